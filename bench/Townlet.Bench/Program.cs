@@ -1,0 +1,59 @@
+using System.Reflection;
+using Townlet.Bench;
+
+// Runs every benchmark (or those named on the command line) and prints their figures.
+var all = Assembly.GetExecutingAssembly().GetTypes()
+    .Where(t => typeof(IBench).IsAssignableFrom(t) && !t.IsAbstract)
+    .Select(t => (IBench)Activator.CreateInstance(t)!)
+    .OrderBy(b => b.Name)
+    .ToList();
+var chosen = args.Length == 0 ? all : all.Where(b => args.Any(a => b.Name.Contains(a, StringComparison.OrdinalIgnoreCase))).ToList();
+if (chosen.Count == 0)
+{
+    Console.Error.WriteLine("No benchmark matches. Known: " + string.Join(", ", all.Select(b => b.Name)));
+    return 2;
+}
+foreach (var b in chosen)
+{
+    Console.WriteLine($"== {b.Name}");
+    b.Run();
+}
+return 0;
+
+namespace Townlet.Bench
+{
+    /// <summary>One benchmark: prints its own figures (medians, ratios, bytes).</summary>
+    public interface IBench
+    {
+        string Name { get; }
+        void Run();
+    }
+
+    public static class Measure
+    {
+        /// <summary>Median and p99 of per-call milliseconds over the runs, after warm-up.</summary>
+        public static (double Median, double P99) Millis(Action step, int warmup, int runs)
+        {
+            for (int i = 0; i < warmup; i++) step();
+            var t = new double[runs];
+            var sw = new System.Diagnostics.Stopwatch();
+            for (int i = 0; i < runs; i++)
+            {
+                sw.Restart();
+                step();
+                t[i] = sw.Elapsed.TotalMilliseconds;
+            }
+            Array.Sort(t);
+            return (t[runs / 2], t[Math.Min(runs - 1, (int)(runs * 0.99))]);
+        }
+
+        /// <summary>Managed bytes allocated by this thread per call, after warm-up.</summary>
+        public static double BytesPerCall(Action step, int warmup, int runs)
+        {
+            for (int i = 0; i < warmup; i++) step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < runs; i++) step();
+            return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)runs;
+        }
+    }
+}

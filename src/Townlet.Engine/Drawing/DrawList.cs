@@ -1,0 +1,77 @@
+namespace Townlet.Engine;
+
+/// <summary>
+/// What the backend draws, back to front: world renderers by drawing order then hierarchy order, beneath every
+/// canvas of sort order 0 or more and above those below 0; inside a canvas, hierarchy order (later siblings on top).
+/// </summary>
+public sealed class DrawList
+{
+    public readonly struct Item
+    {
+        public Item(Renderable r, Canvas? canvas, int group, int order, int seq) { Renderable = r; Canvas = canvas; Group = group; Order = order; Seq = seq; }
+        public readonly Renderable Renderable;
+        public readonly Canvas? Canvas;
+        internal readonly int Group;
+        internal readonly int Order;
+        internal readonly int Seq;
+    }
+
+    private sealed class ItemOrder : IComparer<Item>
+    {
+        public int Compare(Item a, Item b)
+        {
+            int c = a.Group.CompareTo(b.Group);
+            if (c != 0) return c;
+            c = a.Order.CompareTo(b.Order);
+            return c != 0 ? c : a.Seq.CompareTo(b.Seq);
+        }
+    }
+
+    private static readonly ItemOrder Order = new();
+    private readonly List<Item> _items = new(512);
+    private int _seq;
+
+    public IReadOnlyList<Item> Items => _items;
+
+    public void Build(World world)
+    {
+        _items.Clear();
+        _seq = 0;
+        var roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], null);
+        _items.Sort(Order);
+    }
+
+    private void Visit(SceneObject o, Canvas? canvas)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var comps = o.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Canvas cv && cv.Enabled && canvas is null) { canvas = cv; break; }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Renderable r || !r.Enabled || r.IsDestroyed) continue;
+            int group = canvas is null ? 0 : (canvas.SortOrder >= 0 ? 1 : -1);
+            int order = canvas is null ? SortingOrderOf(r) : canvas.SortOrder;
+            _items.Add(new Item(r, canvas, group, order, _seq++));
+        }
+        var children = o.ChildList;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], canvas);
+    }
+
+    private static int SortingOrderOf(Renderable r) => r switch
+    {
+        SpriteRenderer s => s.SortingOrder,
+        ParticleEffect p => p.SortingOrder,
+        _ => 0,
+    };
+
+    /// <summary>The topmost enabled image that takes hits at a world point, or null.</summary>
+    public Image? HitTest(System.Numerics.Vector2 worldPoint)
+    {
+        for (int i = _items.Count - 1; i >= 0; i--)
+            if (_items[i].Renderable is Image img && img.RaycastTarget && img.Contains(worldPoint))
+                return img;
+        return null;
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+
+namespace Townlet.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
+
+/// <summary>
+/// The one pointer (mouse or first touch) in screen space: the 1920 x 1080 design canvas, origin bottom-left.
+/// Each frame it delivers press, drag and release to the collider object under the pointer and taps to UI controls.
+/// </summary>
+public sealed class PointerInput
+{
+    private readonly World _world;
+    private readonly List<BoxCollider> _hits = new();
+    private readonly List<SceneScript> _scriptBuffer = new();
+    private Vector2 _rawPosition;
+    private bool _rawDown;
+    private bool _wasDown;
+    private Vector2 _lastPosition;
+    private SceneObject? _pressTarget;
+    private UiControl? _uiTarget;
+
+    internal PointerInput(World world) => _world = world;
+
+    // ---------- fed by the backend ----------
+
+    /// <summary>The backend's report for the coming frame: where the pointer is and whether it is down.</summary>
+    public void SetPointer(Vector2 screenPosition, bool down)
+    {
+        _rawPosition = screenPosition;
+        _rawDown = down;
+    }
+
+    // ---------- read by scripts ----------
+
+    public Vector2 ScreenPosition { get; private set; }
+    public Vector2 ScreenDelta { get; private set; }
+    public bool IsDown { get; private set; }
+    public bool PressedThisFrame { get; private set; }
+    public bool ReleasedThisFrame { get; private set; }
+    public bool MultiTouchEnabled { get; set; } = true;
+    public bool PointerVisible { get; set; } = true;
+
+    /// <summary>The pointer in world units through the main camera (z 0).</summary>
+    public Vector3 WorldPosition => ScreenToWorld(ScreenPosition);
+
+    public Vector3 ScreenToWorld(Vector2 screen) => _world.MainCamera?.ScreenToWorld(screen) ?? new Vector3(screen / 100f, 0);
+
+    /// <summary>1 while the pointer is down or on the frame it lifts, else 0.</summary>
+    public int TouchCount => IsDown || ReleasedThisFrame ? 1 : 0;
+
+    public Touch GetTouch(int index)
+    {
+        if (index != 0 || TouchCount == 0) throw new ArgumentOutOfRangeException(nameof(index), "No such touch.");
+        var phase = PressedThisFrame ? TouchPhase.Began
+            : ReleasedThisFrame ? TouchPhase.Ended
+            : ScreenDelta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
+        return new Touch(0, ScreenPosition, ScreenDelta, phase);
+    }
+
+    /// <summary>Whether the pointer is over an image that takes hits.</summary>
+    public bool IsPointerOverUi { get; private set; }
+    /// <summary>The object that received the current press, if any.</summary>
+    public SceneObject? PressTarget => _pressTarget;
+
+    public readonly DrawList UiOrder = new();
+
+    // ---------- the frame ----------
+
+    internal void ProcessFrame()
+    {
+        PlaceCanvases();
+        ScreenPosition = _rawPosition;
+        ScreenDelta = _wasDown && _rawDown ? _rawPosition - _lastPosition : Vector2.Zero;
+        PressedThisFrame = _rawDown && !_wasDown;
+        ReleasedThisFrame = !_rawDown && _wasDown;
+        IsDown = _rawDown;
+        _wasDown = _rawDown;
+        _lastPosition = _rawPosition;
+
+        var world = WorldPosition;
+        var point = new Vector2(world.X, world.Y);
+        UiControl? overControl = null;
+        if (PressedThisFrame || ReleasedThisFrame || _uiTarget is not null)
+        {
+            UiOrder.Build(_world);
+            var img = UiOrder.HitTest(point);
+            IsPointerOverUi = img is not null;
+            overControl = img?.Owner.GetComponentInParent<UiControl>();
+            while (overControl is not null && !overControl.IsActiveAndEnabled)
+                overControl = overControl.Owner.Parent?.GetComponentInParent<UiControl>();
+        }
+
+        if (PressedThisFrame)
+        {
+            if (overControl is not null)
+            {
+                _uiTarget = overControl;
+                overControl.PointerDown(point);
+            }
+            else
+            {
+                _pressTarget = TopColliderObjectAt(point);
+                if (_pressTarget is not null) Deliver(_pressTarget, static s => s.OnPointerPress(), "OnPointerPress");
+            }
+        }
+        else if (IsDown)
+        {
+            if (_uiTarget is not null) { if (_uiTarget.IsActiveAndEnabled) _uiTarget.PointerDrag(point); }
+            else if (_pressTarget is not null && _pressTarget.IsAlive) Deliver(_pressTarget, static s => s.OnPointerDrag(), "OnPointerDrag");
+        }
+        else if (ReleasedThisFrame)
+        {
+            if (_uiTarget is not null)
+            {
+                var target = _uiTarget;
+                _uiTarget = null;
+                if (target.IsActiveAndEnabled) target.PointerUp(point, ReferenceEquals(overControl, target));
+            }
+            else if (_pressTarget is not null)
+            {
+                var target = _pressTarget;
+                _pressTarget = null;
+                if (target.IsAlive) Deliver(target, static s => s.OnPointerRelease(), "OnPointerRelease");
+            }
+        }
+    }
+
+    private void PlaceCanvases()
+    {
+        var main = _world.MainCamera;
+        foreach (var r in _world.Roots)
+        {
+            var c = r.GetComponent<Canvas>();
+            if (c is not null && c.Enabled) c.Place(main);
+        }
+    }
+
+    /// <summary>The object whose enabled collider is under the point, nearest the camera (lowest z), then drawn last.</summary>
+    public SceneObject? TopColliderObjectAt(Vector2 worldPoint)
+    {
+        _hits.Clear();
+        _world.Physics.PointQuery(worldPoint, _hits);
+        if (_hits.Count == 0) return null;
+        BoxCollider best = _hits[0];
+        for (int i = 1; i < _hits.Count; i++)
+        {
+            var h = _hits[i];
+            float za = h.Owner.Position.Z, zb = best.Owner.Position.Z;
+            if (za < zb || (za == zb && DrawsAfter(h.Owner, best.Owner))) best = h;
+        }
+        _hits.Clear();
+        return best.Owner;
+    }
+
+    private bool DrawsAfter(SceneObject a, SceneObject b)
+    {
+        int ia = -1, ib = -1, n = 0;
+        foreach (var r in _world.Roots)
+            r.Walk(o => { if (ReferenceEquals(o, a)) ia = n; if (ReferenceEquals(o, b)) ib = n; n++; });
+        return ia > ib;
+    }
+
+    private void Deliver(SceneObject target, Action<SceneScript> call, string hook)
+    {
+        _scriptBuffer.Clear();
+        target.GetComponents(_scriptBuffer);
+        foreach (var s in _scriptBuffer)
+            if (s.IsActiveAndEnabled) _world.Guard(s, hook, call);
+        _scriptBuffer.Clear();
+    }
+}

@@ -1,0 +1,4 @@
+namespace Townlet.Engine;
+
+/// <summary>The platform services the game calls. (placeholder until the services work lands)</summary>
+public sealed class Services { }
