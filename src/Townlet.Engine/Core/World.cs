@@ -48,7 +48,7 @@ public sealed class World
     public AudioSystem Audio { get; }
     public SceneLoader Scenes { get; }
 
-    /// <summary>The camera tagged "MainCamera", else the first camera found.</summary>
+    /// <summary>The active camera tagged "MainCamera", else the first active camera.</summary>
     public Camera? MainCamera
     {
         get
@@ -56,15 +56,30 @@ public sealed class World
             Camera? first = null;
             foreach (var r in _roots)
             {
-                var cams = r.GetComponentsInChildren<Camera>();
-                foreach (var c in cams)
-                {
-                    if (c.Owner.Tag == "MainCamera" && c.IsActiveAndEnabled) return c;
-                    first ??= c.IsActiveAndEnabled ? c : null;
-                }
+                var tagged = FindCamera(r, ref first);
+                if (tagged is not null) return tagged;
             }
             return first;
         }
+    }
+
+    private static Camera? FindCamera(SceneObject o, ref Camera? first)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return null;
+        var comps = o.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Camera c && c.Enabled && !c.IsDestroyed)
+            {
+                if (o.Tag == "MainCamera") return c;
+                first ??= c;
+            }
+        var children = o.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var found = FindCamera(children[i], ref first);
+            if (found is not null) return found;
+        }
+        return null;
     }
 
     public IReadOnlyList<SceneObject> Roots => _roots;

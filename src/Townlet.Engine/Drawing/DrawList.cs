@@ -16,18 +16,16 @@ public sealed class DrawList
         internal readonly int Seq;
     }
 
-    private sealed class ItemOrder : IComparer<Item>
+    private static int CompareItems(Item a, Item b)
     {
-        public int Compare(Item a, Item b)
-        {
-            int c = a.Group.CompareTo(b.Group);
-            if (c != 0) return c;
-            c = a.Order.CompareTo(b.Order);
-            return c != 0 ? c : a.Seq.CompareTo(b.Seq);
-        }
+        int c = a.Group.CompareTo(b.Group);
+        if (c != 0) return c;
+        c = a.Order.CompareTo(b.Order);
+        return c != 0 ? c : a.Seq.CompareTo(b.Seq);
     }
 
-    private static readonly ItemOrder Order = new();
+    // Cached so that sorting each frame allocates nothing.
+    private static readonly Comparison<Item> Order = CompareItems;
     private readonly List<Item> _items = new(512);
     private int _seq;
 
@@ -39,7 +37,7 @@ public sealed class DrawList
         _seq = 0;
         var roots = world.Roots;
         for (int i = 0; i < roots.Count; i++) Visit(roots[i], null);
-        _items.Sort(Order);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items).Sort(Order);
     }
 
     private void Visit(SceneObject o, Canvas? canvas)
