@@ -45,6 +45,7 @@ public sealed class PointerInput
 
     /// <summary>The pointer in world units through the main camera (z 0).</summary>
     public Vector3 WorldPosition => ScreenToWorld(ScreenPosition);
+    public Vector2 WorldPoint { get { var w = WorldPosition; return new Vector2(w.X, w.Y); } }
 
     public Vector3 ScreenToWorld(Vector2 screen) => _world.MainCamera?.ScreenToWorld(screen) ?? new Vector3(screen / 100f, 0);
 
