@@ -268,7 +268,7 @@ public sealed class World
             foreach (var c in obj.ComponentList.ToArray())
             {
                 if (c.IsDestroyed) continue;
-                if (c is SceneScript s) { if (active) WakeAndEnable(s); else Disable(s); }
+                if (c is SceneScript s) { if (active) WakeAndEnable(s); else { Disable(s); Scheduler.StopAllRoutines(s); } }
                 else c.OnActiveInHierarchyChanged(active);
             }
     }

@@ -51,9 +51,12 @@ public sealed class ParticleEffect : Renderable
 
     internal override void OnAddedToWorld()
     {
+        World!.Animation.Add(this);
         EnsurePool();
         if (PlayOnAwake && Owner.ActiveInHierarchy) Play();
     }
+
+    internal override void OnRemovedFromWorld() => World?.Animation.Remove(this);
 
     internal override void OnCloned() { _pool = Array.Empty<Particle>(); _count = 0; _emitting = false; }
 
