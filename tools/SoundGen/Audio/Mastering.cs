@@ -9,8 +9,9 @@ public static class Mastering
     public const double CeilingDb = -1.1;  // a hair under -1 dBFS so rounding to 16 bits cannot cross it
     const double MaxLimiting = 14;         // dB; beyond this a clip is left quieter rather than squashed
 
+    /// <summary>Fades first (levelling only ever scales, so the edges stay at zero), then levels.</summary>
     public static Signal Finish(Signal s, double fadeIn = 0.003, double fadeOut = 0.012) =>
-        Level(s.DcBlock().Fade(fadeIn, fadeOut), loop: false).Fade(fadeIn, fadeOut);
+        Level(s.DcBlock().Fade(Math.Min(fadeIn, s.Duration * 0.1), Math.Min(fadeOut, s.Duration * 0.2)), loop: false);
 
     /// <summary>For loops: no fades, and the limiter runs over a tiled copy so its gain is the same at both ends.</summary>
     public static Signal FinishLoop(Signal s)

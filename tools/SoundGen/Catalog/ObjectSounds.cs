@@ -301,7 +301,7 @@ public static class ObjectSounds
 
     static (string, Func<Signal>) Ouch()
     {
-        var line = new Spoken("Ouch!", new SpeechVoice("en-us+f4", 150, 85));
+        var line = new Spoken("Ouch!", new SpeechVoice("en-us+f4", 125, 70), Lift: 1.2);
         return (line.Made, line.Render);
     }
 
