@@ -1,0 +1,34 @@
+using System.Globalization;
+
+namespace Townlet.Engine;
+
+/// <summary>
+/// The scene names and build indices the code relies on, in one place. A scene named "N.Name" has build index N;
+/// a scene file may also state its index. Scenes with neither (the splash) are numbered after the rest.
+/// </summary>
+public static class SceneIndex
+{
+    /// <summary>The scene the program starts with; it needs no low index.</summary>
+    public const string Splash = "Splash";
+    public const string MainMenu = "0.MainMenu";
+    /// <summary>The loading screen; it preloads <see cref="SelectionIndex"/>.</summary>
+    public const string Loading = "1.Loading";
+    /// <summary>The street from which the rooms are entered.</summary>
+    public const string Selection = "2.Selection";
+
+    public const int MainMenuIndex = 0;
+    public const int LoadingIndex = 1;
+    public const int SelectionIndex = 2;
+    /// <summary>The TV lounge, where the screen counts towards "tv".</summary>
+    public const int TvLoungeIndex = 3;
+    /// <summary>The beach, where the beach chairs count towards "shower".</summary>
+    public const int BeachIndex = 4;
+
+    /// <summary>N for a name "N.Name", else null.</summary>
+    public static int? FromName(string sceneName)
+    {
+        int dot = sceneName.IndexOf('.');
+        if (dot <= 0 || dot == sceneName.Length - 1) return null;
+        return int.TryParse(sceneName.AsSpan(0, dot), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null;
+    }
+}

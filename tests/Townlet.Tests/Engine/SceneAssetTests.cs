@@ -1,0 +1,93 @@
+namespace Townlet.Tests.Engine;
+
+public class SceneAssetTests
+{
+    [Fact]
+    public void Library_reads_native_sizes_and_sound_lengths_from_file_headers()
+    {
+        var lib = SceneFixtures.Library();
+        (float, float) Size(string name) { var s = lib.GetSprite(name)!; return (s.Width, s.Height); }
+
+        Assert.Equal((120f, 80f), Size("body"));   // in a subfolder
+        Assert.Equal((64f, 48f), Size("head"));    // only a view box
+        Assert.Equal((200f, 100f), Size("button")); // px units, with a smaller view box
+        Assert.Equal(0.25f, lib.GetClip("pop")!.Length, 3);
+        Assert.Equal(0.5f, lib.GetClip("tune")!.Length, 3);
+        Assert.Null(lib.GetSprite("pop"));
+    }
+
+    [Fact]
+    public void Animations_are_parsed_once_on_first_use_and_remember_their_sprites()
+    {
+        int parses = 0;
+        var lib = AssetLibrary.FromContentRoot(SceneFixtures.ContentRoot);
+        lib.ClipParser = AnimationClipParser.For<FixtureClip>((json, name, sprites) => { parses++; return FixtureClip.Parse(json, name, sprites); });
+        Assert.Equal(0, parses);
+
+        var clip = (FixtureClip)lib.GetAnimation("wave", out var problem)!;
+        Assert.Null(problem);
+        Assert.Same(clip, lib.GetAnimation("wave", out _));
+        Assert.Equal(1, parses);
+        Assert.Equal(new[] { "frame1", "head" }, lib.SpritesOfAnimation(clip).Select(s => s.Name).OrderBy(n => n));
+        Assert.Equal("wave", lib.NameOfAnimation(clip));
+
+        Assert.Null(lib.GetAnimation("nowhere", out problem));
+        Assert.Equal("no animation 'nowhere'", problem);
+        lib.ClipParser = null;
+        lib.AddAnimation("late", "{}");
+        Assert.Null(lib.GetAnimation("late", out problem));
+        Assert.Contains("no animation clip parser", problem);
+    }
+
+    [Fact]
+    public void Duplicate_names_and_unreadable_files_are_reported_together()
+    {
+        var dir = Directory.CreateTempSubdirectory("townlet-assets-").FullName;
+        try
+        {
+            void Write(string path, string text) { Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(dir, path))!); File.WriteAllText(Path.Combine(dir, path), text); }
+            void Copy(string from, string to) { Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(dir, to))!); File.Copy(Path.Combine(SceneFixtures.ContentRoot, from), Path.Combine(dir, to)); }
+            Write("art/a/cat.svg", "<svg width='10' height='10'/>");
+            Write("art/b/cat.svg", "<svg width='20' height='20'/>");
+            Write("art/bad.svg", "<svg/>");
+            Copy("sounds/pop.wav", "sounds/beep.wav");
+            Copy("sounds/tune.ogg", "sounds/beep.ogg");
+            Write("sounds/broken.ogg", "not a sound at all");
+            Write("templates/one/Chair.json", "{}");
+            Write("templates/two/Chair.json", "{}");
+
+            var e = Assert.Throws<ContentException>(() => AssetLibrary.FromContentRoot(dir));
+
+            Assert.Contains("art/b/cat.svg: sprite name 'cat' is also used by art/a/cat.svg", e.Problems);
+            Assert.Contains("sounds/beep.ogg: sound name 'beep' is also used by sounds/beep.wav", e.Problems);
+            Assert.Contains("templates/two/Chair.json: template name 'Chair' is also used by templates/one/Chair.json", e.Problems);
+            Assert.Contains(e.Problems, p => p.StartsWith("art/bad.svg: ", StringComparison.Ordinal));
+            Assert.Contains(e.Problems, p => p.StartsWith("sounds/broken.ogg: ", StringComparison.Ordinal));
+            Assert.Equal(5, e.Problems.Count);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
+    public void Catalog_takes_indices_from_names_and_files_and_numbers_the_rest_after_them()
+    {
+        var catalog = SceneCatalog.FromContentRoot(SceneFixtures.ContentRoot);
+
+        Assert.Equal(
+            new[] { "0 0.Start", "1 1.Hall", "2 2.Menu", "3 3.Broken", "7 Extra", "8 Splash" },
+            catalog.Scenes.Select(s => s.ToString()));
+        Assert.Equal("scenes/1.Hall.json", catalog.Find(1)!.File);
+        Assert.Throws<InvalidOperationException>(() => catalog.Register("Other", "{}", buildIndex: 2));
+        Assert.Throws<InvalidOperationException>(() => catalog.Register("2.Menu", "{}", buildIndex: 9));
+    }
+
+    [Theory]
+    [InlineData("0.MainMenu", 0)]
+    [InlineData("12.Garden", 12)]
+    [InlineData("Splash", null)]
+    [InlineData("2.", null)]
+    [InlineData("x.2", null)]
+    [InlineData("-1.Odd", null)]
+    public void Scene_names_of_the_form_N_dot_Name_give_their_index(string name, int? index)
+        => Assert.Equal(index, SceneIndex.FromName(name));
+}
