@@ -35,7 +35,7 @@ public sealed class AssetLibrary
     private AnimationClipParser? _clipParser;
 
     /// <summary>The parser the animation code registers for every library that has none of its own.</summary>
-    public static AnimationClipParser? DefaultClipParser { get; set; }
+    public static AnimationClipParser? DefaultClipParser { get; set; } = AnimationClipParser.For(AnimationClip.FromJson);
 
     /// <summary>Parses animation files for this library; falls back to <see cref="DefaultClipParser"/>.</summary>
     public AnimationClipParser? ClipParser

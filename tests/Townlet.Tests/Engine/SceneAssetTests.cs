@@ -33,10 +33,12 @@ public class SceneAssetTests
 
         Assert.Null(lib.GetAnimation("nowhere", out problem));
         Assert.Equal("no animation 'nowhere'", problem);
+        // Without a parser of its own the library falls back to the engine's clip format.
         lib.ClipParser = null;
-        lib.AddAnimation("late", "{}");
-        Assert.Null(lib.GetAnimation("late", out problem));
-        Assert.Contains("no animation clip parser", problem);
+        lib.AddAnimation("late", "{ \"length\": 0.5 }");
+        var late = Assert.IsType<AnimationClip>(lib.GetAnimation("late", out problem));
+        Assert.Null(problem);
+        Assert.Equal(0.5f, late.Length);
     }
 
     [Fact]
