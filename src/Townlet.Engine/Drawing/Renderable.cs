@@ -30,8 +30,8 @@ public enum FillMethod { None, Horizontal, Vertical, Radial360 }
 public sealed class Image : Renderable
 {
     public Sprite? Sprite;
-    /// <summary>Size in local units (canvas units under a canvas).</summary>
-    public Vector2 Size = new(100, 100);
+    /// <summary>Size in local units (canvas units under a canvas); zero means the sprite's native size.</summary>
+    public Vector2 Size;
     public FillMethod FillMethod = FillMethod.None;
     /// <summary>0..1; horizontal fills from the left, vertical from the bottom, radial clockwise from the top.</summary>
     public float FillAmount = 1f;
@@ -44,8 +44,11 @@ public sealed class Image : Renderable
         if (Sprite is not null) Size = new Vector2(Sprite.Width, Sprite.Height);
     }
 
+    /// <summary>The size drawn: <see cref="Size"/>, or the sprite's native size while Size is zero.</summary>
+    public Vector2 DrawSize => Size != Vector2.Zero || Sprite is null ? Size : new Vector2(Sprite.Width, Sprite.Height);
+
     /// <summary>Whether a world point falls inside the drawn rectangle.</summary>
-    public bool Contains(Vector2 worldPoint) => DrawGeometry.Contains(Owner, Size, Sprite?.Pivot ?? new Vector2(0.5f), worldPoint);
+    public bool Contains(Vector2 worldPoint) => DrawGeometry.Contains(Owner, DrawSize, Sprite?.Pivot ?? new Vector2(0.5f), worldPoint);
 }
 
 public enum TextAlignment { Left, Center, Right }

@@ -16,6 +16,17 @@ public static class SceneIndex
     /// <summary>The street from which the rooms are entered.</summary>
     public const string Selection = "2.Selection";
 
+    // The rooms, entered from the street's doors.
+    public const string TvLounge = "3.TVLounge";
+    public const string Beach = "4.Beach";
+    public const string Kitchen = "5.Kitchen";
+    public const string Cafeteria = "6.Cafeteria";
+    public const string Bedroom = "7.Bedroom";
+    public const string Washroom = "8.Washroom";
+    public const string Bath = "9.Bath";
+    public const string Garden = "10.Garden";
+    public const string Playground = "11.Playground";
+
     public const int MainMenuIndex = 0;
     public const int LoadingIndex = 1;
     public const int SelectionIndex = 2;

@@ -24,6 +24,7 @@ public static class AllClips
         .. UiSounds.List(),
         .. SpokenSounds.List(),
         .. CreatureSounds.List(),
+        .. VehicleSounds.List(),
         .. Music.List(),
     ];
 }

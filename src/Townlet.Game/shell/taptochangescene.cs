@@ -1,0 +1,7 @@
+namespace Townlet.Game;
+
+/// <summary>Loads the scene with a given build index at once.</summary>
+public sealed class taptochangescene : SceneButtonReset
+{
+    public void Ontaptochangescene(int index) => Scenes.LoadScene(index);
+}
