@@ -22,7 +22,7 @@ internal sealed class ContactTracker
     private readonly record struct Note(BoxCollider Self, SceneObject? BodyObject, BoxCollider Other, bool Trigger, Phase Phase);
 
     private readonly World _world;
-    private readonly Dictionary<long, Pair> _pairs = new();
+    private readonly Dictionary<long, Pair> _pairs = new(new PairKeyComparer());
     private readonly List<long> _stale = new();
     private readonly List<Note> _begins = new();
     private readonly List<Note> _continues = new();
@@ -64,11 +64,16 @@ internal sealed class ContactTracker
             AddNotes(_broken, pair.A, pair.B, pair.Trigger, Phase.End);
             exists = false;
         }
+        pair.Stamp = _stamp;
+        if (exists)
+        {
+            AddNotes(_continues, a, b, trigger, Phase.Continue);
+            return;
+        }
         pair.A = a;
         pair.B = b;
         pair.Trigger = trigger;
-        pair.Stamp = _stamp;
-        AddNotes(exists ? _continues : _begins, a, b, trigger, exists ? Phase.Continue : Phase.Begin);
+        AddNotes(_begins, a, b, trigger, Phase.Begin);
     }
 
     /// <summary>Ends every pair that was not reported touching in this step.</summary>
@@ -116,6 +121,13 @@ internal sealed class ContactTracker
 
     private static long Key(BoxCollider a, BoxCollider b) => ((long)a.Id << 32) | (uint)b.Id;
 
+    // long's own hash folds the two ids together with xor, so neighbours (close ids) collide; mix instead.
+    private sealed class PairKeyComparer : IEqualityComparer<long>
+    {
+        public bool Equals(long x, long y) => x == y;
+        public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
+    }
+
     private void RemoveStale()
     {
         for (int i = 0; i < _stale.Count; i++) _pairs.Remove(_stale[i]);
@@ -124,8 +136,24 @@ internal sealed class ContactTracker
 
     private static void AddNotes(List<Note> into, BoxCollider a, BoxCollider b, bool trigger, Phase phase)
     {
-        into.Add(new Note(a, BodyObjectOf(a), b, trigger, phase));
-        into.Add(new Note(b, BodyObjectOf(b), a, trigger, phase));
+        AddNote(into, a, b, trigger, phase);
+        AddNote(into, b, a, trigger, phase);
+    }
+
+    // Most colliders (floors, props) have no script to hear about their contacts: skip those sides early.
+    private static void AddNote(List<Note> into, BoxCollider self, BoxCollider other, bool trigger, Phase phase)
+    {
+        var bodyObject = BodyObjectOf(self);
+        if (HasScripts(self.Owner) || (bodyObject is not null && HasScripts(bodyObject)))
+            into.Add(new Note(self, bodyObject, other, trigger, phase));
+    }
+
+    private static bool HasScripts(SceneObject o)
+    {
+        var list = o.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is SceneScript) return true;
+        return false;
     }
 
     /// <summary>The body's object when the collider sits on one of its children (its scripts hear the contact too).</summary>

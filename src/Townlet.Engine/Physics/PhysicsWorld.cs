@@ -37,7 +37,7 @@ public sealed class PhysicsWorld
     {
         _aether = new AetherWorld(new AetherVector2(_gravity.X, _gravity.Y));
         Contacts = new ContactTracker(world);
-        _pairQuery = ReportStillPair;
+        _pairQuery = ReportPairWithoutDynamicBody;
         _wakeQuery = WakeDynamic;
     }
 
@@ -370,12 +370,12 @@ public sealed class PhysicsWorld
         {
             var b = _bodies[i];
             if (b.Kind == BodyKind.Dynamic || !b.IsSimulating) continue;
-            foreach (var c in b.Colliders) QueryStillPairs(c);
+            foreach (var c in b.Colliders) QueryPairsWithoutDynamicBody(c);
         }
         Contacts.EndStep();
     }
 
-    private void QueryStillPairs(BoxCollider c)
+    private void QueryPairsWithoutDynamicBody(BoxCollider c)
     {
         var f = c.Fixture;
         if (f is null || f.ProxyCount == 0) return;
@@ -386,7 +386,7 @@ public sealed class PhysicsWorld
         _queryCollider = null;
     }
 
-    private bool ReportStillPair(Fixture f)
+    private bool ReportPairWithoutDynamicBody(Fixture f)
     {
         var self = _queryCollider!;
         var mine = self.Fixture!;

@@ -51,18 +51,45 @@ public class PhysicsBodyTests
     }
 
     [Fact]
-    public void A_body_out_of_the_simulation_stays_where_it_is()
+    public void A_body_out_of_the_simulation_neither_moves_nor_touches()
     {
         var scene = new PhysicsTestScene();
+        scene.Box("zone", 0, 0, 20, 20, trigger: true);
         var box = scene.Box("box", 0, 5, body: BodyKind.Dynamic);
         var body = box.GetComponent<PhysicsBody>()!;
+        var log = PhysicsTestScene.Log(box);
+        scene.Steps(2);
+
         body.Simulated = false;
+        float y = box.Position.Y;
         scene.Steps(20);
-        Assert.Equal(5, box.Position.Y, 4);
+        Assert.Equal(y, box.Position.Y);
+        Assert.Equal(new[] { "trigger begin zone", "trigger continue zone", "trigger end zone" }, log.Folded);
 
         body.Simulated = true;
         scene.Steps(20);
-        Assert.True(box.Position.Y < 4.5f);
+        Assert.True(box.Position.Y < y - 0.5f);
+        Assert.Equal("trigger begin zone", log.Folded[3]);
+    }
+
+    [Fact]
+    public void Copies_of_a_template_get_bodies_of_their_own()
+    {
+        var scene = new PhysicsTestScene();
+        var template = new SceneObject("crate");
+        template.AddComponent<PhysicsBody>();
+        template.AddComponent<BoxCollider>();
+        var first = scene.World.Instantiate(template, new Vector3(0, 10, 0), 0);
+        scene.Steps(10);
+        var second = scene.World.Instantiate(first, new Vector3(5, 10, 0), 0);
+        scene.Steps(10);
+
+        Assert.Equal(0, first.Position.X, 4);
+        Assert.Equal(5, second.Position.X, 4);
+        // The copy set off with the speed its source had, so it has fallen as far in 10 steps as the source in its last 10.
+        Assert.True(second.Position.Y < 10 - 0.3f, $"copy at {second.Position.Y}");
+        Assert.True(first.Position.Y < second.Position.Y);
+        Assert.Same(second.GetComponent<PhysicsBody>(), second.GetComponent<BoxCollider>()!.Body);
     }
 
     [Fact]

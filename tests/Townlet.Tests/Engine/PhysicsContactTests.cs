@@ -72,6 +72,24 @@ public class PhysicsContactTests
         Assert.Equal("collision end box", floorLog.Lines[^1]);
     }
 
+    [Fact]
+    public void A_static_trigger_moved_onto_a_sleeping_box_touches_it()
+    {
+        var scene = new PhysicsTestScene();
+        scene.Box("floor", 0, 0, 10, 1);
+        var box = scene.Box("box", 0, 1.5f, body: BodyKind.Dynamic);
+        var zone = scene.Box("zone", 20, 1, 2, 2, trigger: true);
+        var log = PhysicsTestScene.Log(box);
+        scene.Steps(150); // long enough to fall asleep on the floor
+
+        zone.Position = new Vector3(0, 1, 0);
+        scene.Steps(2);
+        zone.Position = new Vector3(20, 1, 0);
+        scene.Steps(2);
+        Assert.Equal(new[] { "trigger begin zone", "trigger continue zone", "trigger end zone" },
+            log.Folded.Where(l => l.StartsWith("trigger")));
+    }
+
     public enum Interruption { SwitchToSolidAndBack, DisableAndEnable, DeactivateAndActivate }
 
     [Theory]
