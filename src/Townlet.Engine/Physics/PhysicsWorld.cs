@@ -1,18 +1,472 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using PolygonTools = nkast.Aether.Physics2D.Common.PolygonTools;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace Townlet.Engine;
 
-/// <summary>2D rigid bodies and box colliders on Aether.Physics2D. (placeholder until the physics work lands)</summary>
+/// <summary>
+/// 2D rigid bodies and box colliders on Aether.Physics2D. Each fixed step mirrors what scripts moved into the
+/// simulation, steps it, writes the moving bodies back to their transforms and tells scripts about contacts.
+/// Queries (points, rays) read the colliders' transforms, so they are exact between steps too.
+/// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly World _world;
-    internal PhysicsWorld(World world) => _world = world;
+    internal const float DegreesToRadians = MathF.PI / 180f;
+    internal const float RadiansToDegrees = 180f / MathF.PI;
+    // Aether rejects degenerate polygons; a zero-sized box still gets a speck of a fixture.
+    private const float MinimumHalfSize = 0.0005f;
+    private const float GeometryTolerance = 1e-5f;
 
-    public Vector2 Gravity { get; set; } = new(0, -9.81f);
+    private readonly AetherWorld _aether;
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<BoxCollider> _colliders = new();
+    private readonly List<PhysicsBody> _written = new();
+    private readonly QueryReportFixtureDelegate _pairQuery;
+    private readonly QueryReportFixtureDelegate _wakeQuery;
+    private BoxCollider? _queryCollider;
+    private OrientedBox _queryBox;
+    private bool _resolveAllBodies;
+    private int _nextColliderId;
+    private Vector2 _gravity = new(0, -9.81f);
+
+    internal PhysicsWorld(World world)
+    {
+        _aether = new AetherWorld(new AetherVector2(_gravity.X, _gravity.Y));
+        Contacts = new ContactTracker(world);
+        _pairQuery = ReportPairWithoutDynamicBody;
+        _wakeQuery = WakeDynamic;
+    }
+
+    internal ContactTracker Contacts { get; }
+
+    public Vector2 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            if (_gravity == value) return;
+            _gravity = value;
+            _aether.Gravity = new AetherVector2(value.X, value.Y);
+            foreach (var b in _bodies) if (b.Native is { } n && n.BodyType == BodyType.Dynamic) n.Awake = true;
+        }
+    }
+
+    /// <summary>Pairs currently in contact (trigger or solid).</summary>
+    public int ContactCount => Contacts.Count;
+
+    // ---------- registration ----------
+
+    internal void Register(PhysicsBody body)
+    {
+        if (body.Physics is not null) return;
+        body.Physics = this;
+        body.Removed = false;
+        var o = body.Owner;
+        var n = body.CreateNative(ToAether(o.Position2), o.Rotation * DegreesToRadians);
+        _aether.Add(n);
+        body.Native = n;
+        body.LastPosition = n.Position;
+        body.LastAngle = n.Rotation;
+        body.SyncedPoseVersion = o.PoseVersion;
+        body.UpdateSimulation();
+        _bodies.Add(body);
+        // Colliders below it may have belonged to an ancestor's body or to none.
+        _resolveAllBodies = true;
+    }
+
+    internal void Unregister(PhysicsBody body)
+    {
+        if (!ReferenceEquals(body.Physics, this)) return;
+        body.Removed = true;
+        // The native body takes its fixtures with it; its colliders are re-homed at the next step.
+        foreach (var c in body.Colliders)
+        {
+            c.Fixture = null;
+            c.AttachedBody = null;
+            c.NeedsSync = true;
+        }
+        body.Colliders.Clear();
+        _aether.Remove(body.Native!);
+        body.Native = null;
+        body.Physics = null;
+        _bodies.Remove(body);
+    }
+
+    internal void Register(BoxCollider collider)
+    {
+        if (collider.Physics is not null) return;
+        collider.Physics = this;
+        collider.Id = ++_nextColliderId;
+        collider.NeedsSync = true;
+        _colliders.Add(collider);
+    }
+
+    internal void Unregister(BoxCollider collider)
+    {
+        if (!ReferenceEquals(collider.Physics, this)) return;
+        Contacts.Break(collider);
+        DetachFixture(collider);
+        ReleaseOwnStatic(collider);
+        collider.AttachedBody = null;
+        collider.Physics = null;
+        _colliders.Remove(collider);
+    }
+
+    // ---------- the step ----------
 
     /// <summary>One fixed step: sync moved transforms to bodies, step, write poses back, deliver contacts.</summary>
-    internal void Step(float dt) { }
+    internal void Step(float dt)
+    {
+        SyncBodies();
+        SyncColliders();
+        ApplyScaledGravity(dt);
+        _aether.Step(dt);
+        WriteBack();
+        CollectContacts();
+        Contacts.Deliver();
+    }
+
+    private void SyncBodies()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            var n = b.Native!;
+            var o = b.Owner;
+            if (!n.Enabled || o.PoseVersion == b.SyncedPoseVersion) continue;
+            b.SyncedPoseVersion = o.PoseVersion;
+            var position = ToAether(o.Position2);
+            float angle = o.Rotation * DegreesToRadians;
+            if (position == n.Position && angle == n.Rotation) continue;
+            n.SetTransform(ref position, angle);
+            b.LastPosition = position;
+            b.LastAngle = angle;
+            Wake(n);
+        }
+    }
+
+    private void SyncColliders()
+    {
+        bool all = _resolveAllBodies;
+        _resolveAllBodies = false;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (all || c.NeedsSync || c.Owner.PoseVersion != c.SyncedPoseVersion) SyncCollider(c);
+        }
+    }
+
+    private void SyncCollider(BoxCollider c)
+    {
+        c.NeedsSync = false;
+        c.SyncedPoseVersion = c.Owner.PoseVersion;
+        if (!c.IsActiveAndEnabled)
+        {
+            DetachFixture(c);
+            ReleaseOwnStatic(c);
+            return;
+        }
+
+        var body = c.Body;
+        if (body?.Native is null) body = null;
+        if (!ReferenceEquals(body, c.AttachedBody))
+        {
+            DetachFixture(c);
+            c.AttachedBody = body;
+        }
+
+        Body host;
+        SceneObject hostObject;
+        if (body is null)
+        {
+            host = PlaceOwnStatic(c);
+            hostObject = c.Owner;
+        }
+        else
+        {
+            ReleaseOwnStatic(c);
+            host = body.Native!;
+            hostObject = body.Owner;
+        }
+
+        // The box in the host's frame: position and turn relative to the host object, size in world units.
+        var box = c.WorldBox();
+        var center = SceneObject.Rotate(box.Center - hostObject.Position2, -hostObject.Rotation);
+        float degrees = box.Degrees - hostObject.Rotation;
+        var half = Vector2.Max(box.HalfSize, new Vector2(MinimumHalfSize));
+
+        var f = c.Fixture;
+        if (f is not null && ReferenceEquals(f.Body, host) && SameGeometry(c, center, half, degrees))
+        {
+            if (f.IsSensor != c.IsTrigger)
+            {
+                f.IsSensor = c.IsTrigger;
+                Wake(host);
+            }
+            return;
+        }
+
+        DetachFixture(c);
+        c.FixtureCenter = center;
+        c.FixtureHalfSize = half;
+        c.FixtureDegrees = degrees;
+        var vertices = PolygonTools.CreateRectangle(half.X, half.Y, ToAether(center), degrees * DegreesToRadians);
+        f = host.CreateFixture(new PolygonShape(vertices, 0f));
+        f.Tag = c;
+        f.IsSensor = c.IsTrigger;
+        c.Fixture = f;
+        if (body is not null)
+        {
+            body.Colliders.Add(c);
+            body.RefreshMass();
+        }
+        Wake(host);
+    }
+
+    private static bool SameGeometry(BoxCollider c, Vector2 center, Vector2 half, float degrees) =>
+        Vector2.DistanceSquared(c.FixtureCenter, center) < GeometryTolerance * GeometryTolerance
+        && Vector2.DistanceSquared(c.FixtureHalfSize, half) < GeometryTolerance * GeometryTolerance
+        && MathF.Abs(c.FixtureDegrees - degrees) < GeometryTolerance;
+
+    private void DetachFixture(BoxCollider c)
+    {
+        var f = c.Fixture;
+        if (f is null) return;
+        c.Fixture = null;
+        var host = f.Body;
+        if (host is null) return;
+        host.Remove(f);
+        if (host.Tag is PhysicsBody body)
+        {
+            body.Colliders.Remove(c);
+            body.RefreshMass();
+        }
+        Wake(host);
+    }
+
+    /// <summary>The static body of a collider that no physics body owns, placed at the collider's object.</summary>
+    private Body PlaceOwnStatic(BoxCollider c)
+    {
+        var o = c.Owner;
+        var position = ToAether(o.Position2);
+        float angle = o.Rotation * DegreesToRadians;
+        var n = c.OwnStatic;
+        if (n is null)
+        {
+            n = new Body { BodyType = BodyType.Static, Position = position, Rotation = angle };
+            _aether.Add(n);
+            c.OwnStatic = n;
+        }
+        else if (position != n.Position || angle != n.Rotation)
+        {
+            n.SetTransform(ref position, angle);
+            Wake(n);
+        }
+        return n;
+    }
+
+    private void ReleaseOwnStatic(BoxCollider c)
+    {
+        if (c.OwnStatic is null) return;
+        if (c.Fixture is not null && ReferenceEquals(c.Fixture.Body, c.OwnStatic)) DetachFixture(c);
+        _aether.Remove(c.OwnStatic);
+        c.OwnStatic = null;
+    }
+
+    /// <summary>
+    /// Sleeping bodies ignore a static body that moves or changes shape under them; wake the ones it touched and
+    /// the ones it now overlaps, so that their contacts are brought up to date.
+    /// </summary>
+    private void Wake(Body n)
+    {
+        if (n.BodyType != BodyType.Static)
+        {
+            n.Awake = true;
+            return;
+        }
+        for (var e = n.ContactList; e is not null; e = e.Next)
+            if (e.Other.BodyType == BodyType.Dynamic) e.Other.Awake = true;
+        var fixtures = n.FixtureList;
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            if (fixtures[i].ProxyCount == 0) continue;
+            CurrentBounds(fixtures[i], out var aabb);
+            _aether.QueryAABB(_wakeQuery, ref aabb);
+        }
+    }
+
+    // A fixture's own AABB is the one it was made with; the shape at the body's pose is the current one.
+    private static void CurrentBounds(Fixture f, out AABB aabb)
+    {
+        f.Body.GetTransform(out var xf);
+        f.Shape.ComputeAABB(out aabb, ref xf, 0);
+    }
+
+    private static bool WakeDynamic(Fixture f)
+    {
+        if (f.Body.BodyType == BodyType.Dynamic) f.Body.Awake = true;
+        return true;
+    }
+
+    private void ApplyScaledGravity(float dt)
+    {
+        var g = _aether.Gravity;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            var n = b.Native!;
+            float scale = b.GravityScale;
+            if (scale == 1f || scale == 0f || n.BodyType != BodyType.Dynamic || !n.Enabled || !n.Awake) continue;
+            n.LinearVelocity += g * (scale * dt);
+        }
+    }
+
+    private void WriteBack()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            var n = b.Native!;
+            if (!n.Enabled || n.BodyType == BodyType.Static) continue;
+            var p = n.Position;
+            float a = n.Rotation;
+            bool moved = p != b.LastPosition, turned = a != b.LastAngle;
+            if (!moved && !turned) continue;
+            var o = b.Owner;
+            if (moved) o.Position = new Vector3(p.X, p.Y, o.Position.Z);
+            if (turned) o.Rotation = a * RadiansToDegrees;
+            b.LastPosition = p;
+            b.LastAngle = a;
+            _written.Add(b);
+        }
+        // Only after all are written: a body under another moved body has been carried along by its parent.
+        for (int i = 0; i < _written.Count; i++)
+        {
+            var b = _written[i];
+            b.SyncedPoseVersion = b.Owner.PoseVersion;
+            foreach (var c in b.Colliders) c.SyncedPoseVersion = c.Owner.PoseVersion;
+        }
+        _written.Clear();
+    }
+
+    private void CollectContacts()
+    {
+        Contacts.BeginStep();
+        // Every pair with a dynamic body is Aether's own contact.
+        var head = _aether.ContactList;
+        for (var k = head.Next; k != head; k = k.Next)
+        {
+            if (!k.IsTouching) continue;
+            var fa = k.FixtureA;
+            var fb = k.FixtureB;
+            Contacts.Touch((BoxCollider)fa.Tag, (BoxCollider)fb.Tag, fa.IsSensor || fb.IsSensor);
+        }
+        // Aether makes no contacts without a dynamic body; triggers on kinematic and static bodies are found here.
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.Kind == BodyKind.Dynamic || !b.IsSimulating) continue;
+            foreach (var c in b.Colliders) QueryPairsWithoutDynamicBody(c);
+        }
+        Contacts.EndStep();
+    }
+
+    private void QueryPairsWithoutDynamicBody(BoxCollider c)
+    {
+        var f = c.Fixture;
+        if (f is null || f.ProxyCount == 0) return;
+        CurrentBounds(f, out var aabb);
+        _queryCollider = c;
+        _queryBox = c.WorldBox();
+        _aether.QueryAABB(_pairQuery, ref aabb);
+        _queryCollider = null;
+    }
+
+    private bool ReportPairWithoutDynamicBody(Fixture f)
+    {
+        var self = _queryCollider!;
+        var mine = self.Fixture!;
+        if (ReferenceEquals(f.Body, mine.Body) || f.Body.BodyType == BodyType.Dynamic) return true;
+        if (!f.IsSensor && !mine.IsSensor) return true;
+        var other = (BoxCollider)f.Tag;
+        // Two bodied colliders both query: count the pair once.
+        if (other.AttachedBody is not null && other.Id < self.Id) return true;
+        if (_queryBox.Overlaps(other.WorldBox())) Contacts.Touch(self, other, trigger: true);
+        return true;
+    }
+
+    // ---------- queries ----------
 
     /// <summary>Every enabled collider containing the world point, appended to <paramref name="results"/>.</summary>
-    public void PointQuery(Vector2 worldPoint, List<BoxCollider> results) { }
+    public void PointQuery(Vector2 worldPoint, List<BoxCollider> results)
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.IsActiveAndEnabled && c.WorldBox().Contains(worldPoint)) results.Add(c);
+        }
+    }
+
+    /// <summary>The collider at the point nearest the camera (lowest z), the latest made among equals.</summary>
+    public BoxCollider? OverlapPoint(Vector2 worldPoint)
+    {
+        BoxCollider? best = null;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c.IsActiveAndEnabled || !c.WorldBox().Contains(worldPoint)) continue;
+            if (best is null || InFront(c, best)) best = c;
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Every enabled collider the ray crosses within <paramref name="distance"/>, triggers included, appended to
+    /// <paramref name="results"/> nearest first; one containing the origin is hit at distance 0. Returns the number of hits.
+    /// </summary>
+    public int Raycast(Vector2 origin, Vector2 direction, float distance, List<RaycastHit> results)
+    {
+        int start = results.Count;
+        float length = direction.Length();
+        var dir = length > 0 ? direction / length : Vector2.Zero;
+        float reach = MathF.Max(0, distance);
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c.IsActiveAndEnabled) continue;
+            if (c.WorldBox().Raycast(origin, dir, reach, out float t, out var normal))
+                results.Add(new RaycastHit(c, origin + dir * t, normal, t));
+        }
+        // Insertion sort: stable, and the lists are short.
+        for (int i = start + 1; i < results.Count; i++)
+        {
+            var hit = results[i];
+            int j = i - 1;
+            while (j >= start && Before(hit, results[j])) { results[j + 1] = results[j]; j--; }
+            results[j + 1] = hit;
+        }
+        return results.Count - start;
+    }
+
+    public List<RaycastHit> RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity)
+    {
+        var hits = new List<RaycastHit>();
+        Raycast(origin, direction, distance, hits);
+        return hits;
+    }
+
+    private static bool Before(in RaycastHit a, in RaycastHit b) =>
+        a.Distance < b.Distance || (a.Distance == b.Distance && InFront(a.Collider, b.Collider));
+
+    private static bool InFront(BoxCollider a, BoxCollider b)
+    {
+        float za = a.Owner.Position.Z, zb = b.Owner.Position.Z;
+        return za < zb || (za == zb && a.Id > b.Id);
+    }
+
+    private static AetherVector2 ToAether(Vector2 v) => new(v.X, v.Y);
 }

@@ -1,0 +1,216 @@
+using System.Runtime.InteropServices;
+
+namespace Townlet.Engine;
+
+/// <summary>
+/// Turns the pairs touching after each step into begin, continue and end notifications and delivers them to
+/// the scripts of both sides. Pairs are keyed by collider, so a fixture rebuilt under a touching pair goes on
+/// as the same contact; a collider that is switched, disabled or removed has its pairs ended explicitly.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private enum Phase : byte { Begin, Continue, End }
+
+    private struct Pair
+    {
+        public BoxCollider A, B;
+        public bool Trigger;
+        public int Stamp;
+    }
+
+    /// <summary>One side of a pair: who hears it, about whom.</summary>
+    private readonly record struct Note(BoxCollider Self, SceneObject? BodyObject, BoxCollider Other, bool Trigger, Phase Phase);
+
+    private readonly World _world;
+    private readonly Dictionary<long, Pair> _pairs = new(new PairKeyComparer());
+    private readonly List<long> _stale = new();
+    private readonly List<Note> _begins = new();
+    private readonly List<Note> _continues = new();
+    private readonly List<Note> _ends = new();
+    // Ends of broken pairs go out first at the next delivery; a break during delivery waits for the one after.
+    private List<Note> _broken = new();
+    private List<Note> _brokenDelivering = new();
+    private SceneScript[] _scripts = new SceneScript[8];
+    private int _stamp;
+
+    // Cached so that a delivery allocates nothing; they read the collider being reported.
+    private BoxCollider _other = null!;
+    private readonly Action<SceneScript> _triggerBegin, _triggerContinue, _triggerEnd;
+    private readonly Action<SceneScript> _collisionBegin, _collisionContinue, _collisionEnd;
+
+    public ContactTracker(World world)
+    {
+        _world = world;
+        _triggerBegin = s => s.OnTriggerBegin(_other);
+        _triggerContinue = s => s.OnTriggerContinue(_other);
+        _triggerEnd = s => s.OnTriggerEnd(_other);
+        _collisionBegin = s => s.OnCollisionBegin(_other);
+        _collisionContinue = s => s.OnCollisionContinue(_other);
+        _collisionEnd = s => s.OnCollisionEnd(_other);
+    }
+
+    public int Count => _pairs.Count;
+
+    public void BeginStep() => _stamp++;
+
+    /// <summary>Reports a pair found touching in this step.</summary>
+    public void Touch(BoxCollider a, BoxCollider b, bool trigger)
+    {
+        if (a.Id > b.Id) (a, b) = (b, a);
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, Key(a, b), out bool exists);
+        if (exists && pair.Stamp == _stamp) return;
+        if (exists && pair.Trigger != trigger)
+        {
+            AddNotes(_broken, pair.A, pair.B, pair.Trigger, Phase.End);
+            exists = false;
+        }
+        pair.Stamp = _stamp;
+        if (exists)
+        {
+            AddNotes(_continues, a, b, trigger, Phase.Continue);
+            return;
+        }
+        pair.A = a;
+        pair.B = b;
+        pair.Trigger = trigger;
+        AddNotes(_begins, a, b, trigger, Phase.Begin);
+    }
+
+    /// <summary>Ends every pair that was not reported touching in this step.</summary>
+    public void EndStep()
+    {
+        foreach (var (key, pair) in _pairs)
+        {
+            if (pair.Stamp == _stamp) continue;
+            AddNotes(_ends, pair.A, pair.B, pair.Trigger, Phase.End);
+            _stale.Add(key);
+        }
+        RemoveStale();
+    }
+
+    /// <summary>Ends the collider's contacts now; the other sides hear of it at the next delivery.</summary>
+    public void Break(BoxCollider collider)
+    {
+        foreach (var (key, pair) in _pairs)
+        {
+            if (!ReferenceEquals(pair.A, collider) && !ReferenceEquals(pair.B, collider)) continue;
+            AddNotes(_broken, pair.A, pair.B, pair.Trigger, Phase.End);
+            _stale.Add(key);
+        }
+        RemoveStale();
+    }
+
+    public void Deliver()
+    {
+        (_broken, _brokenDelivering) = (_brokenDelivering, _broken);
+        try
+        {
+            DeliverAll(_brokenDelivering);
+            DeliverAll(_begins);
+            DeliverAll(_continues);
+            DeliverAll(_ends);
+        }
+        finally
+        {
+            _brokenDelivering.Clear();
+            _begins.Clear();
+            _continues.Clear();
+            _ends.Clear();
+        }
+    }
+
+    private static long Key(BoxCollider a, BoxCollider b) => ((long)a.Id << 32) | (uint)b.Id;
+
+    // long's own hash folds the two ids together with xor, so neighbours (close ids) collide; mix instead.
+    private sealed class PairKeyComparer : IEqualityComparer<long>
+    {
+        public bool Equals(long x, long y) => x == y;
+        public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
+    }
+
+    private void RemoveStale()
+    {
+        for (int i = 0; i < _stale.Count; i++) _pairs.Remove(_stale[i]);
+        _stale.Clear();
+    }
+
+    private static void AddNotes(List<Note> into, BoxCollider a, BoxCollider b, bool trigger, Phase phase)
+    {
+        AddNote(into, a, b, trigger, phase);
+        AddNote(into, b, a, trigger, phase);
+    }
+
+    // Most colliders (floors, props) have no script to hear about their contacts: skip those sides early.
+    private static void AddNote(List<Note> into, BoxCollider self, BoxCollider other, bool trigger, Phase phase)
+    {
+        var bodyObject = BodyObjectOf(self);
+        if (HasScripts(self.Owner) || (bodyObject is not null && HasScripts(bodyObject)))
+            into.Add(new Note(self, bodyObject, other, trigger, phase));
+    }
+
+    private static bool HasScripts(SceneObject o)
+    {
+        var list = o.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is SceneScript) return true;
+        return false;
+    }
+
+    /// <summary>The body's object when the collider sits on one of its children (its scripts hear the contact too).</summary>
+    private static SceneObject? BodyObjectOf(BoxCollider c)
+    {
+        var body = c.AttachedBody;
+        return body is not null && !ReferenceEquals(body.Owner, c.Owner) ? body.Owner : null;
+    }
+
+    private void DeliverAll(List<Note> notes)
+    {
+        for (int i = 0; i < notes.Count; i++) Deliver(notes[i]);
+    }
+
+    private void Deliver(in Note note)
+    {
+        int count = 0;
+        CollectScripts(note.Self.Owner, ref count);
+        if (note.BodyObject is not null) CollectScripts(note.BodyObject, ref count);
+        if (count == 0) return;
+
+        var (hook, call) = Hook(note.Trigger, note.Phase);
+        _other = note.Other;
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var s = _scripts[i];
+                if (s.IsActiveAndEnabled) _world.Guard(s, hook, call);
+            }
+        }
+        finally
+        {
+            Array.Clear(_scripts, 0, count);
+            _other = null!;
+        }
+    }
+
+    // A snapshot of the receivers: a callback may add or remove scripts.
+    private void CollectScripts(SceneObject o, ref int count)
+    {
+        var list = o.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not SceneScript s || s.IsDestroyed) continue;
+            if (count == _scripts.Length) Array.Resize(ref _scripts, count * 2);
+            _scripts[count++] = s;
+        }
+    }
+
+    private (string, Action<SceneScript>) Hook(bool trigger, Phase phase) => (trigger, phase) switch
+    {
+        (true, Phase.Begin) => (nameof(SceneScript.OnTriggerBegin), _triggerBegin),
+        (true, Phase.Continue) => (nameof(SceneScript.OnTriggerContinue), _triggerContinue),
+        (true, _) => (nameof(SceneScript.OnTriggerEnd), _triggerEnd),
+        (false, Phase.Begin) => (nameof(SceneScript.OnCollisionBegin), _collisionBegin),
+        (false, Phase.Continue) => (nameof(SceneScript.OnCollisionContinue), _collisionContinue),
+        _ => (nameof(SceneScript.OnCollisionEnd), _collisionEnd),
+    };
+}
