@@ -32,6 +32,11 @@ public sealed class HeadlessHost
 
     public World World { get; }
     public float FrameSeconds { get; set; }
+    /// <summary>
+    /// When set, each frame first waits for background scene builds, so that with the simulated clock a load
+    /// never lags behind (real loads take wall time, simulated frames take almost none).
+    /// </summary>
+    public bool SettleBackgroundLoads { get; set; }
     public RecordingAudioOutput Sounds { get; }
     public Logger Log => World.Log;
     public IReadOnlyList<LogLine> LogLines => World.Log.Lines;
@@ -41,6 +46,8 @@ public sealed class HeadlessHost
     {
         for (int i = 0; i < count; i++)
         {
+            if (SettleBackgroundLoads && !World.Scenes.WaitForBackgroundWork(TimeSpan.FromSeconds(30)))
+                throw new TimeoutException("A background scene build took longer than 30 s.");
             World.Input.SetPointer(_pointer, _down);
             World.Step(FrameSeconds);
         }

@@ -12,6 +12,7 @@ public sealed class SceneLoader
 {
     private readonly World _world;
     private readonly List<SceneLoadOperation> _background = new();
+    private readonly List<Task> _builds = new();
     private readonly List<TaskCompletionSource> _releaseRequests = new();
     private readonly object _assetGate = new();
     // Assets of held or preparing background loads: no release may free them.
@@ -67,7 +68,7 @@ public sealed class SceneLoader
             return op;
         }
         var assets = Assets;
-        Task.Run(() =>
+        var build = Task.Run(() =>
         {
             try
             {
@@ -84,7 +85,19 @@ public sealed class SceneLoader
                 op.MarkFailed(new SceneLoadException(scene.Name, new[] { $"{scene.File}: (scene): (load): {e.GetType().Name}: {e.Message}" }));
             }
         });
+        lock (_builds) { _builds.RemoveAll(static t => t.IsCompleted); _builds.Add(build); }
         return op;
+    }
+
+    /// <summary>
+    /// Blocks until every background build started so far has finished its work off the main thread. A host with a
+    /// simulated clock calls it so that loads keep pace with simulated time; the game itself never waits.
+    /// </summary>
+    public bool WaitForBackgroundWork(TimeSpan timeout)
+    {
+        Task[] pending;
+        lock (_builds) pending = _builds.Where(static t => !t.IsCompleted).ToArray();
+        return pending.Length == 0 || Task.WaitAll(pending, timeout);
     }
 
     private void Forget(SceneLoadOperation op) { lock (_assetGate) _pendingAssets.Remove(op); }

@@ -53,7 +53,8 @@ public sealed class LoadingHandeler_Kel : SceneScript
             float p = sceneToLoad.Progress;
             progress = p / 90f;
             Fill = Math.Clamp(Fill + progress, 0f, 1f);
-            if (sliderText != null) sliderText!.Content = (int)(Fill * 100) + "%";
+            // Truncated, with a hair of slack so that float drift in the sum never skips a whole percent.
+            if (sliderText != null) sliderText!.Content = (int)(Fill * 100f + 0.001f) + "%";
             yield return new WaitRealSeconds(0.022f);
         }
 

@@ -1,0 +1,44 @@
+using Townlet.Tests.Doubles;
+
+namespace Townlet.Tests.Content;
+
+/// <summary>The game's own content folder, and hosts that run its real scenes.</summary>
+public static class GameContent
+{
+    public static string Root { get; } = FindRoot();
+
+    private static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Townlet.slnx")))
+                return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException("The repository's content folder was not found above " + AppContext.BaseDirectory);
+    }
+
+    private static readonly Lazy<AssetLibrary> SharedAssets = new(() => AssetLibrary.FromContentRoot(Root));
+
+    /// <summary>A host over the real content, with an ad kit that records calls; starts no scene.</summary>
+    public static HeadlessHost Host(out FakeAds ads, StoredSettings? settings = null)
+    {
+        ads = new FakeAds();
+        var services = new Services { Ads = ads };
+        var host = new HeadlessHost(new WorldOptions
+        {
+            Assets = SharedAssets.Value,
+            SceneCatalog = SceneCatalog.FromContentRoot(Root),
+            Services = services,
+            Settings = settings,
+        });
+        host.World.RethrowScriptErrors = true;
+        host.SettleBackgroundLoads = true;
+        return host;
+    }
+
+    /// <summary>Loads a scene at once and runs the frame that activates it and the scene's first frame.</summary>
+    public static void Load(HeadlessHost host, string scene)
+    {
+        host.World.Scenes.LoadScene(scene);
+        host.Frames(2);
+        Assert.Equal(scene, host.World.Scenes.ActiveSceneName);
+    }
+}

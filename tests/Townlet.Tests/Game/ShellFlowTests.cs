@@ -1,0 +1,139 @@
+using System.Numerics;
+using Townlet.Game;
+using Townlet.Tests.Content;
+
+namespace Townlet.Tests.Game;
+
+/// <summary>The shell on the real scene files: splash, menu, loading screen, street.</summary>
+public class ShellFlowTests
+{
+    [Fact]
+    public void Splash_fills_its_bar_for_four_seconds_then_opens_the_menu_without_a_banner()
+    {
+        var host = GameContent.Host(out var ads);
+        GameContent.Load(host, SceneIndex.Splash);
+        ads.ShowBanner(); // a late banner from the ad kit
+        var fill = host.World.Find("Canvas/Fill")!;
+        host.Seconds(0.1f);
+        Assert.False(ads.IsBannerShowing);
+        Assert.Equal(0f, fill.LocalScale.X, 2);
+        host.Seconds(2.1f);
+        Assert.InRange(fill.LocalScale.X, 0.45f, 0.55f);
+        Assert.Equal(1f, fill.LocalScale.Y);
+        host.Seconds(1.9f);
+        Assert.Equal(SceneIndex.Splash, host.World.Scenes.ActiveSceneName);
+        Assert.Equal(1f, fill.LocalScale.X, 2);
+        host.Seconds(0.2f);
+        Assert.Equal(SceneIndex.MainMenu, host.World.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Menu_turns_multitouch_off_shows_the_banner_spins_glows_per_frame_and_changes_mouths()
+    {
+        var host = GameContent.Host(out var ads);
+        GameContent.Load(host, SceneIndex.MainMenu);
+        var w = host.World;
+        Assert.False(w.Input.MultiTouchEnabled);
+        Assert.True(ads.IsBannerShowing);
+
+        var glowPlay = w.Find("Canvas/GlowPlay")!;
+        var glowTitle = w.Find("Canvas/GlowTitle")!;
+        float play0 = glowPlay.LocalRotation, title0 = glowTitle.LocalRotation;
+        host.FrameSeconds = 1f / 30; // spin follows frames, not seconds
+        host.Frames(10);
+        Assert.Equal(play0 - 10f, glowPlay.LocalRotation, 3);
+        Assert.Equal(title0 - 5f, glowTitle.LocalRotation, 3);
+        host.FrameSeconds = HeadlessHost.DefaultFrameSeconds;
+
+        var menu = w.FindFirst<MainMenu>()!;
+        var mouth = w.Find("Canvas/Kids/Kid1/Mouth")!.GetComponent<Image>()!;
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 10; i++) { host.Seconds(3f); seen.Add(mouth.Sprite!.Name); }
+        Assert.True(seen.Count > 1, "mouths change");
+        Assert.Subset(menu.expressions.Select(s => s.Name).ToHashSet(), seen);
+        Assert.Equal(new Vector2(mouth.Sprite!.Width, mouth.Sprite.Height), mouth.Size);
+        Assert.True(menu.IsInvoking(nameof(MainMenu.ChangeExpression)));
+        Assert.True(menu.IsInvoking(nameof(MainMenu.Jump)), "the intro's event started the jumping");
+    }
+
+    [Fact]
+    public void Menu_without_lips_or_glows_still_reschedules()
+    {
+        var host = GameContent.Host(out _);
+        GameContent.Load(host, SceneIndex.MainMenu);
+        var menu = host.World.FindFirst<MainMenu>()!;
+        menu.lips.Clear();
+        menu.glowTitle = null;
+        menu.glowPlayBtn = null;
+        host.Seconds(2f);
+        Assert.True(menu.IsInvoking(nameof(MainMenu.ChangeExpression)));
+        Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Play_leads_through_the_loading_screen_to_the_living_street()
+    {
+        var host = GameContent.Host(out var ads);
+        GameContent.Load(host, SceneIndex.MainMenu);
+        host.TapOn("Canvas/PlayButton");
+        host.Frames(1);
+        Assert.Equal(SceneIndex.Loading, host.World.Scenes.ActiveSceneName);
+        Assert.False(ads.IsBannerShowing);
+
+        var w = host.World;
+        var handler = w.FindFirst<LoadingHandeler_Kel>()!;
+        var percent = w.Find("Canvas/Percent")!.GetComponent<Text>()!;
+        Assert.False(handler.loadingButton!.Interactable);
+
+        // The bar climbs at most 1 % a step, a step at least 0.022 s of real time.
+        var texts = new List<string>();
+        double start = w.Time.RealTime;
+        while (percent.Content != "100%" && w.Time.RealTime - start < 20)
+        {
+            host.Frames(1);
+            if (texts.Count == 0 || texts[^1] != percent.Content) texts.Add(percent.Content);
+        }
+        Assert.Equal("100%", texts[^1]);
+        Assert.True(w.Time.RealTime - start >= 2.2, "at least 100 steps of 0.022 s");
+        var values = texts.Select(t => int.Parse(t.TrimEnd('%'))).ToList();
+        Assert.All(values.Zip(values.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0, 1));
+
+        Assert.True(w.Find("Canvas/LoadingGroup") != null);
+        host.Seconds(2.9f);
+        Assert.False(handler.loadingButton.Interactable);
+        host.Seconds(0.2f);
+        Assert.True(handler.loadingButton.Interactable);
+        Assert.True(w.Find("Canvas/LoadingGroup") == null, "loading group hidden");
+        Assert.True(w.Find("Canvas/TapGroup") != null, "tap group shown");
+
+        host.Tap(new Vector2(960, 540));
+        host.Frames(2);
+        Assert.Equal(SceneIndex.Selection, w.Scenes.ActiveSceneName);
+        Assert.True(ads.IsBannerShowing);
+
+        // Every mover drives on its own on the street, tyres turning.
+        var movers = w.FindAll<MoveLeftRight>();
+        Assert.Equal(4, movers.Count);
+        var before = movers.Select(m => m.Object.LocalPosition.X).ToArray();
+        float tyre = movers[0].tyre1!.LocalRotation;
+        host.Frames(30);
+        Assert.All(movers, m => Assert.True(m.isStart));
+        Assert.All(movers.Zip(before), p => Assert.NotEqual(p.Second, p.First.Object.LocalPosition.X));
+        Assert.Equal(tyre + 150f, movers[0].tyre1!.LocalRotation, 2);
+    }
+
+    [Fact]
+    public void Loading_screen_switches_by_itself_ten_seconds_after_the_tap_prompt()
+    {
+        var host = GameContent.Host(out _);
+        GameContent.Load(host, SceneIndex.Loading);
+        var handler = host.World.FindFirst<LoadingHandeler_Kel>()!;
+        host.Seconds(3.5f + 3f);
+        Assert.True(handler.loadingButton!.Interactable);
+        host.Seconds(9.8f);
+        Assert.Equal(SceneIndex.Loading, host.World.Scenes.ActiveSceneName);
+        host.Seconds(0.5f);
+        Assert.Equal(SceneIndex.Selection, host.World.Scenes.ActiveSceneName);
+        Assert.Contains(host.LogLines, l => l.Text.Contains("Unload of the held scene refused"));
+    }
+}
