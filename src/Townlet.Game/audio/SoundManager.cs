@@ -33,7 +33,7 @@ public sealed class SoundManager : SceneScript
 
     protected override void Wake()
     {
-        if (Instance != null && !ReferenceEquals(Instance, this))
+        if (Singletons.IsLiveIn(Instance, World) && !ReferenceEquals(Instance, this))
         {
             Destroy(Object);
             return;

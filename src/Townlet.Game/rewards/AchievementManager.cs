@@ -27,7 +27,7 @@ public sealed class AchievementManager : SceneScript
 
     protected override void OnEnabled()
     {
-        if (instance == null) instance = this;
+        if (!Singletons.IsLiveIn(instance, World)) instance = this;
         InitaiteAchivement();
     }
 

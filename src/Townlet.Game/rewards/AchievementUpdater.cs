@@ -22,7 +22,7 @@ public sealed class AchievementUpdater : SceneScript
 
     protected override void Wake()
     {
-        if (Instance == null) Instance = this;
+        if (!Singletons.IsLiveIn(Instance, World)) Instance = this;
         count = 0;
         playing = false;
         dictionaryToQue = new();

@@ -11,7 +11,7 @@ public sealed class Tavo_GameData : SceneScript
 
     protected override void Wake()
     {
-        if (Instance == null) Instance = this;
+        if (!Singletons.IsLiveIn(Instance, World)) Instance = this;
         KeepAcrossScenes(Object);
     }
 

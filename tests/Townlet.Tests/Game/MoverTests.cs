@@ -3,6 +3,7 @@ using Townlet.Game;
 
 namespace Townlet.Tests.Game;
 
+[Collection(GameCollection.Name)]
 public class MoverTests
 {
     private static (HeadlessHost host, MoveLeftRight mover) Mover(float x, float scale = 1f, bool withParts = true)

@@ -4,6 +4,7 @@ using Townlet.Tests.Content;
 namespace Townlet.Tests.Game;
 
 /// <summary>The scene-change scripts other than the loading screen's main path.</summary>
+[Collection(GameCollection.Name)]
 public class SceneChangeScriptTests
 {
     private static T AddTo<T>(HeadlessHost host, string name = "Changer") where T : SceneScript, new()

@@ -5,6 +5,7 @@ using Townlet.Tests.Content;
 namespace Townlet.Tests.Game;
 
 /// <summary>The shell on the real scene files: splash, menu, loading screen, street.</summary>
+[Collection(GameCollection.Name)]
 public class ShellFlowTests
 {
     [Fact]
