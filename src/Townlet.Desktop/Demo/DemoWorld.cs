@@ -1,0 +1,165 @@
+using System.Numerics;
+using Townlet.Engine;
+
+namespace Townlet.Desktop.Demo;
+
+/// <summary>
+/// A small world built in code to exercise the desktop backend until the real scenes are loaded from files:
+/// a sky, a hill, a house with a collider, a spinning star with sparkles, and a canvas with fills, text and a
+/// button that toggles the banner.
+/// </summary>
+public static class DemoWorld
+{
+    public const string SceneName = "Demo";
+
+    public static void Build(World world, string contentFolder)
+    {
+        Sprite Art(string name) => DevArt.Load(contentFolder, "dev/" + name);
+
+        var camera = world.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.LocalPosition = new Vector3(0, 0, -10);
+        camera.AddComponent<Camera>().BackgroundColor = Color.FromHex("#9ED8F5");
+
+        var hill = world.CreateObject("Hill");
+        hill.LocalPosition = new Vector3(0, -3.6f, 0);
+        hill.AddComponent<SpriteRenderer>().Sprite = Art("hill.svg");
+
+        var cloud = world.CreateObject("Cloud");
+        cloud.LocalPosition = new Vector3(-2.5f, 3.4f, 0);
+        cloud.AddComponent<SpriteRenderer>().Sprite = Art("cloud.svg");
+
+        var house = world.CreateObject("House");
+        house.LocalPosition = new Vector3(-5.6f, -1.3f, 0);
+        house.AddComponent<SpriteRenderer>().Sprite = Art("house.svg");
+        house.AddComponent<BoxCollider>().Size = new Vector2(2.6f, 3.2f);
+
+        var star = world.CreateObject("Star");
+        star.LocalPosition = new Vector3(2.4f, 0.6f, 0);
+        star.LocalScale = new Vector3(1.4f, 1.4f, 1);
+        var starSprite = star.AddComponent<SpriteRenderer>();
+        starSprite.Sprite = Art("star.svg");
+        starSprite.SortingOrder = 1;
+        // Emitter settings go in before the component joins the world, where it starts playing.
+        star.AddComponent(new ParticleEffect
+        {
+            Color = Color.FromHex("#FFE066"),
+            EndColor = Color.FromHex("#FFFFFF").WithAlpha(0),
+            Rate = 26, Lifetime = 1.6f, Speed = 1.6f, Spread = 180,
+            StartSize = 0.42f, EndSize = 0.08f, Gravity = new Vector2(0, -0.8f),
+            MaxParticles = 80, Burst = 20, PlayOnAwake = true,
+        });
+
+        var canvasObject = world.CreateObject("Canvas");
+        canvasObject.AddComponent<Canvas>();
+
+        var panel = Ui(world, canvasObject, "Panel", new Vector3(-660, 330, 0));
+        var panelImage = panel.AddComponent<Image>();
+        panelImage.Size = new Vector2(520, 300);
+        panelImage.Color = Color.FromHex("#FFFFFFCC");
+        panelImage.RaycastTarget = false;
+
+        var title = Ui(world, panel, "Title", new Vector3(0, 90, 0));
+        var titleText = title.AddComponent<Text>();
+        titleText.Content = "Hello, Townlet!";
+        titleText.FontSize = 64;
+        titleText.Size = new Vector2(500, 90);
+        titleText.Color = Color.FromHex("#FF6B6B");
+        titleText.OutlineColor = Color.White;
+
+        var caption = Ui(world, panel, "Caption", new Vector3(0, -40, 0));
+        var captionText = caption.AddComponent<Text>();
+        captionText.Content = "Tap the green button to show or hide the banner.";
+        captionText.FontSize = 34;
+        captionText.Size = new Vector2(460, 120);
+        captionText.Alignment = TextAlignment.Left;
+        captionText.Color = Color.FromHex("#37474F");
+
+        var badge = Ui(world, canvasObject, "RadialBadge", new Vector3(700, 300, 0));
+        var badgeBack = badge.AddComponent<Image>();
+        badgeBack.Sprite = Art("badge.svg");
+        badgeBack.SetNativeSize();
+        badgeBack.Color = new Color(1, 1, 1, 0.3f);
+        badgeBack.RaycastTarget = false;
+        var badgeFill = Ui(world, badge, "Fill", Vector3.Zero).AddComponent<Image>();
+        badgeFill.Sprite = badgeBack.Sprite;
+        badgeFill.SetNativeSize();
+        badgeFill.FillMethod = FillMethod.Radial360;
+        badgeFill.FillAmount = 0.65f;
+        badgeFill.RaycastTarget = false;
+
+        var bar = Ui(world, canvasObject, "Bar", new Vector3(0, -300, 0));
+        var barBack = bar.AddComponent<Image>();
+        barBack.Size = new Vector2(700, 44);
+        barBack.Color = Color.FromHex("#00000040");
+        barBack.RaycastTarget = false;
+        var barFill = Ui(world, bar, "Fill", Vector3.Zero).AddComponent<Image>();
+        barFill.Size = new Vector2(700, 44);
+        barFill.Color = Color.FromHex("#FFB020");
+        barFill.FillMethod = FillMethod.Horizontal;
+        barFill.FillAmount = 0.4f;
+        barFill.RaycastTarget = false;
+
+        var meter = Ui(world, canvasObject, "Meter", new Vector3(880, -120, 0));
+        var meterFill = meter.AddComponent<Image>();
+        meterFill.Size = new Vector2(50, 260);
+        meterFill.Color = Color.FromHex("#3FC1A5");
+        meterFill.FillMethod = FillMethod.Vertical;
+        meterFill.FillAmount = 0.5f;
+        meterFill.RaycastTarget = false;
+
+        var button = Ui(world, canvasObject, "BannerButton", new Vector3(640, -300, 0));
+        var buttonImage = button.AddComponent<Image>();
+        buttonImage.Sprite = Art("button.svg");
+        buttonImage.SetNativeSize();
+        var label = Ui(world, button, "Label", new Vector3(0, 4, 0)).AddComponent<Text>();
+        label.Content = "Banner";
+        label.FontSize = 54;
+        label.Size = new Vector2(300, 100);
+        label.Color = Color.White;
+        label.OutlineColor = Color.FromHex("#1F9E6E");
+
+        var director = world.CreateObject("Director").AddComponent<DemoDirector>();
+        director.Star = star;
+        director.RadialFill = badgeFill;
+        director.BarFill = barFill;
+        director.MeterFill = meterFill;
+        button.AddComponent<Button>().AddBinding(director, nameof(DemoDirector.ToggleBanner));
+    }
+
+    private static SceneObject Ui(World world, SceneObject parent, string name, Vector3 position)
+    {
+        var o = world.CreateObject(name, parent);
+        o.LocalPosition = position;
+        return o;
+    }
+}
+
+/// <summary>Keeps the demo moving: turns the star, runs the fills round, and toggles the banner when asked.</summary>
+public sealed class DemoDirector : SceneScript
+{
+    public SceneObject? Star;
+    public Image? RadialFill;
+    public Image? BarFill;
+    public Image? MeterFill;
+
+    protected override void FrameStep()
+    {
+        float t = (float)Time.Time;
+        if (Star != null) Star.LocalRotation = MathF.Sin(t * 1.3f) * 18f;
+        // Slow cycles that start from the values the scene was built with.
+        if (RadialFill != null) RadialFill.FillAmount = Cycle(0.65f, t, 6f);
+        if (BarFill != null) BarFill.FillAmount = Cycle(0.4f, t, 4f);
+        if (MeterFill != null) MeterFill.FillAmount = Cycle(0.5f, t, 5f);
+    }
+
+    private static float Cycle(float start, float t, float period) => (start + t / period) % 1f;
+
+    public void ToggleBanner()
+    {
+        if (!Services.HasAds) return;
+        var ads = Services.Ads;
+        if (ads.IsBannerShowing) ads.HideBanner(); else ads.ShowBanner();
+        Log.Info($"Banner {(ads.IsBannerShowing ? "shown" : "hidden")}");
+    }
+}
