@@ -149,6 +149,7 @@ public sealed class DesktopApp : IScriptHost
             font = GameFont.Upload(glyphs.GetAwaiter().GetResult());
             preparing.GetAwaiter().GetResult();
             preparer.FinishOnMainThread(sprites, clips);
+            _log.Info($"Art ready: {sprites.Count} sprites, {preparer.RasterisedCount} drawn, {preparer.CacheHits} from the cache");
             ReportSceneLoaded(scene);
 
             var renderer = new WorldRenderer(preparer, font);

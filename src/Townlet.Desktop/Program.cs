@@ -9,8 +9,8 @@ catch (FormatException e)
     return DesktopApp.ExitBadArguments;
 }
 
-// The window library aborts noisily without a display: say plainly what is missing before touching it.
-if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+// The window library crashes without a display: say plainly what is missing before touching it.
+if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable) || !DisplayCheck.CanOpenDisplay())
 {
     Console.Error.WriteLine(DisplayCheck.Message);
     return DisplayCheck.ExitCode;

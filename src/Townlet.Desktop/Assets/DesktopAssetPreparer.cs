@@ -155,7 +155,11 @@ public sealed class DesktopAssetPreparer : IAssetPreparer, ITextureSource, IDisp
         {
             _redraw = null;
             if (job.IsFaulted) _log.Error($"Redrawing art for the new window size failed: {job.Exception!.GetBaseException().Message}");
-            else FinishOnMainThread(job.Result, Array.Empty<AudioClip>());
+            else
+            {
+                FinishOnMainThread(job.Result, Array.Empty<AudioClip>());
+                _log.Info($"Art redrawn for window scale {_targetScale:0.###}: {job.Result.Length} sprites");
+            }
         }
         if (MathF.Abs(windowScale - _wantedScale) > 1e-4f) { _wantedScale = windowScale; _wantedSince = now; }
         if (_redraw is not null || MathF.Abs(_wantedScale - _targetScale) <= _targetScale * 0.01f) return;
