@@ -38,7 +38,7 @@ public sealed class DesktopApp : IScriptHost
     private readonly ScreenCapture _capture = new();
     private readonly List<Task> _pendingWrites = new();
     private readonly FrameStats _stats = new();
-    private readonly DevOverlay _dev = new();
+    private readonly DevOverlay _dev;
     private readonly OverlayStack _overlays = new();
     private List<ScriptStep>? _scriptSteps;
     private ScriptPlayer? _script;
@@ -54,6 +54,7 @@ public sealed class DesktopApp : IScriptHost
     {
         _options = options;
         _folders = DesktopFolders.Resolve(options.DataFolder, options.CacheFolder, environment);
+        _dev = new DevOverlay(_log);
         Ads = new DesktopAdService(_log);
         Toasts = new DesktopToasts(() => Ads.IsBannerShowing);
         Share = new DesktopShare(_capture, Toasts, _folders.Pictures, _log);

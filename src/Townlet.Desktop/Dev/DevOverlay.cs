@@ -17,6 +17,10 @@ public sealed class DevOverlay
     private static readonly RlColor ColliderColor = Painter.C("#00E676");
     private static readonly RlColor DrawnColor = Painter.C("#40C4FF", 0.8f);
     private readonly List<string> _under = new();
+    private readonly Logger _log;
+    private string _lastListed = "";
+
+    public DevOverlay(Logger log) => _log = log;
 
     public bool Visible { get; set; }
 
@@ -50,6 +54,13 @@ public sealed class DevOverlay
                 if (Contains(collider.Owner, min, collider.Size, pointer2)) _under.Add(collider.Owner.Path + " (collider)");
             }
         }
+        // What is under the pointer also goes to the log, for copying and for scripted checks.
+        var listing = string.Join(", ", _under);
+        if (listing != _lastListed && _under.Count > 0) _log.Info($"Under the pointer: {listing}");
+        _lastListed = listing;
+        var at = Window.Letterbox.TopLeftToDesign(pointerDesign); // the same flip, back to top-left pixels
+        p.Circle(at, 10, Painter.C("#FF1744"));
+        p.Circle(at, 4, Painter.C("#FFFFFF"));
         Panel(p, stats);
     }
 
