@@ -111,10 +111,16 @@ public sealed class DesktopApp : IScriptHost
         finally { _log.CloseFile(); }
     }
 
+    /// <summary>What the start-up builds while the window opens.</summary>
+    private sealed record Start(IDesktopAudio Audio, World World, DesktopAssetPreparer Preparer, string Scene, List<Sprite> Sprites, List<AudioClip> Clips);
+
     private int RunWindow(Stopwatch started)
     {
         string content = ContentFolder.Locate();
+        // The window takes the longest to open; the font, the sound device, the first scene and its art get
+        // ready beside it, so that the first frame follows as soon as the window is there.
         var glyphs = Task.Run(() => GameFont.Rasterise(Path.Combine(content, "fonts", ContentFolder.Fonts.FileName)));
+        var starting = Task.Run(() => BuildStart(content, new Letterbox(_options.Width, _options.Height).Scale));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
@@ -126,7 +132,7 @@ public sealed class DesktopApp : IScriptHost
             Console.Error.WriteLine(DisplayCheck.Message);
             return DisplayCheck.ExitCode;
         }
-        IDesktopAudio? audio = null;
+        Start? start = null;
         GameFont? font = null;
         try
         {
@@ -136,30 +142,21 @@ public sealed class DesktopApp : IScriptHost
             if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             Rlgl.DisableBackfaceCulling(); // mirrored sprites turn their triangles round
 
-            audio = RaylibAudioOutput.Open(_log);
-            var services = new Engine.Services { Ads = Ads, Toasts = Toasts, Share = Share };
-            var world = new World(new WorldOptions { Log = _log, AudioOutput = audio, Services = services });
-            World = world;
-            var box = CurrentBox();
-            var preparer = new DesktopAssetPreparer(new RasterCache(_folders.Cache), audio, _log, box.Scale);
-            Preparer = preparer;
-
-            string scene = StartScene(world, _options.StartScene, content);
-            var (sprites, clips) = AssetsIn(world);
-            var preparing = Task.Run(() => preparer.PrepareOffMainThread(sprites, clips));
             font = GameFont.Upload(glyphs.GetAwaiter().GetResult());
-            preparing.GetAwaiter().GetResult();
-            preparer.FinishOnMainThread(sprites, clips);
-            _log.Info($"Art ready: {sprites.Count} sprites, {preparer.RasterisedCount} drawn, {preparer.CacheHits} from the cache");
-            ReportSceneLoaded(scene);
+            start = starting.GetAwaiter().GetResult();
+            World = start.World;
+            Preparer = start.Preparer;
+            start.Preparer.FinishOnMainThread(start.Sprites, start.Clips);
+            _log.Info($"Art ready: {start.Sprites.Count} sprites, {start.Preparer.RasterisedCount} drawn, {start.Preparer.CacheHits} from the cache");
+            ReportSceneLoaded(start.Scene);
 
-            var renderer = new WorldRenderer(preparer, font);
+            var renderer = new WorldRenderer(start.Preparer, font);
             var painter = new Painter(font);
             _overlays.Add(Ads);
             _overlays.Add(Toasts);
             if (_scriptSteps is not null) _script = new ScriptPlayer(_scriptSteps);
 
-            Loop(world, renderer, painter, preparer, started);
+            Loop(start.World, renderer, painter, start.Preparer, started);
             return _exitCode;
         }
         finally
@@ -168,11 +165,28 @@ public sealed class DesktopApp : IScriptHost
             catch (Exception e) { _log.Error($"Shutdown hook failed: {e.GetType().Name}: {e.Message}"); }
             FinishWrites();
             if (_options.FrameStats) PrintFrameStats();
-            Preparer?.Dispose();
+            start ??= starting.IsCompletedSuccessfully ? starting.Result : null;
+            start?.Preparer.Dispose();
             font?.Dispose();
-            audio?.Dispose();
+            start?.Audio.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// Off the main thread, while the window opens: the audio output, the world with its services, the start scene
+    /// (built by <see cref="StartScene"/>, which must not call the window) and the first half of its art.
+    /// </summary>
+    private Start BuildStart(string content, float scale)
+    {
+        var audio = RaylibAudioOutput.Open(_log);
+        var services = new Engine.Services { Ads = Ads, Toasts = Toasts, Share = Share };
+        var world = new World(new WorldOptions { Log = _log, AudioOutput = audio, Services = services });
+        var preparer = new DesktopAssetPreparer(new RasterCache(_folders.Cache), audio, _log, scale);
+        string scene = StartScene(world, _options.StartScene, content);
+        var (sprites, clips) = AssetsIn(world);
+        preparer.PrepareOffMainThread(sprites, clips);
+        return new Start(audio, world, preparer, scene, sprites, clips);
     }
 
     private void Loop(World world, WorldRenderer renderer, Painter painter, DesktopAssetPreparer preparer, Stopwatch started)

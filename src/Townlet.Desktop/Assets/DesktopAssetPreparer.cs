@@ -20,7 +20,7 @@ public sealed class DesktopAssetPreparer : IAssetPreparer, ITextureSource, IDisp
     private readonly RasterCache _cache;
     private readonly IDesktopAudio _audio;
     private readonly Logger _log;
-    private readonly ConcurrentDictionary<Sprite, (Raster Raster, float Scale)> _ready = new();
+    private readonly ConcurrentDictionary<Sprite, (Raster Raster, byte[] Levels, int LevelCount, float Scale)> _ready = new();
     private readonly HashSet<Sprite> _known = new();
     private readonly HashSet<Sprite> _reportedLate = new();
     private volatile float _targetScale;
@@ -57,7 +57,12 @@ public sealed class DesktopAssetPreparer : IAssetPreparer, ITextureSource, IDisp
         {
             if (sprite.SourcePath is null) return;
             if (sprite.BackendHandle is SpriteTexture t && t.Scale == scale) return;
-            try { _ready[sprite] = (Rasterise(sprite, scale), scale); }
+            try
+            {
+                var raster = Rasterise(sprite, scale);
+                var (levels, count) = raster.WithMipmaps();
+                _ready[sprite] = (raster, levels, count, scale);
+            }
             catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException) { errors.Enqueue(e.Message); }
         });
         Parallel.ForEach(clips, clip =>
@@ -72,7 +77,7 @@ public sealed class DesktopAssetPreparer : IAssetPreparer, ITextureSource, IDisp
     {
         foreach (var sprite in sprites)
         {
-            if (_ready.TryRemove(sprite, out var r)) Upload(sprite, r.Raster, r.Scale);
+            if (_ready.TryRemove(sprite, out var r)) Upload(sprite, r.Raster, r.Levels, r.LevelCount, r.Scale);
             else if (sprite.SourcePath is not null && sprite.BackendHandle is not SpriteTexture) PrepareNow(sprite);
         }
         foreach (var clip in clips) _audio.Finish(clip);
@@ -88,7 +93,9 @@ public sealed class DesktopAssetPreparer : IAssetPreparer, ITextureSource, IDisp
     private void PrepareNow(Sprite sprite)
     {
         float scale = _targetScale;
-        Upload(sprite, Rasterise(sprite, scale), scale);
+        var raster = Rasterise(sprite, scale);
+        var (levels, count) = raster.WithMipmaps();
+        Upload(sprite, raster, levels, count, scale);
     }
 
     private Raster Rasterise(Sprite sprite, float scale)
@@ -110,16 +117,15 @@ public sealed class DesktopAssetPreparer : IAssetPreparer, ITextureSource, IDisp
         return raster;
     }
 
-    private unsafe void Upload(Sprite sprite, Raster raster, float scale)
+    private unsafe void Upload(Sprite sprite, Raster raster, byte[] levels, int levelCount, float scale)
     {
         Texture2D texture;
-        fixed (byte* p = raster.Pixels)
+        fixed (byte* p = levels)
         {
-            var image = new Raylib_cs.Image { Data = p, Width = raster.Width, Height = raster.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Raylib_cs.Image { Data = p, Width = raster.Width, Height = raster.Height, Mipmaps = levelCount, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
         if (texture.Id == 0) throw new InvalidOperationException($"The texture for '{sprite.SourcePath}' could not be made.");
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         if (sprite.BackendHandle is SpriteTexture old) Raylib.UnloadTexture(old.Texture);

@@ -12,7 +12,10 @@ namespace Townlet.Desktop.Rendering;
 public sealed unsafe class GameFont : IDisposable
 {
     public const int BaseSize = 96;
-    private const int Padding = 4;
+    // Room around each glyph in the atlas, so that the smaller mipmap levels do not blend in the neighbours.
+    private const int Padding = 12;
+    /// <summary>Levels kept: below an eighth of the base size the padding would no longer hold.</summary>
+    private const int MipLevels = 4;
 
     private Font _font;
 
@@ -26,7 +29,9 @@ public sealed unsafe class GameFont : IDisposable
         internal GlyphInfo* Info;
         internal Rectangle* Recs;
         internal int Count;
-        internal Image Atlas;
+        internal Assets.Raster Atlas = null!;
+        internal byte[] Levels = null!;
+        internal int LevelCount;
     }
 
     /// <summary>Printable ASCII and Latin-1, and a few typographic marks.</summary>
@@ -50,21 +55,31 @@ public sealed unsafe class GameFont : IDisposable
             g.Info = Raylib.LoadFontData(data, bytes.Length, BaseSize, cps, codepoints.Length, FontType.Default);
             if (g.Info == null) throw new InvalidDataException($"Font '{ttfPath}' could not be read.");
             Rectangle* recs = null;
-            g.Atlas = Raylib.GenImageFontAtlas(g.Info, &recs, g.Count, BaseSize, Padding, 0);
+            var atlas = Raylib.GenImageFontAtlas(g.Info, &recs, g.Count, BaseSize, Padding, 0);
             g.Recs = recs;
+            // The atlas is white with coverage in alpha; the renderer blends premultiplied.
+            Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.ImageAlphaPremultiply(ref atlas);
+            var pixels = new byte[atlas.Width * atlas.Height * 4];
+            new ReadOnlySpan<byte>(atlas.Data, pixels.Length).CopyTo(pixels);
+            g.Atlas = new Assets.Raster(atlas.Width, atlas.Height, pixels);
+            Raylib.UnloadImage(atlas);
         }
-        // The atlas is white with coverage in alpha; the renderer blends premultiplied.
-        Raylib.ImageFormat(ref g.Atlas, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(ref g.Atlas);
+        // Mipmaps made here, off the main thread: made on the GPU they cost the first frame dearly on software GL.
+        (g.Levels, g.LevelCount) = g.Atlas.WithMipmaps(MipLevels);
         return g;
     }
 
     /// <summary>Uploads the atlas; needs the window.</summary>
     public static GameFont Upload(Glyphs g)
     {
-        var texture = Raylib.LoadTextureFromImage(g.Atlas);
-        Raylib.UnloadImage(g.Atlas);
-        Raylib.GenTextureMipmaps(ref texture);
+        Texture2D texture;
+        fixed (byte* p = g.Levels)
+        {
+            var image = new Image { Data = p, Width = g.Atlas.Width, Height = g.Atlas.Height, Mipmaps = g.LevelCount, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        GlTexture.LimitMipLevels(texture.Id, g.LevelCount - 1);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         var font = new Font
         {

@@ -97,6 +97,20 @@ public sealed class ArtPipelineTests : IDisposable
         Assert.DoesNotContain("ok.svg", e.Message);
     }
 
+    [Fact]
+    public void Mipmap_levels_halve_down_to_one_pixel_and_average_premultiplied_blocks()
+    {
+        // 5 x 2: left column opaque red, the rest clear.
+        var px = new byte[5 * 2 * 4];
+        for (int y = 0; y < 2; y++) { px[(y * 5) * 4] = 255; px[(y * 5) * 4 + 3] = 255; }
+        var (data, levels) = new Raster(5, 2, px).WithMipmaps();
+        Assert.Equal(3, levels); // 5x2, 2x1, 1x1
+        Assert.Equal((5 * 2 + 2 * 1 + 1) * 4, data.Length);
+        var level1 = data.AsSpan(40, 8).ToArray();
+        Assert.Equal(new byte[] { 128, 0, 0, 128, 0, 0, 0, 0 }, level1); // half-covered red stays premultiplied
+        Assert.Equal(2, new Raster(64, 64, new byte[64 * 64 * 4]).WithMipmaps(maxLevels: 2).Levels);
+    }
+
     [Theory]
     [InlineData(200, 100, 0.6667f, 134, 67)]
     [InlineData(1920, 1080, 1f, 1920, 1080)]
