@@ -58,6 +58,7 @@ public sealed class DesktopApp : IScriptHost
         Ads = new DesktopAdService(_log);
         Toasts = new DesktopToasts(() => Ads.IsBannerShowing);
         Share = new DesktopShare(_capture, Toasts, _folders.Pictures, _log);
+        StartScene = StartDemo;
     }
 
     public Logger Log => _log;
@@ -69,13 +70,15 @@ public sealed class DesktopApp : IScriptHost
     public DesktopAssetPreparer? Preparer { get; private set; }
 
     /// <summary>Builds the first scene; the demo until scenes come from files.</summary>
-    public SceneStarter StartScene { get; set; } = (world, requested, content) =>
+    public SceneStarter StartScene { get; set; }
+
+    private string StartDemo(World world, string? requested, string content)
     {
         if (requested is not null && requested != Demo.DemoWorld.SceneName)
             throw new ArgumentException($"Unknown scene '{requested}' (known: {Demo.DemoWorld.SceneName}).");
-        Demo.DemoWorld.Build(world, content);
+        Demo.DemoWorld.Build(world, content, Path.Combine(_folders.Cache, "demo"));
         return Demo.DemoWorld.SceneName;
-    };
+    }
 
     /// <summary>Raised once when the program is about to close (window closed or quit), while the world still exists.</summary>
     public event Action? Shutdown;

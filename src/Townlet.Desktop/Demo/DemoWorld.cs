@@ -6,13 +6,14 @@ namespace Townlet.Desktop.Demo;
 /// <summary>
 /// A small world built in code to exercise the desktop backend until the real scenes are loaded from files:
 /// a sky, a hill, a house with a collider, a spinning star with sparkles, and a canvas with fills, text and a
-/// button that toggles the banner.
+/// row of buttons for the banner, a rewarded video, an ad card and a photo.
 /// </summary>
 public static class DemoWorld
 {
     public const string SceneName = "Demo";
 
-    public static void Build(World world, string contentFolder)
+    /// <param name="scratchFolder">Where the demo may write the sound it makes for itself.</param>
+    public static void Build(World world, string contentFolder, string scratchFolder)
     {
         Sprite Art(string name) => DevArt.Load(contentFolder, "dev/" + name);
 
@@ -30,7 +31,7 @@ public static class DemoWorld
         cloud.AddComponent<SpriteRenderer>().Sprite = Art("cloud.svg");
 
         var house = world.CreateObject("House");
-        house.LocalPosition = new Vector3(-5.6f, -1.3f, 0);
+        house.LocalPosition = new Vector3(-5.6f, -0.8f, 0);
         house.AddComponent<SpriteRenderer>().Sprite = Art("house.svg");
         house.AddComponent<BoxCollider>().Size = new Vector2(2.6f, 3.2f);
 
@@ -69,7 +70,7 @@ public static class DemoWorld
 
         var caption = Ui(world, panel, "Caption", new Vector3(0, -40, 0));
         var captionText = caption.AddComponent<Text>();
-        captionText.Content = "Tap the green button to show or hide the banner.";
+        captionText.Content = "Tap a green button: a banner, a video, an ad card or a photo.";
         captionText.FontSize = 34;
         captionText.Size = new Vector2(460, 120);
         captionText.Alignment = TextAlignment.Left;
@@ -88,7 +89,7 @@ public static class DemoWorld
         badgeFill.FillAmount = 0.65f;
         badgeFill.RaycastTarget = false;
 
-        var bar = Ui(world, canvasObject, "Bar", new Vector3(0, -300, 0));
+        var bar = Ui(world, canvasObject, "Bar", new Vector3(0, -160, 0));
         var barBack = bar.AddComponent<Image>();
         barBack.Size = new Vector2(700, 44);
         barBack.Color = Color.FromHex("#00000040");
@@ -108,24 +109,43 @@ public static class DemoWorld
         meterFill.FillAmount = 0.5f;
         meterFill.RaycastTarget = false;
 
-        var button = Ui(world, canvasObject, "BannerButton", new Vector3(640, -300, 0));
-        var buttonImage = button.AddComponent<Image>();
-        buttonImage.Sprite = Art("button.svg");
-        buttonImage.SetNativeSize();
-        var label = Ui(world, button, "Label", new Vector3(0, 4, 0)).AddComponent<Text>();
-        label.Content = "Banner";
-        label.FontSize = 54;
-        label.Size = new Vector2(300, 100);
-        label.Color = Color.White;
-        label.OutlineColor = Color.FromHex("#1F9E6E");
-
         var director = world.CreateObject("Director").AddComponent<DemoDirector>();
         director.Star = star;
         director.RadialFill = badgeFill;
         director.BarFill = barFill;
         director.MeterFill = meterFill;
-        button.AddComponent<Button>().AddBinding(director, nameof(DemoDirector.ToggleBanner));
+        director.Pop = DemoSound.Pop(scratchFolder);
+        director.Owner.AddComponent<AudioSource>();
+
+        var buttonSprite = Art("button.svg");
+        (string Name, string Label, string Operation)[] buttons =
+        {
+            ("BannerButton", "Banner", nameof(DemoDirector.ToggleBanner)),
+            ("VideoButton", "Video", nameof(DemoDirector.WatchVideo)),
+            ("CardButton", "Ad card", nameof(DemoDirector.ShowCard)),
+            ("PhotoButton", "Photo", nameof(DemoDirector.TakePhoto)),
+        };
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (name, text, operation) = buttons[i];
+            var button = Ui(world, canvasObject, name, new Vector3(ButtonRowX[i], ButtonRowY, 0));
+            button.LocalScale = new Vector3(0.8f, 0.8f, 1);
+            var image = button.AddComponent<Image>();
+            image.Sprite = buttonSprite;
+            image.SetNativeSize();
+            var label = Ui(world, button, "Label", new Vector3(0, 4, 0)).AddComponent<Text>();
+            label.Content = text;
+            label.FontSize = 58;
+            label.Size = new Vector2(300, 100);
+            label.Color = Color.White;
+            label.OutlineColor = Color.FromHex("#1F9E6E");
+            button.AddComponent<Button>().AddBinding(director, operation);
+        }
     }
+
+    /// <summary>The row of demo buttons, in canvas units from the centre: Banner, Video, Ad card, Photo.</summary>
+    public static readonly float[] ButtonRowX = { 690, 230, -230, -690 };
+    public const float ButtonRowY = -300;
 
     private static SceneObject Ui(World world, SceneObject parent, string name, Vector3 position)
     {
@@ -135,13 +155,21 @@ public static class DemoWorld
     }
 }
 
-/// <summary>Keeps the demo moving: turns the star, runs the fills round, and toggles the banner when asked.</summary>
+/// <summary>Keeps the demo moving and answers its buttons: the banner, a rewarded video, an ad card and a photo.</summary>
 public sealed class DemoDirector : SceneScript
 {
     public SceneObject? Star;
     public Image? RadialFill;
     public Image? BarFill;
     public Image? MeterFill;
+    public AudioClip? Pop;
+
+    protected override void Start()
+    {
+        if (!Services.HasAds) return;
+        Services.Ads.StartProvider(AdProvider.Mediation);
+        Services.Ads.StartProvider(AdProvider.Direct);
+    }
 
     protected override void FrameStep()
     {
@@ -155,11 +183,43 @@ public sealed class DemoDirector : SceneScript
 
     private static float Cycle(float start, float t, float period) => (start + t / period) % 1f;
 
+    private void Click() => GetComponent<AudioSource>()?.PlayOneShot(Pop);
+
     public void ToggleBanner()
     {
-        if (!Services.HasAds) return;
+        Click();
         var ads = Services.Ads;
         if (ads.IsBannerShowing) ads.HideBanner(); else ads.ShowBanner();
         Log.Info($"Banner {(ads.IsBannerShowing ? "shown" : "hidden")}");
+    }
+
+    public void WatchVideo()
+    {
+        Click();
+        Services.Ads.ShowRewarded(AdProvider.Direct, Object);
+    }
+
+    public void VideoWatches()
+    {
+        Log.Info("Demo reward earned");
+        Services.Toasts.ShowLong("Reward earned! A star for you.");
+    }
+
+    public void RewardedVideoFailed()
+    {
+        Log.Info("Demo reward missed");
+        Services.Toasts.ShowLong("No reward this time");
+    }
+
+    public void ShowCard()
+    {
+        Click();
+        Services.Ads.ShowInterstitial("demo");
+    }
+
+    public void TakePhoto()
+    {
+        Click();
+        _ = Services.Share.CaptureAndShareAsync();
     }
 }

@@ -32,10 +32,15 @@ public static class ProgramRun
 
     public sealed record Result(int ExitCode, string Output, bool TimedOut);
 
-    public static Result Run(IEnumerable<string> programArgs, TimeSpan timeout)
+    /// <param name="environment">Variables to set for the program; a null value removes one.</param>
+    /// <param name="withDisplay">False runs it without the display (and without xvfb-run): only what <paramref name="environment"/> names.</param>
+    public static Result Run(IEnumerable<string> programArgs, TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment = null, bool withDisplay = true)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (!HasDisplay)
+        if (!withDisplay) psi.Environment.Remove("DISPLAY");
+        foreach (var (k, v) in environment ?? new Dictionary<string, string?>())
+            if (v is null) psi.Environment.Remove(k); else psi.Environment[k] = v;
+        if (withDisplay && !HasDisplay)
         {
             psi.FileName = XvfbRun!;
             psi.ArgumentList.Add("-a");
