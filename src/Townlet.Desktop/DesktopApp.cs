@@ -95,7 +95,6 @@ public sealed class DesktopApp : IScriptHost
 
     public int Run()
     {
-        var started = Stopwatch.StartNew();
         Directory.CreateDirectory(_folders.Data);
         _log.OpenFile(_options.LogFile ?? Path.Combine(_folders.Data, "townlet.log"));
         try
@@ -109,7 +108,7 @@ public sealed class DesktopApp : IScriptHost
                     return ExitBadArguments;
                 }
             }
-            return RunWindow(started);
+            return RunWindow();
         }
         finally { _log.CloseFile(); }
     }
@@ -117,7 +116,7 @@ public sealed class DesktopApp : IScriptHost
     /// <summary>What the start-up builds while the window opens.</summary>
     private sealed record Start(IDesktopAudio Audio, World World, DesktopAssetPreparer Preparer, string Scene, List<Sprite> Sprites, List<AudioClip> Clips);
 
-    private int RunWindow(Stopwatch started)
+    private int RunWindow()
     {
         string content = ContentFolder.Locate();
         // The window takes the longest to open; the font, the sound device, the first scene and its art get
@@ -159,7 +158,7 @@ public sealed class DesktopApp : IScriptHost
             _overlays.Add(Toasts);
             if (_scriptSteps is not null) _script = new ScriptPlayer(_scriptSteps);
 
-            Loop(start.World, renderer, painter, start.Preparer, started);
+            Loop(start.World, renderer, painter, start.Preparer);
             return _exitCode;
         }
         finally
@@ -192,7 +191,7 @@ public sealed class DesktopApp : IScriptHost
         return new Start(audio, world, preparer, scene, sprites, clips);
     }
 
-    private void Loop(World world, WorldRenderer renderer, Painter painter, DesktopAssetPreparer preparer, Stopwatch started)
+    private void Loop(World world, WorldRenderer renderer, Painter painter, DesktopAssetPreparer preparer)
     {
         double firstFrameAt = -1;
         while (!_quit && !Raylib.WindowShouldClose())

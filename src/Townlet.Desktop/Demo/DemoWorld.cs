@@ -54,60 +54,45 @@ public static class DemoWorld
         var canvasObject = world.CreateObject("Canvas");
         canvasObject.AddComponent<Canvas>();
 
-        var panel = Ui(world, canvasObject, "Panel", new Vector3(-660, 330, 0));
-        var panelImage = panel.AddComponent<Image>();
-        panelImage.Size = new Vector2(520, 300);
-        panelImage.Color = Color.FromHex("#FFFFFFCC");
-        panelImage.RaycastTarget = false;
+        // Pictures on the canvas only decorate: none takes taps except the buttons'.
+        Image Picture(SceneObject parent, string name, Vector3 position, Vector2 size, string colour,
+            Sprite? sprite = null, FillMethod fill = FillMethod.None, float amount = 1)
+        {
+            var image = Ui(world, parent, name, position).AddComponent<Image>();
+            image.Sprite = sprite;
+            image.Size = size;
+            image.Color = Color.FromHex(colour);
+            image.FillMethod = fill;
+            image.FillAmount = amount;
+            image.RaycastTarget = false;
+            return image;
+        }
 
-        var title = Ui(world, panel, "Title", new Vector3(0, 90, 0));
-        var titleText = title.AddComponent<Text>();
+        var panel = Picture(canvasObject, "Panel", new Vector3(-660, 330, 0), new Vector2(520, 300), "#FFFFFFCC").Owner;
+
+        var titleText = Ui(world, panel, "Title", new Vector3(0, 90, 0)).AddComponent<Text>();
         titleText.Content = "Hello, Townlet!";
         titleText.FontSize = 64;
         titleText.Size = new Vector2(500, 90);
         titleText.Color = Color.FromHex("#FF6B6B");
         titleText.OutlineColor = Color.White;
 
-        var caption = Ui(world, panel, "Caption", new Vector3(0, -40, 0));
-        var captionText = caption.AddComponent<Text>();
+        var captionText = Ui(world, panel, "Caption", new Vector3(0, -40, 0)).AddComponent<Text>();
         captionText.Content = "Tap a green button: a banner, a video, an ad card or a photo.";
         captionText.FontSize = 34;
         captionText.Size = new Vector2(460, 120);
         captionText.Alignment = TextAlignment.Left;
         captionText.Color = Color.FromHex("#37474F");
 
-        var badge = Ui(world, canvasObject, "RadialBadge", new Vector3(700, 300, 0));
-        var badgeBack = badge.AddComponent<Image>();
-        badgeBack.Sprite = Art("badge.svg");
-        badgeBack.SetNativeSize();
-        badgeBack.Color = new Color(1, 1, 1, 0.3f);
-        badgeBack.RaycastTarget = false;
-        var badgeFill = Ui(world, badge, "Fill", Vector3.Zero).AddComponent<Image>();
-        badgeFill.Sprite = badgeBack.Sprite;
-        badgeFill.SetNativeSize();
-        badgeFill.FillMethod = FillMethod.Radial360;
-        badgeFill.FillAmount = 0.65f;
-        badgeFill.RaycastTarget = false;
+        var badgeSprite = Art("badge.svg");
+        var badgeSize = new Vector2(badgeSprite.Width, badgeSprite.Height);
+        var badge = Picture(canvasObject, "RadialBadge", new Vector3(700, 300, 0), badgeSize, "#FFFFFF4D", badgeSprite).Owner;
+        var badgeFill = Picture(badge, "Fill", Vector3.Zero, badgeSize, "#FFFFFF", badgeSprite, FillMethod.Radial360, 0.65f);
 
-        var bar = Ui(world, canvasObject, "Bar", new Vector3(0, -160, 0));
-        var barBack = bar.AddComponent<Image>();
-        barBack.Size = new Vector2(700, 44);
-        barBack.Color = Color.FromHex("#00000040");
-        barBack.RaycastTarget = false;
-        var barFill = Ui(world, bar, "Fill", Vector3.Zero).AddComponent<Image>();
-        barFill.Size = new Vector2(700, 44);
-        barFill.Color = Color.FromHex("#FFB020");
-        barFill.FillMethod = FillMethod.Horizontal;
-        barFill.FillAmount = 0.4f;
-        barFill.RaycastTarget = false;
+        var bar = Picture(canvasObject, "Bar", new Vector3(0, -160, 0), new Vector2(700, 44), "#00000040").Owner;
+        var barFill = Picture(bar, "Fill", Vector3.Zero, new Vector2(700, 44), "#FFB020", fill: FillMethod.Horizontal, amount: 0.4f);
 
-        var meter = Ui(world, canvasObject, "Meter", new Vector3(880, -120, 0));
-        var meterFill = meter.AddComponent<Image>();
-        meterFill.Size = new Vector2(50, 260);
-        meterFill.Color = Color.FromHex("#3FC1A5");
-        meterFill.FillMethod = FillMethod.Vertical;
-        meterFill.FillAmount = 0.5f;
-        meterFill.RaycastTarget = false;
+        var meterFill = Picture(canvasObject, "Meter", new Vector3(880, -120, 0), new Vector2(50, 260), "#3FC1A5", fill: FillMethod.Vertical, amount: 0.5f);
 
         var director = world.CreateObject("Director").AddComponent<DemoDirector>();
         director.Star = star;
