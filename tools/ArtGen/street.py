@@ -324,8 +324,8 @@ BUILDING_NAMES = {"kitchen": "street_kitchen_house", "cafeteria": "street_cafete
 
 def build(art):
     art.add("street", "street_sky", sp.sky(), note="fixed backdrop, one screen; does not scroll")
-    art.add("street", "street_cloud_1", sp.cloud_sprite(300, 170, 1.25), note="optional drifting cloud")
-    art.add("street", "street_cloud_2", sp.cloud_sprite(220, 130, 0.9), note="optional drifting cloud")
+    art.add("street", "street_cloud_1", sp.cloud_sprite(1.25), note="optional drifting cloud")
+    art.add("street", "street_cloud_2", sp.cloud_sprite(0.9), note="optional drifting cloud")
     art.add("street", "street_road", sp.road(), note="one screen wide, tiles seamlessly left-right")
     art.add("street", "street_pavement", sp.pavement(), note="one screen wide, tiles seamlessly left-right")
     art.add("street", "street_tree_round", sp.tree_round())

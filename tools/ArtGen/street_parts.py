@@ -31,9 +31,11 @@ def sky():
     return doc
 
 
-def cloud_sprite(w, h, s):
+def cloud_sprite(s):
+    # The blob spans x -118..128 and y -90..70 around its centre (with its edge); the sprite fits it whole.
+    w, h = round(250 * s), round(164 * s)
     doc = Doc(w, h)
-    doc.add(cloud(w / 2, h / 2 + 6 * s, s))
+    doc.add(cloud(w / 2 - 5 * s, h / 2 + 10 * s, s))
     return doc
 
 

@@ -1,0 +1,76 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Townlet.Bench;
+
+/// <summary>
+/// Start-up of the game's window (process start to first drawn frame) against a bare window program with the same
+/// window, side by side on one display, alternating; and the cached-art start against a cold one.
+/// </summary>
+public sealed class DesktopStartupBench : IBench
+{
+    public string Name => "DesktopStartup";
+    private const int Pairs = 9;
+
+    public void Run()
+    {
+        using var windows = new DesktopWindows();
+        var townlet = DesktopWindows.Built("src/Townlet.Desktop", "Townlet.dll");
+        var bare = DesktopWindows.Built("bench/BareWindow", "BareWindow.dll");
+        var work = Directory.CreateTempSubdirectory("townlet-bench-");
+        try
+        {
+            var script = Path.Combine(work.FullName, "first-frame.txt");
+            File.WriteAllText(script, "wait 0\nquit\n"); // the first frame is drawn, then the program closes
+            string[] Game(string cache) => new[] { townlet, "--data", Path.Combine(work.FullName, "data"), "--cache", cache, "--script", script };
+            var warm = Path.Combine(work.FullName, "cache");
+
+            double cold = DesktopWindows.FirstFrameMillis(windows.Run(townlet, Game(Path.Combine(work.FullName, "cold"))[1..]));
+            windows.Run(bare); // warm-up of both (disk cache, art cache)
+            windows.Run(townlet, Game(warm)[1..]);
+            var ours = new List<double>();
+            var theirs = new List<double>();
+            for (int i = 0; i < Pairs; i++)
+            {
+                ours.Add(DesktopWindows.FirstFrameMillis(windows.Run(townlet, Game(warm)[1..])));
+                theirs.Add(DesktopWindows.FirstFrameMillis(windows.Run(bare)));
+            }
+            double ratio = DesktopWindows.Median(ours.Zip(theirs, (a, b) => a / b));
+            Console.WriteLine($"  display {windows.Display}, {Pairs} alternating pairs after a warm-up");
+            Console.WriteLine($"  Townlet first frame:  median {DesktopWindows.Median(ours):0} ms (min {ours.Min():0}, max {ours.Max():0}), art from the cache");
+            Console.WriteLine($"  bare window:          median {DesktopWindows.Median(theirs):0} ms (min {theirs.Min():0}, max {theirs.Max():0})");
+            Console.WriteLine($"  ratio (pairwise median): {ratio:0.00}x   (goal <= 1.5x)");
+            Console.WriteLine($"  Townlet with an empty art cache: {cold:0} ms");
+        }
+        finally { work.Delete(recursive: true); }
+    }
+}
+
+/// <summary>Frame time of the demo world with no frame cap: world step, drawing and presenting.</summary>
+public sealed class DesktopFrameTimeBench : IBench
+{
+    public string Name => "DesktopFrameTime";
+    private static readonly Regex Figures = new(@"Frame time over (\d+) frames: p50 ([\d.]+) ms, p99 ([\d.]+) ms", RegexOptions.CultureInvariant);
+
+    public void Run()
+    {
+        using var windows = new DesktopWindows();
+        var townlet = DesktopWindows.Built("src/Townlet.Desktop", "Townlet.dll");
+        var work = Directory.CreateTempSubdirectory("townlet-bench-");
+        try
+        {
+            var script = Path.Combine(work.FullName, "run.txt");
+            File.WriteAllText(script, "at 6 quit\n");
+            foreach (var size in new[] { "1280x720", "1920x1080" })
+            {
+                var output = windows.Run(townlet, "--data", Path.Combine(work.FullName, "data"), "--cache", Path.Combine(work.FullName, "cache"),
+                    "--script", script, "--uncapped", "--frame-stats", "--size", size);
+                var m = Figures.Match(output);
+                if (!m.Success) throw new InvalidDataException("No frame figures in: " + output);
+                Console.WriteLine($"  {size} uncapped: {m.Groups[1].Value} frames, p50 {m.Groups[2].Value} ms, p99 {m.Groups[3].Value} ms"
+                    + $" ({1000 / double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture):0} fps at p50)");
+            }
+        }
+        finally { work.Delete(recursive: true); }
+    }
+}

@@ -1,0 +1,192 @@
+using System.Collections.Concurrent;
+using Raylib_cs;
+using Townlet.Desktop.Audio;
+using Townlet.Desktop.Rendering;
+using Townlet.Engine;
+
+namespace Townlet.Desktop.Assets;
+
+/// <summary>
+/// Makes sprites and clips ready for the window: SVG art is rasterised at the window's scale (native size times
+/// window pixels per design pixel) off the main thread, through the disk cache, and uploaded as textures on it.
+/// When the window settles at a new size the art is drawn again at the new scale and swapped in.
+/// </summary>
+public sealed class DesktopAssetPreparer : IAssetPreparer, ITextureSource, IDisposable
+{
+    public const int MaxTextureSide = 4096;
+    /// <summary>How long the window scale must hold still before the art is drawn again.</summary>
+    public const double ResizeSettleSeconds = 0.3;
+
+    private readonly RasterCache _cache;
+    private readonly IDesktopAudio _audio;
+    private readonly Logger _log;
+    private readonly ConcurrentDictionary<Sprite, (Raster Raster, byte[] Levels, int LevelCount, float Scale)> _ready = new();
+    private readonly HashSet<Sprite> _known = new();
+    private readonly HashSet<Sprite> _reportedLate = new();
+    private volatile float _targetScale;
+    private float _wantedScale;
+    private double _wantedSince;
+    private Task<Sprite[]>? _redraw;
+
+    public DesktopAssetPreparer(RasterCache cache, IDesktopAudio audio, Logger log, float initialScale)
+    {
+        _cache = cache; _audio = audio; _log = log;
+        _targetScale = _wantedScale = initialScale;
+    }
+
+    /// <summary>The window scale that art is being drawn for.</summary>
+    public float TargetScale => _targetScale;
+    public int RasterisedCount => _rasterised;
+    public int CacheHits => _cacheHits;
+    private int _rasterised, _cacheHits;
+
+    public static (int Width, int Height) PixelSize(Sprite sprite, float scale)
+    {
+        float w = Math.Max(1, sprite.Width * scale), h = Math.Max(1, sprite.Height * scale);
+        float shrink = Math.Min(1, MaxTextureSide / Math.Max(w, h));
+        return (Math.Max(1, (int)MathF.Ceiling(w * shrink)), Math.Max(1, (int)MathF.Ceiling(h * shrink)));
+    }
+
+    // ---------- the loader's two halves ----------
+
+    public void PrepareOffMainThread(IReadOnlyCollection<Sprite> sprites, IReadOnlyCollection<AudioClip> clips)
+    {
+        float scale = _targetScale;
+        var errors = new ConcurrentQueue<string>();
+        Parallel.ForEach(sprites, sprite =>
+        {
+            if (sprite.SourcePath is null) return;
+            if (sprite.BackendHandle is SpriteTexture t && t.Scale == scale) return;
+            try
+            {
+                var raster = Rasterise(sprite, scale);
+                var (levels, count) = raster.WithMipmaps();
+                _ready[sprite] = (raster, levels, count, scale);
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException) { errors.Enqueue(e.Message); }
+        });
+        Parallel.ForEach(clips, clip =>
+        {
+            try { _audio.Decode(clip); }
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException) { errors.Enqueue(e.Message); }
+        });
+        if (!errors.IsEmpty) throw new InvalidDataException(string.Join(Environment.NewLine, errors.OrderBy(m => m, StringComparer.Ordinal)));
+    }
+
+    public void FinishOnMainThread(IReadOnlyCollection<Sprite> sprites, IReadOnlyCollection<AudioClip> clips)
+    {
+        foreach (var sprite in sprites)
+        {
+            if (_ready.TryRemove(sprite, out var r)) Upload(sprite, r.Raster, r.Levels, r.LevelCount, r.Scale);
+            else if (sprite.SourcePath is not null && sprite.BackendHandle is not SpriteTexture) PrepareNow(sprite);
+        }
+        foreach (var clip in clips) _audio.Finish(clip);
+    }
+
+    /// <summary>Both halves at once, on the calling (main) thread.</summary>
+    public void PrepareNow(IReadOnlyCollection<Sprite> sprites, IReadOnlyCollection<AudioClip> clips)
+    {
+        PrepareOffMainThread(sprites, clips);
+        FinishOnMainThread(sprites, clips);
+    }
+
+    private void PrepareNow(Sprite sprite)
+    {
+        float scale = _targetScale;
+        var raster = Rasterise(sprite, scale);
+        var (levels, count) = raster.WithMipmaps();
+        Upload(sprite, raster, levels, count, scale);
+    }
+
+    private Raster Rasterise(Sprite sprite, float scale)
+    {
+        var path = sprite.SourcePath!;
+        byte[] svg;
+        try { svg = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"Art file '{path}' (sprite '{sprite.Name}') cannot be read: {e.Message}", e);
+        }
+        var (w, h) = PixelSize(sprite, scale);
+        var key = RasterCache.Key(svg, w, h);
+        if (_cache.TryRead(key, w, h) is { } cached) { Interlocked.Increment(ref _cacheHits); return cached; }
+        var raster = SvgRasterizer.Render(svg, path, w, h);
+        Interlocked.Increment(ref _rasterised);
+        try { _cache.Write(key, raster); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _log.Error($"Art cache not written for '{path}': {e.Message}"); }
+        return raster;
+    }
+
+    private unsafe void Upload(Sprite sprite, Raster raster, byte[] levels, int levelCount, float scale)
+    {
+        Texture2D texture;
+        fixed (byte* p = levels)
+        {
+            var image = new Raylib_cs.Image { Data = p, Width = raster.Width, Height = raster.Height, Mipmaps = levelCount, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        if (texture.Id == 0) throw new InvalidOperationException($"The texture for '{sprite.SourcePath}' could not be made.");
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        if (sprite.BackendHandle is SpriteTexture old) Raylib.UnloadTexture(old.Texture);
+        sprite.BackendHandle = new SpriteTexture(texture, scale);
+        _known.Add(sprite);
+    }
+
+    // ---------- drawing-time look-up ----------
+
+    public SpriteTexture? TextureOf(Sprite sprite)
+    {
+        if (sprite.BackendHandle is SpriteTexture t) return t;
+        if (sprite.SourcePath is null) return null;
+        if (_reportedLate.Add(sprite)) _log.Info($"Art prepared at first draw: {sprite.SourcePath}");
+        PrepareNow(sprite);
+        return sprite.BackendHandle as SpriteTexture;
+    }
+
+    /// <summary>Frees the textures of sprites no loaded scene uses; decoded sounds are small and stay.</summary>
+    public void Release(IReadOnlyCollection<Sprite> sprites, IReadOnlyCollection<AudioClip> clips)
+    {
+        foreach (var sprite in sprites) Release(sprite);
+    }
+
+    /// <summary>Frees a sprite's texture (its scene was released).</summary>
+    public void Release(Sprite sprite)
+    {
+        if (sprite.BackendHandle is SpriteTexture t) Raylib.UnloadTexture(t.Texture);
+        sprite.BackendHandle = null;
+        _known.Remove(sprite);
+    }
+
+    // ---------- following the window size ----------
+
+    /// <summary>Called once a frame with the window's scale; redraws the art off the main thread once the size has settled.</summary>
+    public void Update(float windowScale, double now)
+    {
+        if (_redraw is { IsCompleted: true } job)
+        {
+            _redraw = null;
+            if (job.IsFaulted) _log.Error($"Redrawing art for the new window size failed: {job.Exception!.GetBaseException().Message}");
+            else
+            {
+                FinishOnMainThread(job.Result, Array.Empty<AudioClip>());
+                _log.Info($"Art redrawn for window scale {_targetScale:0.###}: {job.Result.Length} sprites");
+            }
+        }
+        if (MathF.Abs(windowScale - _wantedScale) > 1e-4f) { _wantedScale = windowScale; _wantedSince = now; }
+        if (_redraw is not null || MathF.Abs(_wantedScale - _targetScale) <= _targetScale * 0.01f) return;
+        if (now - _wantedSince < ResizeSettleSeconds) return;
+        _targetScale = _wantedScale;
+        var sprites = _known.ToArray();
+        _redraw = Task.Run(() => { PrepareOffMainThread(sprites, Array.Empty<AudioClip>()); return sprites; });
+    }
+
+    /// <summary>True while art is being drawn again for a new window size.</summary>
+    public bool Redrawing => _redraw is not null;
+
+    public void Dispose()
+    {
+        try { _redraw?.Wait(TimeSpan.FromSeconds(5)); } catch (AggregateException) { }
+        foreach (var sprite in _known.ToArray()) Release(sprite);
+    }
+}

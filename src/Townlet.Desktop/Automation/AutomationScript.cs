@@ -1,0 +1,129 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+
+namespace Townlet.Desktop.Automation;
+
+public enum StepKind { Press, Release, Move, Wait, WaitScene, Screenshot, Key, Quit }
+
+/// <summary>One action of a script. <see cref="At"/> holds it back until that many real seconds after the first frame.</summary>
+public sealed record ScriptStep(int Line, StepKind Kind, double? At = null, Vector2 Point = default, double Seconds = 0, string Name = "");
+
+/// <summary>
+/// A file of timed pointer actions and screenshots. One action per line, run in order, one a frame:
+/// <code>
+/// # coordinates are design-canvas pixels, origin top-left, y down (as in a screenshot of a 1920x1080 window)
+/// at 1.5 press 960 540        # "at T" waits until T real seconds after the first frame
+/// move 800 400 over 0.5       # drags or hovers there in a straight line over 0.5 s
+/// release
+/// tap 960 540                 # press, then release on the next frame
+/// wait 2
+/// wait-scene 2.Selection timeout 20
+/// screenshot street           # writes street.png into the shots folder
+/// key F3                      # as if the key were pressed: F3 (developer overlay) or F11 (fullscreen)
+/// quit
+/// </code>
+/// </summary>
+public static class AutomationScript
+{
+    public static readonly IReadOnlySet<string> Keys = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "F3", "F11" };
+    private static readonly Regex ShotName = new("^[A-Za-z0-9_.-]+$", RegexOptions.CultureInvariant);
+
+    public static List<ScriptStep> Parse(string text, string fileName)
+    {
+        var steps = new List<ScriptStep>();
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        for (int n = 0; n < lines.Length; n++)
+        {
+            var line = lines[n];
+            int hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (words.Length == 0) continue;
+            try { ParseLine(words, n + 1, steps); }
+            catch (FormatException e) { throw new FormatException($"{fileName} line {n + 1}: {e.Message}"); }
+        }
+        return steps;
+    }
+
+    private static void ParseLine(string[] w, int line, List<ScriptStep> into)
+    {
+        int i = 0;
+        double? at = null;
+        if (w[0] == "at")
+        {
+            if (w.Length < 3) throw new FormatException("'at' wants a time and an action.");
+            at = Seconds(w[1]);
+            i = 2;
+        }
+        string verb = w[i];
+        var args = w.AsSpan(i + 1);
+        switch (verb)
+        {
+            case "press":
+                Expect(args, 2, "press X Y");
+                into.Add(new ScriptStep(line, StepKind.Press, at, Point(args[0], args[1])));
+                break;
+            case "tap":
+                Expect(args, 2, "tap X Y");
+                into.Add(new ScriptStep(line, StepKind.Press, at, Point(args[0], args[1])));
+                into.Add(new ScriptStep(line, StepKind.Release));
+                break;
+            case "release":
+                Expect(args, 0, "release");
+                into.Add(new ScriptStep(line, StepKind.Release, at));
+                break;
+            case "move":
+                if (args.Length == 2) into.Add(new ScriptStep(line, StepKind.Move, at, Point(args[0], args[1])));
+                else if (args.Length == 4 && args[2] == "over") into.Add(new ScriptStep(line, StepKind.Move, at, Point(args[0], args[1]), Seconds(args[3])));
+                else throw new FormatException("expected 'move X Y' or 'move X Y over SECONDS'.");
+                break;
+            case "wait":
+                Expect(args, 1, "wait SECONDS");
+                into.Add(new ScriptStep(line, StepKind.Wait, at, Seconds: Seconds(args[0])));
+                break;
+            case "wait-scene":
+                if (args.Length == 1) into.Add(new ScriptStep(line, StepKind.WaitScene, at, Seconds: 30, Name: args[0]));
+                else if (args.Length == 3 && args[1] == "timeout") into.Add(new ScriptStep(line, StepKind.WaitScene, at, Seconds: Seconds(args[2]), Name: args[0]));
+                else throw new FormatException("expected 'wait-scene NAME' or 'wait-scene NAME timeout SECONDS'.");
+                break;
+            case "screenshot":
+                Expect(args, 1, "screenshot NAME");
+                if (!ShotName.IsMatch(args[0])) throw new FormatException($"'{args[0]}' is not a plain file name (letters, digits, '_', '-', '.').");
+                into.Add(new ScriptStep(line, StepKind.Screenshot, at, Name: args[0].EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? args[0] : args[0] + ".png"));
+                break;
+            case "key":
+                Expect(args, 1, "key NAME");
+                if (!Keys.Contains(args[0])) throw new FormatException($"unknown key '{args[0]}' (known: {string.Join(", ", Keys)}).");
+                into.Add(new ScriptStep(line, StepKind.Key, at, Name: args[0].ToUpperInvariant()));
+                break;
+            case "quit":
+                Expect(args, 0, "quit");
+                into.Add(new ScriptStep(line, StepKind.Quit, at));
+                break;
+            default:
+                throw new FormatException($"unknown action '{verb}'.");
+        }
+    }
+
+    private static void Expect(ReadOnlySpan<string> args, int count, string form)
+    {
+        if (args.Length != count) throw new FormatException($"expected '{form}'.");
+    }
+
+    private static double Seconds(string s)
+    {
+        if (double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && double.IsFinite(v)) return v;
+        throw new FormatException($"'{s}' is not a number of seconds.");
+    }
+
+    private static Vector2 Point(string x, string y)
+    {
+        static float Coord(string s, float max)
+        {
+            if (float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && v <= max) return v;
+            throw new FormatException($"'{s}' is not a coordinate between 0 and {max}.");
+        }
+        return new Vector2(Coord(x, 1920), Coord(y, 1080));
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Townlet.Desktop.Automation;
+
+/// <summary>What a script acts on: the program's pointer, keys, screenshots and scene state.</summary>
+public interface IScriptHost
+{
+    /// <summary>Moves the scripted pointer (design pixels, origin top-left) and sets whether it is down.</summary>
+    void SetScriptPointer(Vector2 topLeft, bool down);
+    string? CurrentScene { get; }
+    void Screenshot(string fileName);
+    void PressKey(string key);
+    /// <summary>Ends the program; a failure carries its reason.</summary>
+    void Quit(string? failure);
+}
+
+/// <summary>Plays a parsed script, one action a frame, on the real clock.</summary>
+public sealed class ScriptPlayer
+{
+    private readonly IReadOnlyList<ScriptStep> _steps;
+    private int _index;
+    private double _stepStart = -1;
+    private Vector2 _pointer = new(960, 540);
+    private Vector2 _moveFrom;
+    private bool _down;
+
+    public ScriptPlayer(IReadOnlyList<ScriptStep> steps) => _steps = steps;
+
+    public bool Finished => _index >= _steps.Count;
+
+    /// <summary>Runs the script for the frame about to start, <paramref name="now"/> real seconds after the first frame.</summary>
+    public void Update(double now, IScriptHost host)
+    {
+        if (Finished) return;
+        var step = _steps[_index];
+        if (step.At is double at && now < at) return;
+        if (_stepStart < 0) { _stepStart = now; _moveFrom = _pointer; }
+        double elapsed = now - _stepStart;
+        bool done = true;
+        switch (step.Kind)
+        {
+            case StepKind.Press: _pointer = step.Point; _down = true; break;
+            case StepKind.Release: _down = false; break;
+            case StepKind.Move:
+                float t = step.Seconds <= 0 ? 1 : (float)Math.Min(1, elapsed / step.Seconds);
+                _pointer = Vector2.Lerp(_moveFrom, step.Point, t);
+                done = t >= 1;
+                break;
+            case StepKind.Wait: done = elapsed >= step.Seconds; break;
+            case StepKind.WaitScene:
+                done = host.CurrentScene == step.Name;
+                if (!done && elapsed >= step.Seconds)
+                {
+                    host.Quit($"script line {step.Line}: scene '{step.Name}' did not load within {step.Seconds:0.#} s (current: '{host.CurrentScene}').");
+                    _index = _steps.Count;
+                    return;
+                }
+                break;
+            case StepKind.Screenshot: host.Screenshot(step.Name); break;
+            case StepKind.Key: host.PressKey(step.Name); break;
+            case StepKind.Quit: host.Quit(null); break;
+        }
+        host.SetScriptPointer(_pointer, _down);
+        if (done) { _index++; _stepStart = -1; }
+    }
+}

@@ -1,0 +1,374 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Townlet.Desktop.Ads;
+using Townlet.Desktop.Assets;
+using Townlet.Desktop.Audio;
+using Townlet.Desktop.Automation;
+using Townlet.Desktop.Dev;
+using Townlet.Desktop.Overlays;
+using Townlet.Desktop.Rendering;
+using Townlet.Desktop.Services;
+using Townlet.Platform;
+using Townlet.Desktop.Window;
+using Townlet.Engine;
+using Image = Townlet.Engine.Image;
+
+namespace Townlet.Desktop;
+
+/// <summary>Builds the start scene into the world and returns its name; throws for a scene it does not know.</summary>
+public delegate string? SceneStarter(World world, string? requestedScene, string contentFolder);
+
+/// <summary>
+/// The program: the window, the frame loop (input, world step, drawing, overlays), the audio output, the art
+/// pipeline and the desktop services.
+/// </summary>
+public sealed class DesktopApp : IScriptHost
+{
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitBadArguments = 2;
+    public const int ExitScriptFailed = 4;
+    public const string Title = "Townlet";
+
+    private static readonly Raylib_cs.Color BarColor = Painter.C("#F3E9DC");
+
+    private readonly DesktopOptions _options;
+    private readonly DesktopFolders _folders;
+    private readonly Logger _log = new();
+    private readonly ScreenCapture _capture = new();
+    private readonly List<Task> _pendingWrites = new();
+    private readonly FrameStats _stats = new();
+    private readonly DevOverlay _dev;
+    private readonly OverlayStack _overlays = new();
+    private List<ScriptStep>? _scriptSteps;
+    private ScriptPlayer? _script;
+    private Vector2 _scriptPointer = new(960, 540);
+    private bool _scriptDown;
+    private bool _quit;
+    private int _exitCode;
+    private string? _currentScene;
+    private bool _cursorHidden;
+    private bool _wasDown;
+
+    public DesktopApp(DesktopOptions options, Func<string, string?> environment)
+    {
+        _options = options;
+        _folders = DesktopFolders.Resolve(options.DataFolder, options.CacheFolder, environment);
+        _dev = new DevOverlay(_log);
+        Ads = new DesktopAdService(_log);
+        Toasts = new DesktopToasts(() => Ads.IsBannerShowing);
+        Share = new DesktopShare(_capture, Toasts, _folders.Pictures, _log);
+        StartScene = StartGame;
+    }
+
+    public Logger Log => _log;
+    public DesktopFolders Folders => _folders;
+    public DesktopAdService Ads { get; }
+    public DesktopToasts Toasts { get; }
+    public DesktopShare Share { get; }
+    public World? World { get; private set; }
+    public DesktopAssetPreparer? Preparer { get; private set; }
+
+    /// <summary>Builds the first scene: the splash, another scene of the game asked for by name, or the backend's demo.</summary>
+    public SceneStarter StartScene { get; set; }
+
+    /// <summary>
+    /// Starts loading the first scene in the background and waits (off the main thread) until its art is drawn;
+    /// the first frame activates it. Returns null: the loader reports the scene when it is active.
+    /// </summary>
+    private string? StartGame(World world, string? requested, string content)
+    {
+        if (requested == Demo.DemoWorld.SceneName)
+        {
+            Demo.DemoWorld.Build(world, content, Path.Combine(_folders.Cache, "demo"));
+            return Demo.DemoWorld.SceneName;
+        }
+        string first = requested ?? SceneIndex.Splash;
+        if (world.Scenes.Catalog.Find(first) is null)
+            throw new ArgumentException($"Unknown scene '{first}' (known: {string.Join(", ", world.Scenes.Catalog.Scenes.Select(x => x.Name))}, {Demo.DemoWorld.SceneName}).");
+        var load = world.Scenes.LoadSceneInBackground(first);
+        world.Scenes.WaitForBackgroundWork(TimeSpan.FromMinutes(2));
+        if (load.Error is { } error) throw new InvalidDataException(error.Message);
+        return null;
+    }
+
+    /// <summary>Raised once when the program is about to close (window closed or quit), while the world still exists.</summary>
+    public event Action? Shutdown;
+    /// <summary>Raised for every scene that finished loading.</summary>
+    public event Action<string>? SceneLoaded;
+
+    /// <summary>A scene is active: it is logged (unless the loader already did) and scripts can wait for it.</summary>
+    public void ReportSceneLoaded(string name, bool logged = false)
+    {
+        _currentScene = name;
+        if (!logged) _log.Info($"Scene loaded: {name}");
+        SceneLoaded?.Invoke(name);
+    }
+
+    public int Run()
+    {
+        Directory.CreateDirectory(_folders.Data);
+        _log.OpenFile(_options.LogFile ?? Path.Combine(_folders.Data, "townlet.log"));
+        try
+        {
+            if (_options.ScriptFile is { } file)
+            {
+                try { _scriptSteps = AutomationScript.Parse(File.ReadAllText(file), file); }
+                catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+                {
+                    Console.Error.WriteLine(e.Message);
+                    return ExitBadArguments;
+                }
+            }
+            return RunWindow();
+        }
+        finally { _log.CloseFile(); }
+    }
+
+    /// <summary>What the start-up builds while the window opens.</summary>
+    private sealed record Start(IDesktopAudio Audio, World World, DesktopAssetPreparer Preparer, string? Scene, List<Sprite> Sprites, List<AudioClip> Clips);
+
+    private int RunWindow()
+    {
+        string content = ContentFolder.Locate();
+        // The window takes the longest to open; the font, the sound device, the first scene and its art get
+        // ready beside it, so that the first frame follows as soon as the window is there.
+        var glyphs = Task.Run(() => GameFont.Rasterise(Path.Combine(content, "fonts", ContentFolder.Fonts.FileName)));
+        var starting = Task.Run(() => BuildStart(content, new Letterbox(_options.Width, _options.Height).Scale));
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine(DisplayCheck.Message);
+            return DisplayCheck.ExitCode;
+        }
+        Start? start = null;
+        GameFont? font = null;
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(320, 180);
+            Raylib.SetTargetFPS(_options.Uncapped ? 0 : 60);
+            if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            Rlgl.DisableBackfaceCulling(); // mirrored sprites turn their triangles round
+
+            font = GameFont.Upload(glyphs.GetAwaiter().GetResult());
+            start = starting.GetAwaiter().GetResult();
+            World = start.World;
+            Preparer = start.Preparer;
+            start.Preparer.FinishOnMainThread(start.Sprites, start.Clips);
+            _log.Info($"Art ready: {start.Sprites.Count} sprites, {start.Preparer.RasterisedCount} drawn, {start.Preparer.CacheHits} from the cache");
+            if (start.Scene is not null) ReportSceneLoaded(start.Scene);
+
+            var renderer = new WorldRenderer(start.Preparer, font);
+            var painter = new Painter(font);
+            _overlays.Add(Ads);
+            _overlays.Add(Toasts);
+            if (_scriptSteps is not null) _script = new ScriptPlayer(_scriptSteps);
+
+            Loop(start.World, renderer, painter, start.Preparer);
+            return _exitCode;
+        }
+        finally
+        {
+            try { Shutdown?.Invoke(); }
+            catch (Exception e) { _log.Error($"Shutdown hook failed: {e.GetType().Name}: {e.Message}"); }
+            FinishWrites();
+            if (_options.FrameStats) PrintFrameStats();
+            start ??= starting.IsCompletedSuccessfully ? starting.Result : null;
+            start?.Preparer.Dispose();
+            font?.Dispose();
+            start?.Audio.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>
+    /// Off the main thread, while the window opens: the audio output, the world with its services, the start scene
+    /// (built by <see cref="StartScene"/>, which must not call the window) and the first half of its art.
+    /// </summary>
+    private Start BuildStart(string content, float scale)
+    {
+        var audio = RaylibAudioOutput.Open(_log);
+        var preparer = new DesktopAssetPreparer(new RasterCache(_folders.Cache), audio, _log, scale);
+        var folders = new DataFolders(_folders.Data, _folders.Cache);
+        // Every write is committed when it returns; closing only releases the file.
+        var settings = StoredSettings.Open(folders.SettingsFile, _log);
+        Shutdown += settings.Dispose;
+        Ads.ReadSetting = (key, fallback) => settings.GetBool(key, fallback);
+        var services = new Engine.Services { Ads = Ads, Toasts = Toasts, Share = Share };
+        PlatformServices.Install(services, folders, settings, _log);
+        var assets = AssetLibrary.FromContentRoot(content);
+        assets.Preparer = preparer;
+        var world = new World(new WorldOptions
+        {
+            Log = _log, AudioOutput = audio, Services = services, Settings = settings,
+            Assets = assets, SceneCatalog = SceneCatalog.FromContentRoot(content),
+        });
+        world.Scenes.SceneLoaded += (name, _) => ReportSceneLoaded(name, logged: true);
+        _ = services.Remote.RefreshAsync();
+        string? scene = StartScene(world, _options.StartScene, content);
+        var (sprites, clips) = AssetsIn(world);
+        preparer.PrepareOffMainThread(sprites, clips);
+        return new Start(audio, world, preparer, scene, sprites, clips);
+    }
+
+    private void Loop(World world, WorldRenderer renderer, Painter painter, DesktopAssetPreparer preparer)
+    {
+        double firstFrameAt = -1;
+        while (!_quit && !Raylib.WindowShouldClose())
+        {
+            float dt = Raylib.GetFrameTime();
+            double now = firstFrameAt < 0 ? 0 : Raylib.GetTime() - firstFrameAt;
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) PressKey("F11");
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) PressKey("F3");
+            _script?.Update(now, this);
+            if (_quit) break;
+
+            var box = CurrentBox();
+            painter.Box = box;
+            preparer.Update(box.Scale, now);
+            var (design, down) = ReadPointer(box);
+            bool pressed = down && !_wasDown, released = !down && _wasDown;
+            _wasDown = down;
+            _overlays.Update(dt);
+            bool blocked = _overlays.HandlePointer(new OverlayPointer(Letterbox.TopLeftToDesign(design), down, pressed, released));
+            world.Input.SetPointer(design, down && !blocked);
+            UpdateCursor(world.Input.PointerVisible);
+            world.Step(dt);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(BarColor);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Raylib.BeginScissorMode((int)box.ViewportX, (int)box.ViewportY, (int)MathF.Ceiling(box.ViewportWidth), (int)MathF.Ceiling(box.ViewportHeight));
+            renderer.Draw(world, box);
+            Raylib.EndScissorMode();
+            _overlays.Draw(painter);
+            _dev.Draw(painter, world, renderer.LastList, design, _stats);
+            Raylib.EndBlendMode();
+            _capture.ServeRequests();
+            Raylib.EndDrawing();
+
+            if (firstFrameAt < 0)
+            {
+                firstFrameAt = Raylib.GetTime();
+                _log.Info($"First frame drawn {MillisSinceProcessStart():0} ms after the process started");
+            }
+            else _stats.Add(dt);
+        }
+    }
+
+    private static double MillisSinceProcessStart()
+        => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    private static Letterbox CurrentBox() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>The pointer in design screen space (origin bottom-left): the script's when one runs, else the first touch or the mouse.</summary>
+    private (Vector2 Design, bool Down) ReadPointer(Letterbox box)
+    {
+        Vector2 window;
+        bool down;
+        if (_script is not null)
+        {
+            window = box.DesignToWindow(Letterbox.TopLeftToDesign(_scriptPointer));
+            down = _scriptDown;
+        }
+        else if (Raylib.GetTouchPointCount() > 0)
+        {
+            window = Raylib.GetTouchPosition(0);
+            down = true;
+        }
+        else
+        {
+            window = Raylib.GetMousePosition();
+            down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        }
+        return (box.WindowToDesign(window), down);
+    }
+
+    private void UpdateCursor(bool visible)
+    {
+        if (visible == !_cursorHidden) return;
+        if (visible) Raylib.ShowCursor(); else Raylib.HideCursor();
+        _cursorHidden = !visible;
+    }
+
+    /// <summary>Every sprite and clip the world's objects refer to (what a scene needs before its first frame).</summary>
+    public static (List<Sprite> Sprites, List<AudioClip> Clips) AssetsIn(World world)
+    {
+        var sprites = new HashSet<Sprite>();
+        var clips = new HashSet<AudioClip>();
+        foreach (var root in world.Roots)
+            root.Walk(o =>
+            {
+                foreach (var c in o.Components)
+                {
+                    var sprite = c switch { SpriteRenderer s => s.Sprite, Image i => i.Sprite, ParticleEffect p => p.Sprite, _ => null };
+                    if (sprite is not null) sprites.Add(sprite);
+                    if (c is AudioSource { Clip: { } clip }) clips.Add(clip);
+                }
+            });
+        return (sprites.ToList(), clips.ToList());
+    }
+
+    // ---------- what scripts and keys do ----------
+
+    public void SetScriptPointer(Vector2 topLeft, bool down) { _scriptPointer = topLeft; _scriptDown = down; }
+
+    public string? CurrentScene => _currentScene;
+
+    public void PressKey(string key)
+    {
+        switch (key)
+        {
+            case "F11": Raylib.ToggleBorderlessWindowed(); break;
+            case "F3": _dev.Visible = !_dev.Visible; break;
+        }
+    }
+
+    public void Screenshot(string fileName)
+    {
+        var path = Path.Combine(_options.ShotsFolder ?? Path.Combine(_folders.Data, "screenshots"), fileName);
+        var write = _capture.RequestAsync().ContinueWith(t =>
+        {
+            t.Result.SavePng(path);
+            _log.Info($"Screenshot saved: {path}");
+        }, TaskContinuationOptions.OnlyOnRanToCompletion);
+        lock (_pendingWrites) _pendingWrites.Add(write);
+    }
+
+    public void Quit(string? failure)
+    {
+        _quit = true;
+        if (failure is null) return;
+        _log.Error(failure);
+        _exitCode = ExitScriptFailed;
+    }
+
+    private void FinishWrites()
+    {
+        _capture.Cancel();
+        Task[] writes;
+        lock (_pendingWrites) writes = _pendingWrites.ToArray();
+        try { Task.WaitAll(writes, TimeSpan.FromSeconds(20)); }
+        catch (AggregateException e)
+        {
+            foreach (var inner in e.InnerExceptions.Where(x => x is not TaskCanceledException))
+            {
+                _log.Error($"Screenshot not written: {inner.GetBaseException().Message}");
+                if (_exitCode == ExitOk) _exitCode = ExitFailure;
+            }
+        }
+    }
+
+    private void PrintFrameStats()
+    {
+        const int skip = 30; // start-up frames
+        _log.Info($"Frame time over {Math.Max(0, _stats.TotalFrames - skip)} frames: p50 {_stats.Percentile(50, skip) * 1000:0.00} ms, p99 {_stats.Percentile(99, skip) * 1000:0.00} ms");
+    }
+}

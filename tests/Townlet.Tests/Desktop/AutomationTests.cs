@@ -1,0 +1,103 @@
+using System.Numerics;
+using Townlet.Desktop.Automation;
+
+namespace Townlet.Tests.Desktop;
+
+public class AutomationTests
+{
+    [Fact]
+    public void A_script_reads_into_steps()
+    {
+        var steps = AutomationScript.Parse("""
+            # a comment
+            at 1.5 press 960 540
+            move 800 400 over 0.5   # trailing comment
+            release
+            tap 10 20
+            wait-scene 2.Selection timeout 20
+            wait 2
+            screenshot street
+            key f3
+            quit
+            """, "s.txt");
+        Assert.Equal(new[] { StepKind.Press, StepKind.Move, StepKind.Release, StepKind.Press, StepKind.Release, StepKind.WaitScene,
+            StepKind.Wait, StepKind.Screenshot, StepKind.Key, StepKind.Quit }, steps.Select(s => s.Kind));
+        Assert.Equal((1.5, new Vector2(960, 540)), (steps[0].At!.Value, steps[0].Point));
+        Assert.Equal((new Vector2(800, 400), 0.5), (steps[1].Point, steps[1].Seconds));
+        Assert.Equal(("2.Selection", 20.0), (steps[5].Name, steps[5].Seconds));
+        Assert.Equal("street.png", steps[7].Name);
+        Assert.Equal("F3", steps[8].Name);
+        Assert.Equal(2, steps[0].Line);
+    }
+
+    [Theory]
+    [InlineData("press 10")]
+    [InlineData("press 10 2000")]           // below the canvas
+    [InlineData("at soon press 1 1")]
+    [InlineData("move 1 1 during 2")]
+    [InlineData("screenshot ../escape")]
+    [InlineData("key F7")]
+    [InlineData("jump")]
+    [InlineData("wait -1")]
+    public void A_bad_line_is_reported_with_its_file_and_number(string line)
+    {
+        var e = Assert.Throws<FormatException>(() => AutomationScript.Parse("wait 1\n" + line, "s.txt"));
+        Assert.StartsWith("s.txt line 2:", e.Message);
+    }
+
+    private sealed class Host : IScriptHost
+    {
+        public readonly List<string> Events = new();
+        public Vector2 Pointer;
+        public bool Down;
+        public string? CurrentScene { get; set; }
+        public void SetScriptPointer(Vector2 topLeft, bool down) { Pointer = topLeft; Down = down; }
+        public void Screenshot(string fileName) => Events.Add("shot " + fileName);
+        public void PressKey(string key) => Events.Add("key " + key);
+        public void Quit(string? failure) => Events.Add(failure is null ? "quit" : "fail " + failure);
+    }
+
+    private static ScriptPlayer Player(string text) => new(AutomationScript.Parse(text, "s.txt"));
+
+    [Fact]
+    public void Steps_wait_for_their_time_and_run_one_a_frame()
+    {
+        var host = new Host();
+        var player = Player("at 1 press 100 200\nmove 300 200 over 1\nrelease\nscreenshot a\nquit");
+        player.Update(0.5, host);
+        Assert.False(host.Down);
+        player.Update(1.0, host);
+        Assert.Equal((new Vector2(100, 200), true), (host.Pointer, host.Down));
+        player.Update(1.1, host); // the move starts: nothing travelled yet
+        player.Update(1.6, host);
+        Assert.Equal(new Vector2(200, 200), host.Pointer, new Near(0.01f));
+        Assert.True(host.Down); // a drag keeps the pointer down
+        player.Update(2.2, host);
+        Assert.Equal(new Vector2(300, 200), host.Pointer, new Near(0.01f));
+        player.Update(2.3, host);
+        Assert.False(host.Down);
+        Assert.Empty(host.Events);
+        player.Update(2.4, host);
+        player.Update(2.5, host);
+        Assert.Equal(new[] { "shot a.png", "quit" }, host.Events);
+        Assert.True(player.Finished);
+    }
+
+    [Fact]
+    public void Waiting_for_a_scene_passes_when_it_loads_and_fails_the_run_after_its_timeout()
+    {
+        var host = new Host();
+        var player = Player("wait-scene Street timeout 5\nscreenshot s\nwait-scene Beach timeout 2\nquit");
+        player.Update(0, host);
+        player.Update(4, host);
+        Assert.Empty(host.Events);
+        host.CurrentScene = "Street";
+        player.Update(4.5, host);
+        player.Update(4.6, host);
+        Assert.Equal("shot s.png", Assert.Single(host.Events));
+        player.Update(5, host);
+        player.Update(7.1, host);
+        Assert.StartsWith("fail script line 3: scene 'Beach' did not load within 2 s", host.Events[^1]);
+        Assert.True(player.Finished);
+    }
+}

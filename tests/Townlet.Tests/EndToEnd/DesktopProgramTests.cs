@@ -1,0 +1,196 @@
+using System.Numerics;
+using SkiaSharp;
+using Townlet.Desktop.Demo;
+using Xunit.Abstractions;
+
+namespace Townlet.Tests.EndToEnd;
+
+/// <summary>The real program in a real window, driven by automation scripts, judged by its screenshots and its log.</summary>
+public sealed class DesktopProgramTests : IDisposable
+{
+    private readonly ITestOutputHelper _out;
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "townlet-e2e-" + Guid.NewGuid().ToString("N"));
+
+    public DesktopProgramTests(ITestOutputHelper output)
+    {
+        _out = output;
+        Directory.CreateDirectory(_dir);
+        // A home of our own whose sound configuration is a device that discards what it plays,
+        // so that the real audio output runs even where the machine has no sound card.
+        Directory.CreateDirectory(Path.Combine(_dir, "home"));
+        File.WriteAllText(Path.Combine(_dir, "home", ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+    }
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    /// <summary>Where a demo button sits in script coordinates (design pixels, origin top-left).</summary>
+    private static string Button(int index)
+    {
+        var p = new Vector2(960 + DemoWorld.ButtonRowX[index], 540 - DemoWorld.ButtonRowY);
+        return $"{p.X:0} {p.Y:0}";
+    }
+
+    private const int BannerButton = 0, VideoButton = 1, PhotoButton = 3;
+
+    private Dictionary<string, string?> Environment => new()
+    {
+        ["HOME"] = Path.Combine(_dir, "home"),
+        ["XDG_PICTURES_DIR"] = Path.Combine(_dir, "pictures"),
+    };
+
+    private ProgramRun.Result Play(string script, string shots)
+    {
+        File.WriteAllText(Path.Combine(_dir, "script.txt"), script);
+        var run = ProgramRun.Run(new[]
+        {
+            "--data", Path.Combine(_dir, "data"), "--cache", Path.Combine(_dir, "cache"),
+            "--script", Path.Combine(_dir, "script.txt"), "--shots", shots, "--scene", DemoWorld.SceneName,
+        }, TimeSpan.FromSeconds(90), Environment);
+        _out.WriteLine(run.Output);
+        Assert.False(run.TimedOut, "the program did not end within 90 s");
+        Assert.Equal(0, run.ExitCode);
+        return run;
+    }
+
+    [WindowFact]
+    public void The_demo_draws_toggles_its_banner_and_names_what_is_under_the_pointer()
+    {
+        var shots = Path.Combine(_dir, "shots");
+        var run = Play($"""
+            wait-scene Demo timeout 20
+            at 1.0 screenshot demo
+            tap {Button(BannerButton)}
+            wait 0.4
+            screenshot banner
+            key F3
+            move 380 560 over 0.3
+            wait 0.3
+            screenshot overlay
+            quit
+            """, shots);
+        Assert.Contains("Scene loaded: Demo", run.Output);
+        Assert.Contains("Scene loaded: Demo", File.ReadAllText(Path.Combine(_dir, "data", "townlet.log")));
+        Assert.Contains("Banner shown", run.Output);
+        if (HasAlsa) Assert.DoesNotContain("runs silent", run.Output); // the real output, on the discarding device
+        else Assert.Single(run.Output.Split('\n'), l => l.Contains("runs silent"));
+        Assert.DoesNotContain("[error]", run.Output);
+        KeepArtifacts(shots);
+
+        using var demo = Load(shots, "demo.png");
+        using var banner = Load(shots, "banner.png");
+        using var overlay = Load(shots, "overlay.png");
+        foreach (var shot in new[] { demo, banner, overlay })
+        {
+            Assert.True((shot.Width, shot.Height) is (1280, 720) or (1920, 1080), $"screenshot is {shot.Width}x{shot.Height}");
+            Assert.True(DistinctColours(shot) > 500, "a screenshot looks blank");
+        }
+        // The tap went through the letterbox to the button: the white house-ad strip now runs along the bottom.
+        Assert.True(BottomWhiteShare(banner) > 0.5, "no banner along the bottom after tapping the button");
+        Assert.True(BottomWhiteShare(demo) < 0.1, "a banner showed before it was asked for");
+        // The developer overlay names the house (its picture and its collider) under the pointer.
+        Assert.Matches(@"Under the pointer: .*House \(collider\)", run.Output);
+    }
+
+    [WindowFact]
+    public void A_rewarded_video_plays_to_its_end_and_a_photo_lands_in_the_pictures_folder()
+    {
+        var shots = Path.Combine(_dir, "shots");
+        var run = Play($"""
+            wait-scene Demo timeout 20
+            tap {Button(VideoButton)}
+            wait 2.5
+            screenshot reel
+            wait 3.5
+            tap {Button(PhotoButton)}
+            wait 1.5
+            screenshot after
+            quit
+            """, shots);
+        KeepArtifacts(shots);
+        Assert.Contains("Demo reward earned", run.Output);
+        Assert.DoesNotContain("Demo reward missed", run.Output);
+        using (var reel = Load(shots, "reel.png"))
+            Assert.True(BackdropShare(reel) > 0.6, "the reel's dark full-window backdrop is not showing");
+
+        var pictures = Directory.GetFiles(Path.Combine(_dir, "pictures"), "townlet-*.png");
+        using var photo = SKBitmap.Decode(Assert.Single(pictures));
+        Assert.Equal((1280, 720), (photo.Width, photo.Height));
+        Assert.True(DistinctColours(photo) > 500);
+        Assert.Contains("Picture saved: " + pictures[0], run.Output);
+    }
+
+    [WindowFact]
+    public void A_second_start_takes_its_art_from_the_cache()
+    {
+        var shots = Path.Combine(_dir, "shots");
+        var first = Play("wait-scene Demo timeout 20\nquit\n", shots);
+        Assert.Matches(@"Art ready: (\d+) sprites, \1 drawn, 0 from the cache", first.Output);
+        var second = Play("wait-scene Demo timeout 20\nquit\n", shots);
+        Assert.Matches(@"Art ready: (\d+) sprites, 0 drawn, \1 from the cache", second.Output);
+    }
+
+    [Theory]
+    [InlineData(null)]   // no display named
+    [InlineData(":97")]  // a display that does not answer
+    public void Without_a_display_it_says_so_and_exits_with_3(string? display)
+    {
+        var env = Environment;
+        env["DISPLAY"] = display;
+        var run = ProgramRun.Run(new[] { "--data", Path.Combine(_dir, "data") }, TimeSpan.FromSeconds(60), env, withDisplay: false);
+        Assert.False(run.TimedOut, "the program opened a window after all");
+        Assert.Equal(3, run.ExitCode);
+        Assert.Contains("Townlet needs a graphical display (X11). Set DISPLAY, or run it under xvfb-run.", run.Output);
+    }
+
+    private static bool HasAlsa => new[] { "/usr/lib/x86_64-linux-gnu/libasound.so.2", "/lib/x86_64-linux-gnu/libasound.so.2", "/usr/lib64/libasound.so.2" }.Any(File.Exists);
+
+    private void KeepArtifacts(string shots)
+    {
+        var keep = Path.Combine(ProgramRun.RepositoryRoot, "artifacts", "end-to-end");
+        Directory.CreateDirectory(keep);
+        foreach (var f in Directory.GetFiles(shots, "*.png")) File.Copy(f, Path.Combine(keep, Path.GetFileName(f)), overwrite: true);
+        _out.WriteLine("Screenshots copied to " + keep);
+    }
+
+    private static SKBitmap Load(string folder, string name)
+    {
+        var path = Path.Combine(folder, name);
+        Assert.True(File.Exists(path), $"{name} was not written");
+        return SKBitmap.Decode(path) ?? throw new InvalidDataException(name + " is not a readable PNG");
+    }
+
+    private static int DistinctColours(SKBitmap b)
+    {
+        var seen = new HashSet<uint>();
+        for (int y = 0; y < b.Height; y += 2)
+            for (int x = 0; x < b.Width; x += 2)
+                seen.Add((uint)b.GetPixel(x, y));
+        return seen.Count;
+    }
+
+    /// <summary>Share of the rewarded reel's backdrop colour (#10162A) in the band across the top of the picture.</summary>
+    private static double BackdropShare(SKBitmap b)
+    {
+        int hits = 0, all = 0;
+        for (int y = 0; y < b.Height * 0.15; y += 2)
+            for (int x = 0; x < b.Width; x += 3, all++)
+            {
+                var c = b.GetPixel(x, y);
+                if (Math.Abs(c.Red - 0x10) < 12 && Math.Abs(c.Green - 0x16) < 12 && Math.Abs(c.Blue - 0x2A) < 12) hits++;
+            }
+        return (double)hits / all;
+    }
+
+    /// <summary>Share of near-white pixels in the bottom 6% of the picture (where the banner strip sits).</summary>
+    private static double BottomWhiteShare(SKBitmap b)
+    {
+        int white = 0, all = 0;
+        for (int y = (int)(b.Height * 0.94); y < b.Height; y++)
+            for (int x = 0; x < b.Width; x += 3, all++)
+            {
+                var c = b.GetPixel(x, y);
+                if (c.Red >= 242 && c.Green >= 242 && c.Blue >= 242) white++;
+            }
+        return (double)white / all;
+    }
+}
