@@ -9,19 +9,16 @@ namespace Townlet.Tests.EndToEnd;
 public sealed class DesktopProgramTests : IDisposable
 {
     private readonly ITestOutputHelper _out;
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "townlet-e2e-" + Guid.NewGuid().ToString("N"));
+    private readonly ProgramSandbox _box;
+    private string _dir => _box.Folder;
 
     public DesktopProgramTests(ITestOutputHelper output)
     {
         _out = output;
-        Directory.CreateDirectory(_dir);
-        // A home of our own whose sound configuration is a device that discards what it plays,
-        // so that the real audio output runs even where the machine has no sound card.
-        Directory.CreateDirectory(Path.Combine(_dir, "home"));
-        File.WriteAllText(Path.Combine(_dir, "home", ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        _box = new ProgramSandbox(output);
     }
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _box.Dispose();
 
     /// <summary>Where a demo button sits in script coordinates (design pixels, origin top-left).</summary>
     private static string Button(int index)
@@ -32,25 +29,9 @@ public sealed class DesktopProgramTests : IDisposable
 
     private const int BannerButton = 0, VideoButton = 1, PhotoButton = 3;
 
-    private Dictionary<string, string?> Environment => new()
-    {
-        ["HOME"] = Path.Combine(_dir, "home"),
-        ["XDG_PICTURES_DIR"] = Path.Combine(_dir, "pictures"),
-    };
+    private Dictionary<string, string?> Environment => _box.Environment;
 
-    private ProgramRun.Result Play(string script, string shots)
-    {
-        File.WriteAllText(Path.Combine(_dir, "script.txt"), script);
-        var run = ProgramRun.Run(new[]
-        {
-            "--data", Path.Combine(_dir, "data"), "--cache", Path.Combine(_dir, "cache"),
-            "--script", Path.Combine(_dir, "script.txt"), "--shots", shots, "--scene", DemoWorld.SceneName,
-        }, TimeSpan.FromSeconds(90), Environment);
-        _out.WriteLine(run.Output);
-        Assert.False(run.TimedOut, "the program did not end within 90 s");
-        Assert.Equal(0, run.ExitCode);
-        return run;
-    }
+    private ProgramRun.Result Play(string script, string shots) => _box.Play(script, "--scene", DemoWorld.SceneName);
 
     [WindowFact]
     public void The_demo_draws_toggles_its_banner_and_names_what_is_under_the_pointer()
@@ -71,18 +52,18 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.Contains("Scene loaded: Demo", run.Output);
         Assert.Contains("Scene loaded: Demo", File.ReadAllText(Path.Combine(_dir, "data", "townlet.log")));
         Assert.Contains("Banner shown", run.Output);
-        if (HasAlsa) Assert.DoesNotContain("runs silent", run.Output); // the real output, on the discarding device
+        if (Screens.HasAlsa) Assert.DoesNotContain("runs silent", run.Output); // the real output, on the discarding device
         else Assert.Single(run.Output.Split('\n'), l => l.Contains("runs silent"));
         Assert.DoesNotContain("[error]", run.Output);
-        KeepArtifacts(shots);
+        Screens.Keep(shots, _out);
 
-        using var demo = Load(shots, "demo.png");
-        using var banner = Load(shots, "banner.png");
-        using var overlay = Load(shots, "overlay.png");
+        using var demo = Screens.Load(shots, "demo.png");
+        using var banner = Screens.Load(shots, "banner.png");
+        using var overlay = Screens.Load(shots, "overlay.png");
         foreach (var shot in new[] { demo, banner, overlay })
         {
             Assert.True((shot.Width, shot.Height) is (1280, 720) or (1920, 1080), $"screenshot is {shot.Width}x{shot.Height}");
-            Assert.True(DistinctColours(shot) > 500, "a screenshot looks blank");
+            Assert.True(Screens.DistinctColours(shot) > 500, "a screenshot looks blank");
         }
         // The tap went through the letterbox to the button: the white house-ad strip now runs along the bottom.
         Assert.True(BottomWhiteShare(banner) > 0.5, "no banner along the bottom after tapping the button");
@@ -106,16 +87,16 @@ public sealed class DesktopProgramTests : IDisposable
             screenshot after
             quit
             """, shots);
-        KeepArtifacts(shots);
+        Screens.Keep(shots, _out);
         Assert.Contains("Demo reward earned", run.Output);
         Assert.DoesNotContain("Demo reward missed", run.Output);
-        using (var reel = Load(shots, "reel.png"))
+        using (var reel = Screens.Load(shots, "reel.png"))
             Assert.True(BackdropShare(reel) > 0.6, "the reel's dark full-window backdrop is not showing");
 
         var pictures = Directory.GetFiles(Path.Combine(_dir, "pictures"), "townlet-*.png");
         using var photo = SKBitmap.Decode(Assert.Single(pictures));
         Assert.Equal((1280, 720), (photo.Width, photo.Height));
-        Assert.True(DistinctColours(photo) > 500);
+        Assert.True(Screens.DistinctColours(photo) > 500);
         Assert.Contains("Picture saved: " + pictures[0], run.Output);
     }
 
@@ -140,32 +121,6 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.False(run.TimedOut, "the program opened a window after all");
         Assert.Equal(3, run.ExitCode);
         Assert.Contains("Townlet needs a graphical display (X11). Set DISPLAY, or run it under xvfb-run.", run.Output);
-    }
-
-    private static bool HasAlsa => new[] { "/usr/lib/x86_64-linux-gnu/libasound.so.2", "/lib/x86_64-linux-gnu/libasound.so.2", "/usr/lib64/libasound.so.2" }.Any(File.Exists);
-
-    private void KeepArtifacts(string shots)
-    {
-        var keep = Path.Combine(ProgramRun.RepositoryRoot, "artifacts", "end-to-end");
-        Directory.CreateDirectory(keep);
-        foreach (var f in Directory.GetFiles(shots, "*.png")) File.Copy(f, Path.Combine(keep, Path.GetFileName(f)), overwrite: true);
-        _out.WriteLine("Screenshots copied to " + keep);
-    }
-
-    private static SKBitmap Load(string folder, string name)
-    {
-        var path = Path.Combine(folder, name);
-        Assert.True(File.Exists(path), $"{name} was not written");
-        return SKBitmap.Decode(path) ?? throw new InvalidDataException(name + " is not a readable PNG");
-    }
-
-    private static int DistinctColours(SKBitmap b)
-    {
-        var seen = new HashSet<uint>();
-        for (int y = 0; y < b.Height; y += 2)
-            for (int x = 0; x < b.Width; x += 2)
-                seen.Add((uint)b.GetPixel(x, y));
-        return seen.Count;
     }
 
     /// <summary>Share of the rewarded reel's backdrop colour (#10162A) in the band across the top of the picture.</summary>

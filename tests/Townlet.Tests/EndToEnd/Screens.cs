@@ -1,0 +1,48 @@
+using SkiaSharp;
+using Xunit.Abstractions;
+
+namespace Townlet.Tests.EndToEnd;
+
+/// <summary>What the window tests read off their screenshots, and where they keep them for a person to look at.</summary>
+public static class Screens
+{
+    public static bool HasAlsa => new[] { "/usr/lib/x86_64-linux-gnu/libasound.so.2", "/lib/x86_64-linux-gnu/libasound.so.2", "/usr/lib64/libasound.so.2" }.Any(File.Exists);
+
+    /// <summary>Copies the screenshots to artifacts/end-to-end/ in the repository.</summary>
+    public static void Keep(string shots, ITestOutputHelper output)
+    {
+        var keep = Path.Combine(ProgramRun.RepositoryRoot, "artifacts", "end-to-end");
+        Directory.CreateDirectory(keep);
+        foreach (var f in Directory.GetFiles(shots, "*.png")) File.Copy(f, Path.Combine(keep, Path.GetFileName(f)), overwrite: true);
+        output.WriteLine("Screenshots copied to " + keep);
+    }
+
+    public static SKBitmap Load(string folder, string name)
+    {
+        var path = Path.Combine(folder, name);
+        Assert.True(File.Exists(path), $"{name} was not written");
+        return SKBitmap.Decode(path) ?? throw new InvalidDataException(name + " is not a readable PNG");
+    }
+
+    public static int DistinctColours(SKBitmap b)
+    {
+        var seen = new HashSet<uint>();
+        for (int y = 0; y < b.Height; y += 2)
+            for (int x = 0; x < b.Width; x += 2)
+                seen.Add((uint)b.GetPixel(x, y));
+        return seen.Count;
+    }
+
+    /// <summary>Share of sampled pixels that differ clearly between two pictures of one size.</summary>
+    public static double Difference(SKBitmap a, SKBitmap b)
+    {
+        int differ = 0, all = 0;
+        for (int y = 0; y < Math.Min(a.Height, b.Height); y += 4)
+            for (int x = 0; x < Math.Min(a.Width, b.Width); x += 4, all++)
+            {
+                SKColor p = a.GetPixel(x, y), q = b.GetPixel(x, y);
+                if (Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue) > 60) differ++;
+            }
+        return (double)differ / all;
+    }
+}
