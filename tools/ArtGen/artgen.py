@@ -9,6 +9,7 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 
 import loading  # noqa: E402
 import menu_art  # noqa: E402
+import rewards  # noqa: E402
 import splash  # noqa: E402
 import street  # noqa: E402
 import ui  # noqa: E402
@@ -25,6 +26,13 @@ def main():
         builder.build(art)
     art.write(os.path.normpath(root))
     print(f"{len(art.sprites)} sprites written to {os.path.normpath(root)}")
+    # The achievement art keeps its own manifest beside it, but shares the one name space.
+    reward_art = rewards.build()
+    clash = sorted(set(reward_art.sprites) & set(art.sprites))
+    if clash:
+        raise ValueError(f"sprite names used twice: {', '.join(clash)}")
+    rewards.write(reward_art, os.path.normpath(root))
+    print(f"{len(reward_art.sprites)} sprites written to {os.path.join(os.path.normpath(root), rewards.FOLDER)}")
 
 
 if __name__ == "__main__":

@@ -38,6 +38,21 @@ class Art:
         items.append(entry)
         return entry
 
+    def write_svgs(self, root):
+        """Writes every sprite's SVG under root; returns the manifest entries."""
+        entries = []
+        for name, s in self.sprites.items():
+            doc = s["doc"]
+            rel = f"{s['folder']}/{name}.svg"
+            full = os.path.join(root, rel)
+            os.makedirs(os.path.dirname(full), exist_ok=True)
+            with open(full, "w", encoding="utf-8") as fh:
+                fh.write(doc.render())
+            entry = {"name": name, "file": rel, "width": doc.width, "height": doc.height}
+            entry.update({k: _clean(v) for k, v in s["info"].items()})
+            entries.append(entry)
+        return entries
+
     def write(self, root):
         manifest = {
             "about": ("Townlet sprites. Native size = SVG width and height, in canvas units "
@@ -50,16 +65,7 @@ class Art:
             "sprites": [],
             "layouts": {},
         }
-        for name, s in self.sprites.items():
-            doc = s["doc"]
-            rel = f"{s['folder']}/{name}.svg"
-            full = os.path.join(root, rel)
-            os.makedirs(os.path.dirname(full), exist_ok=True)
-            with open(full, "w", encoding="utf-8") as fh:
-                fh.write(doc.render())
-            entry = {"name": name, "file": rel, "width": doc.width, "height": doc.height}
-            entry.update({k: _clean(v) for k, v in s["info"].items()})
-            manifest["sprites"].append(entry)
+        manifest["sprites"] = self.write_svgs(root)
         for key, lay in self.layouts.items():
             out = {k: _clean(v) for k, v in lay["info"].items()}
             out["items"] = lay["items"]
