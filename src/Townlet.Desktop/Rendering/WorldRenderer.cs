@@ -42,6 +42,7 @@ public sealed class WorldRenderer
         _cameraMaps.Clear();
         _list.Build(world);
         var items = _list.Items;
+        RectMask? clip = null;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -49,6 +50,11 @@ public sealed class WorldRenderer
             if (camera == null) continue;
             if (!_cameraMaps.TryGetValue(camera, out var worldToWindow))
                 _cameraMaps[camera] = worldToWindow = Projection.WorldToWindow(camera, box);
+            if (!ReferenceEquals(item.Mask, clip))
+            {
+                clip = item.Mask;
+                Clip(clip, worldToWindow, viewport);
+            }
             switch (item.Renderable)
             {
                 case SpriteRenderer s: DrawSprite(s, worldToWindow); break;
@@ -57,6 +63,23 @@ public sealed class WorldRenderer
                 case ParticleEffect p: DrawParticles(p, worldToWindow); break;
             }
         }
+    }
+
+    /// <summary>Scissors to a mask's rectangle within the letterbox, or back to the whole viewport.</summary>
+    private static void Clip(RectMask? mask, in Matrix3x2 worldToWindow, Rectangle viewport)
+    {
+        Rlgl.DrawRenderBatchActive(); // what was batched so far belongs to the previous clip
+        var r = viewport;
+        if (mask is not null)
+        {
+            var (min, max) = mask.WorldBounds();
+            var a = Vector2.Transform(min, worldToWindow);
+            var b = Vector2.Transform(max, worldToWindow);
+            float x0 = MathF.Max(MathF.Min(a.X, b.X), viewport.X), y0 = MathF.Max(MathF.Min(a.Y, b.Y), viewport.Y);
+            float x1 = MathF.Min(MathF.Max(a.X, b.X), viewport.X + viewport.Width), y1 = MathF.Min(MathF.Max(a.Y, b.Y), viewport.Y + viewport.Height);
+            r = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        }
+        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
     }
 
     private void DrawSprite(SpriteRenderer s, in Matrix3x2 worldToWindow)

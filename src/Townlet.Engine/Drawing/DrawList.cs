@@ -8,9 +8,11 @@ public sealed class DrawList
 {
     public readonly struct Item
     {
-        public Item(Renderable r, Canvas? canvas, int group, int order, int seq) { Renderable = r; Canvas = canvas; Group = group; Order = order; Seq = seq; }
+        public Item(Renderable r, Canvas? canvas, RectMask? mask, int group, int order, int seq) { Renderable = r; Canvas = canvas; Mask = mask; Group = group; Order = order; Seq = seq; }
         public readonly Renderable Renderable;
         public readonly Canvas? Canvas;
+        /// <summary>The nearest enabled mask above the renderer, or null.</summary>
+        public readonly RectMask? Mask;
         internal readonly int Group;
         internal readonly int Order;
         internal readonly int Seq;
@@ -36,25 +38,28 @@ public sealed class DrawList
         _items.Clear();
         _seq = 0;
         var roots = world.Roots;
-        for (int i = 0; i < roots.Count; i++) Visit(roots[i], null);
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], null, null);
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items).Sort(Order);
     }
 
-    private void Visit(SceneObject o, Canvas? canvas)
+    private void Visit(SceneObject o, Canvas? canvas, RectMask? mask)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var comps = o.ComponentList;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Canvas cv && cv.Enabled && canvas is null) { canvas = cv; break; }
+        {
+            if (comps[i] is Canvas cv && cv.Enabled && canvas is null) canvas = cv;
+            else if (comps[i] is RectMask m && m.Enabled) mask = m;
+        }
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Renderable r || !r.Enabled || r.IsDestroyed) continue;
             int group = canvas is null ? 0 : (canvas.SortOrder >= 0 ? 1 : -1);
             int order = canvas is null ? SortingOrderOf(r) : canvas.SortOrder;
-            _items.Add(new Item(r, canvas, group, order, _seq++));
+            _items.Add(new Item(r, canvas, mask, group, order, _seq++));
         }
         var children = o.ChildList;
-        for (int i = 0; i < children.Count; i++) Visit(children[i], canvas);
+        for (int i = 0; i < children.Count; i++) Visit(children[i], canvas, mask);
     }
 
     private static int SortingOrderOf(Renderable r) => r switch
@@ -68,7 +73,8 @@ public sealed class DrawList
     public Image? HitTest(System.Numerics.Vector2 worldPoint)
     {
         for (int i = _items.Count - 1; i >= 0; i--)
-            if (_items[i].Renderable is Image img && img.RaycastTarget && img.Contains(worldPoint))
+            if (_items[i].Renderable is Image img && img.RaycastTarget && img.Contains(worldPoint)
+                && (_items[i].Mask is not { } mask || mask.Contains(worldPoint)))
                 return img;
         return null;
     }
