@@ -65,4 +65,66 @@ public sealed class GameWindowTests : IDisposable
             foreach (var s in shots.Values) s.Dispose();
         }
     }
+
+    // The way from the menu to the street, without pictures.
+    private const string ToTheStreet = $"""
+        wait-scene 0.MainMenu timeout 30
+        tap {PlayButton}
+        wait-scene 1.Loading timeout 20
+        wait 6.0
+        tap 960 540
+        wait-scene 2.Selection timeout 20
+        wait 0.5
+        """;
+
+    // Top-row buttons of a room, and the bronze star in the achievement panel's header.
+    private const string SoundButton = "1810 110", AchievementButton = "1630 110", BronzeStar = "360 158", ClosePanel = "1660 140";
+
+    [WindowFact]
+    public void The_sound_button_mutes_and_the_choice_survives_a_restart()
+    {
+        _box.Play(ToTheStreet + "\nscreenshot sound_on\ntap " + SoundButton + "\nwait 0.3\nscreenshot sound_off\nquit\n");
+        using (var settings = StoredSettings.Open(Path.Combine(_box.Data, "settings.db"), new Logger { WriteToConsole = false }))
+            Assert.Equal(1, settings.GetInt("Sound"));
+
+        _box.Play("wait-scene 2.Selection timeout 30\nwait 0.5\nscreenshot restarted\nquit\n", "--scene", "2.Selection");
+        Screens.Keep(_box.Shots, _out);
+        using var on = Screens.Load(_box.Shots, "sound_on.png");
+        using var off = Screens.Load(_box.Shots, "sound_off.png");
+        using var restarted = Screens.Load(_box.Shots, "restarted.png");
+        var icon = new SkiaSharp.SKRectI(1140, 20, 1260, 130); // the sound button, in the 1280 x 720 window
+        Assert.True(Screens.Difference(on, off, icon) > 0.1, "the icon did not change on the tap");
+        Assert.True(Screens.Difference(off, restarted, icon) < 0.05, "after a restart the icon is not the off icon");
+    }
+
+    [WindowFact]
+    public void An_achievement_reaching_its_target_shows_its_card_and_the_badge()
+    {
+        _box.Play(ToTheStreet + $"""
+
+            screenshot before
+            tap {AchievementButton}
+            wait 3.5
+            tap {BronzeStar}
+            wait 0.3
+            screenshot unlocked
+            tap {ClosePanel}
+            wait 2.5
+            screenshot badge
+            quit
+            """);
+        Screens.Keep(_box.Shots, _out);
+        using (var settings = StoredSettings.Open(Path.Combine(_box.Data, "settings.db"), new Logger { WriteToConsole = false }))
+        {
+            Assert.Equal(7f, settings.GetFloat("BronzeFree"));
+            Assert.Equal(1, settings.GetInt("BronzeFreeunlock"));
+        }
+        using var before = Screens.Load(_box.Shots, "before.png");
+        using var unlocked = Screens.Load(_box.Shots, "unlocked.png");
+        using var badge = Screens.Load(_box.Shots, "badge.png");
+        var card = new SkiaSharp.SKRectI(400, 180, 880, 300); // the unlock card, above the middle
+        Assert.True(Screens.Difference(before, unlocked, card) > 0.3, "no unlock card");
+        var badgeArea = new SkiaSharp.SKRectI(1110, 20, 1160, 70);
+        Assert.True(Screens.Difference(before, badge, badgeArea) > 0.2, "no badge on the achievement button");
+    }
 }

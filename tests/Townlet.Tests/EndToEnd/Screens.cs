@@ -33,12 +33,14 @@ public static class Screens
         return seen.Count;
     }
 
-    /// <summary>Share of sampled pixels that differ clearly between two pictures of one size.</summary>
-    public static double Difference(SKBitmap a, SKBitmap b)
+    /// <summary>Share of sampled pixels that differ clearly between two pictures of one size (in an area, or all).</summary>
+    public static double Difference(SKBitmap a, SKBitmap b, SKRectI? area = null)
     {
+        var r = area ?? new SKRectI(0, 0, Math.Min(a.Width, b.Width), Math.Min(a.Height, b.Height));
+        int step = area is null ? 4 : 2;
         int differ = 0, all = 0;
-        for (int y = 0; y < Math.Min(a.Height, b.Height); y += 4)
-            for (int x = 0; x < Math.Min(a.Width, b.Width); x += 4, all++)
+        for (int y = r.Top; y < r.Bottom; y += step)
+            for (int x = r.Left; x < r.Right; x += step, all++)
             {
                 SKColor p = a.GetPixel(x, y), q = b.GetPixel(x, y);
                 if (Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue) > 60) differ++;
