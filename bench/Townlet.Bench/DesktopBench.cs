@@ -46,11 +46,15 @@ public sealed class DesktopStartupBench : IBench
     }
 }
 
-/// <summary>Frame time of the demo world with no frame cap: world step, drawing and presenting.</summary>
+/// <summary>
+/// Frames on the street with no frame cap: the whole frame (step, drawing, presenting) and the game's own CPU part
+/// (step and drawing calls, without waiting for the display).
+/// </summary>
 public sealed class DesktopFrameTimeBench : IBench
 {
     public string Name => "DesktopFrameTime";
     private static readonly Regex Figures = new(@"Frame time over (\d+) frames: p50 ([\d.]+) ms, p99 ([\d.]+) ms", RegexOptions.CultureInvariant);
+    private static readonly Regex Cpu = new(@"Frame CPU \(step and drawing calls\) over (\d+) frames: p50 ([\d.]+) ms, p99 ([\d.]+) ms", RegexOptions.CultureInvariant);
 
     public void Run()
     {
@@ -64,12 +68,43 @@ public sealed class DesktopFrameTimeBench : IBench
             foreach (var size in new[] { "1280x720", "1920x1080" })
             {
                 var output = windows.Run(townlet, "--data", Path.Combine(work.FullName, "data"), "--cache", Path.Combine(work.FullName, "cache"),
-                    "--script", script, "--uncapped", "--frame-stats", "--size", size);
+                    "--script", script, "--uncapped", "--frame-stats", "--size", size, "--scene", "2.Selection");
                 var m = Figures.Match(output);
-                if (!m.Success) throw new InvalidDataException("No frame figures in: " + output);
-                Console.WriteLine($"  {size} uncapped: {m.Groups[1].Value} frames, p50 {m.Groups[2].Value} ms, p99 {m.Groups[3].Value} ms"
+                var c = Cpu.Match(output);
+                if (!m.Success || !c.Success) throw new InvalidDataException("No frame figures in: " + output);
+                Console.WriteLine($"  street {size} uncapped: {m.Groups[1].Value} frames, whole frame p50 {m.Groups[2].Value} ms, p99 {m.Groups[3].Value} ms"
                     + $" ({1000 / double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture):0} fps at p50)");
+                Console.WriteLine($"  street {size}: frame CPU p50 {c.Groups[2].Value} ms, p99 {c.Groups[3].Value} ms (goal p99 <= 4 ms)");
             }
+        }
+        finally { work.Delete(recursive: true); }
+    }
+}
+
+/// <summary>A tap that changes scene to the next scene's first frame, with the art cache warm (menu to loading screen, street to menu).</summary>
+public sealed class DesktopSceneSwitchBench : IBench
+{
+    public string Name => "DesktopSceneSwitch";
+    private static readonly Regex Switch = new(@"Scene loaded: (\S+) in (\d+) ms", RegexOptions.CultureInvariant);
+
+    public void Run()
+    {
+        using var windows = new DesktopWindows();
+        var townlet = DesktopWindows.Built("src/Townlet.Desktop", "Townlet.dll");
+        var work = Directory.CreateTempSubdirectory("townlet-bench-");
+        try
+        {
+            var script = Path.Combine(work.FullName, "switch.txt");
+            // Play on the menu: an immediate load of the loading screen.
+            File.WriteAllText(script, "wait-scene 0.MainMenu timeout 30\nwait 0.5\ntap 960 710\nwait-scene 1.Loading timeout 20\nwait 0.3\nquit\n");
+            string[] Args() => new[] { "--data", Path.Combine(work.FullName, "data"), "--cache", Path.Combine(work.FullName, "cache"), "--script", script, "--scene", "0.MainMenu" };
+            windows.Run(townlet, Args()); // warms the art cache
+            var times = new List<double>();
+            for (int i = 0; i < 5; i++)
+                foreach (Match m in Switch.Matches(windows.Run(townlet, Args())))
+                    if (m.Groups[1].Value == "1.Loading") times.Add(double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
+            if (times.Count == 0) throw new InvalidDataException("No scene switch was timed.");
+            Console.WriteLine($"  menu Play -> loading screen in place: median {DesktopWindows.Median(times):0} ms (min {times.Min():0}, max {times.Max():0}) over {times.Count} runs, art cache warm (goal <= 100 ms)");
         }
         finally { work.Delete(recursive: true); }
     }

@@ -39,6 +39,9 @@ public sealed class DesktopApp : IScriptHost
     private readonly ScreenCapture _capture = new();
     private readonly List<Task> _pendingWrites = new();
     private readonly FrameStats _stats = new();
+    // The game's own work in a frame (step, draw list, drawing calls), without waiting for the display.
+    private readonly FrameStats _cpu = new();
+    private readonly Stopwatch _cpuWatch = new();
     private readonly DevOverlay _dev;
     private readonly OverlayStack _overlays = new();
     private List<ScriptStep>? _scriptSteps;
@@ -240,6 +243,7 @@ public sealed class DesktopApp : IScriptHost
             bool blocked = _overlays.HandlePointer(new OverlayPointer(Letterbox.TopLeftToDesign(design), down, pressed, released));
             world.Input.SetPointer(design, down && !blocked);
             UpdateCursor(world.Input.PointerVisible);
+            _cpuWatch.Restart();
             world.Step(dt);
 
             Raylib.BeginDrawing();
@@ -247,6 +251,7 @@ public sealed class DesktopApp : IScriptHost
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             Raylib.BeginScissorMode((int)box.ViewportX, (int)box.ViewportY, (int)MathF.Ceiling(box.ViewportWidth), (int)MathF.Ceiling(box.ViewportHeight));
             renderer.Draw(world, box);
+            _cpu.Add(_cpuWatch.Elapsed.TotalSeconds);
             Raylib.EndScissorMode();
             _overlays.Draw(painter);
             _dev.Draw(painter, world, renderer.LastList, design, _stats);
@@ -370,5 +375,6 @@ public sealed class DesktopApp : IScriptHost
     {
         const int skip = 30; // start-up frames
         _log.Info($"Frame time over {Math.Max(0, _stats.TotalFrames - skip)} frames: p50 {_stats.Percentile(50, skip) * 1000:0.00} ms, p99 {_stats.Percentile(99, skip) * 1000:0.00} ms");
+        _log.Info($"Frame CPU (step and drawing calls) over {Math.Max(0, _cpu.TotalFrames - skip)} frames: p50 {_cpu.Percentile(50, skip) * 1000:0.00} ms, p99 {_cpu.Percentile(99, skip) * 1000:0.00} ms");
     }
 }

@@ -13,6 +13,7 @@ public sealed class SceneLoader
     private readonly World _world;
     private readonly List<SceneLoadOperation> _background = new();
     private readonly List<Task> _builds = new();
+    private long _requestedAt;
     private readonly List<TaskCompletionSource> _releaseRequests = new();
     private readonly object _assetGate = new();
     // Assets of held or preparing background loads: no release may free them.
@@ -52,6 +53,7 @@ public sealed class SceneLoader
     {
         if (scene is null) { Log.Error($"There is no scene {shown} in the build."); return; }
         _request = scene;
+        _requestedAt = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
     public SceneLoadOperation LoadSceneInBackground(string name) => StartBackground(Catalog.Find(name), name);
@@ -177,7 +179,10 @@ public sealed class SceneLoader
         ActiveBuildIndex = build.Scene.BuildIndex;
         _active = build;
         foreach (var root in build.Roots) _world.AddRoot(root);
-        Log.Info($"Scene loaded: {build.Scene.Name}");
+        // An immediate load says how long the switch took, from the request to the scene in place.
+        string took = _requestedAt == 0 ? "" : $" in {System.Diagnostics.Stopwatch.GetElapsedTime(_requestedAt).TotalMilliseconds:0} ms";
+        _requestedAt = 0;
+        Log.Info($"Scene loaded: {build.Scene.Name}{took}");
         SceneLoaded?.Invoke(build.Scene.Name, build.Scene.BuildIndex);
     }
 

@@ -1,5 +1,6 @@
 namespace Townlet.Tests.Content;
 
+[Collection(Townlet.Tests.Game.GameCollection.Name)]
 public class SceneContentTests
 {
     public static IEnumerable<object[]> Scenes() =>

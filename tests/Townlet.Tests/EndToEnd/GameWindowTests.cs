@@ -42,7 +42,7 @@ public sealed class GameWindowTests : IDisposable
             screenshot street_scrolled
             quit
             """);
-        var order = run.Output.Split('\n').Where(l => l.StartsWith("Scene loaded: ")).Select(l => l["Scene loaded: ".Length..].Trim()).ToList();
+        var order = run.Output.Split('\n').Where(l => l.StartsWith("Scene loaded: ")).Select(l => l["Scene loaded: ".Length..].Split(" in ")[0].Trim()).ToList();
         Assert.Equal(new[] { "Splash", "0.MainMenu", "1.Loading", "2.Selection" }, order);
         Assert.DoesNotContain("[error]", run.Output);
         Screens.Keep(_box.Shots, _out);
