@@ -1,0 +1,153 @@
+using System.Numerics;
+
+namespace Townlet.Tests.Engine;
+
+public class InputTests
+{
+    private sealed class PointerLog : SceneScript
+    {
+        public readonly List<string> Calls = new();
+        protected override void OnPointerPress() => Calls.Add("press");
+        protected override void OnPointerDrag() => Calls.Add("drag");
+        protected override void OnPointerRelease() => Calls.Add("release");
+    }
+
+    private static (HeadlessHost host, World w) WithCamera()
+    {
+        var host = new HeadlessHost();
+        host.World.RethrowScriptErrors = true;
+        var cam = host.World.CreateObject("Main Camera");
+        cam.Tag = "MainCamera";
+        cam.LocalPosition = new Vector3(2, 1, -10);
+        cam.AddComponent<Camera>();
+        return (host, host.World);
+    }
+
+    private static PointerLog Box(World w, string name, Vector2 at, float z = 0)
+    {
+        var o = w.CreateObject(name);
+        o.LocalPosition = new Vector3(at, z);
+        o.AddComponent<BoxCollider>().Size = new Vector2(1, 1);
+        return o.AddComponent<PointerLog>();
+    }
+
+    [Fact]
+    public void Press_drag_and_release_go_to_the_nearest_collider_under_the_pointer_even_when_it_leaves()
+    {
+        var (host, w) = WithCamera();
+        var back = Box(w, "Back", new Vector2(2, 1), z: 1);
+        var front = Box(w, "Front", new Vector2(2, 1), z: 0);
+        var screen = w.MainCamera!.WorldToScreen(new Vector3(2, 1, 0));
+        Assert.Equal(new Vector2(960, 540), screen);
+
+        host.Press(screen);
+        host.MoveTo(new Vector2(100, 100), frames: 3); // far off the box
+        host.Release();
+        Assert.Equal(new[] { "press", "drag", "drag", "drag", "release" }, front.Calls);
+        Assert.Empty(back.Calls);
+        Assert.Equal(new Vector3(2 + (100 - 960) * 0.01f, 1 + (100 - 540) * 0.01f, 0), w.Input.ScreenToWorld(new Vector2(100, 100)), new Vec3Near());
+    }
+
+    [Fact]
+    public void The_first_touch_reports_its_phases()
+    {
+        var (host, w) = WithCamera();
+        Assert.Equal(0, w.Input.TouchCount);
+        host.Press(new Vector2(10, 10));
+        Assert.Equal(TouchPhase.Began, w.Input.GetTouch(0).Phase);
+        host.Frames(1);
+        Assert.Equal(TouchPhase.Stationary, w.Input.GetTouch(0).Phase);
+        host.MoveTo(new Vector2(20, 10));
+        var moved = w.Input.GetTouch(0);
+        Assert.Equal((TouchPhase.Moved, new Vector2(10, 0)), (moved.Phase, moved.DeltaPosition));
+        host.Release();
+        Assert.Equal(TouchPhase.Ended, w.Input.GetTouch(0).Phase);
+        host.Frames(1);
+        Assert.Equal(0, w.Input.TouchCount);
+    }
+
+    private static (Canvas canvas, Image image, Button button) ButtonOn(World w, string name, int sortOrder, Vector3 at)
+    {
+        var root = w.CreateObject(name);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        var b = w.CreateObject("Button", root);
+        b.LocalPosition = at;
+        var image = b.AddComponent<Image>();
+        image.Size = new Vector2(200, 100);
+        return (canvas, image, b.AddComponent<Button>());
+    }
+
+    [Fact]
+    public void A_tap_goes_to_the_topmost_canvas_and_a_press_on_ui_reaches_no_collider()
+    {
+        var (host, w) = WithCamera();
+        var under = Box(w, "Under", new Vector2(2, 1));
+        var (_, _, low) = ButtonOn(w, "Low", 0, Vector3.Zero);
+        var (_, _, high) = ButtonOn(w, "High", 5, Vector3.Zero);
+        int lowClicks = 0, highClicks = 0;
+        low.Clicked += () => lowClicks++;
+        high.Clicked += () => highClicks++;
+        host.Tap(new Vector2(960, 540));
+        Assert.Equal((0, 1), (lowClicks, highClicks));
+        Assert.Empty(under.Calls);
+
+        // A press that slides off before lifting is no click; a button not interactable takes none.
+        host.Press(new Vector2(960, 540));
+        host.MoveTo(new Vector2(960, 900));
+        host.Release();
+        high.Interactable = false;
+        host.Tap(new Vector2(960, 540));
+        Assert.Equal(1, highClicks);
+        // A disabled button's picture still takes the tap: nothing below it is clicked.
+        high.Enabled = false;
+        host.Tap(new Vector2(960, 540));
+        Assert.Equal((0, 1), (lowClicks, highClicks));
+    }
+
+    [Fact]
+    public void World_sprites_draw_by_order_beneath_canvases_and_masks_clip_hits()
+    {
+        var (host, w) = WithCamera();
+        var a = w.CreateObject("A").AddComponent<SpriteRenderer>();
+        a.SortingOrder = 5;
+        var b = w.CreateObject("B").AddComponent<SpriteRenderer>();
+        var (canvas, img, _) = ButtonOn(w, "Ui", 0, new Vector3(0, 0, 0));
+        var (behind, _, _) = ButtonOn(w, "Behind", -1, new Vector3(300, 0, 0));
+        host.Frames(1);
+        var list = new DrawList();
+        list.Build(w);
+        Assert.Equal(new[] { "Button", "B", "A", "Button" }, list.Items.Select(i => i.Renderable.Owner.Name));
+        Assert.Same(behind, list.Items[0].Canvas);
+        Assert.Same(canvas, list.Items[3].Canvas);
+
+        // Canvases sit on the main camera at one world unit per 100 canvas units.
+        Assert.Equal(new Vector3(2, 1, 0), canvas.Owner.Position, new Vec3Near());
+        var mask = img.Owner.Parent!.AddComponent<RectMask>();
+        mask.Size = new Vector2(100, 100);
+        list.Build(w);
+        Assert.Null(list.HitTest(new Vector2(2.7f, 1f)));   // on the picture, outside the mask
+        Assert.Same(img, list.HitTest(new Vector2(2.3f, 1f)));
+    }
+
+    [Fact]
+    public void A_scroll_view_follows_the_drag_along_its_axis_and_stops_at_the_content_edges()
+    {
+        var (host, w) = WithCamera();
+        var root = w.CreateObject("Canvas");
+        root.AddComponent<Canvas>();
+        var view = w.CreateObject("View", root);
+        view.AddComponent<Image>().Size = new Vector2(1920, 1080);
+        var content = w.CreateObject("Content", view);
+        var scroll = view.AddComponent<ScrollView>();
+        scroll.Content = content;
+        scroll.ContentSize = new Vector2(3000, 1080);
+        scroll.ViewportSize = new Vector2(1920, 1080);
+        host.Press(new Vector2(1000, 500));
+        host.MoveTo(new Vector2(900, 300), frames: 2);
+        Assert.Equal(new Vector3(-100, 0, 0), content.LocalPosition, new Vec3Near());
+        host.MoveTo(new Vector2(-2000, 300), frames: 2);
+        host.Release();
+        Assert.Equal(-540f, content.LocalPosition.X, 3); // half of what the content is wider than the window
+    }
+}
