@@ -197,17 +197,23 @@ public sealed class DesktopApp : IScriptHost
     /// </summary>
     private Start BuildStart(string content, float scale)
     {
+        var folders = new DataFolders(_folders.Data, _folders.Cache);
+        // The settings file and the services open beside the sound device and the content catalogue.
+        var opening = Task.Run(() =>
+        {
+            // Every write is committed when it returns; closing only releases the file.
+            var settings = StoredSettings.Open(folders.SettingsFile, _log);
+            var services = new Engine.Services { Ads = Ads, Toasts = Toasts, Share = Share };
+            PlatformServices.Install(services, folders, settings, _log);
+            return (settings, services);
+        });
         var audio = RaylibAudioOutput.Open(_log);
         var preparer = new DesktopAssetPreparer(new RasterCache(_folders.Cache), audio, _log, scale);
-        var folders = new DataFolders(_folders.Data, _folders.Cache);
-        // Every write is committed when it returns; closing only releases the file.
-        var settings = StoredSettings.Open(folders.SettingsFile, _log);
-        Shutdown += settings.Dispose;
-        Ads.ReadSetting = (key, fallback) => settings.GetBool(key, fallback);
-        var services = new Engine.Services { Ads = Ads, Toasts = Toasts, Share = Share };
-        PlatformServices.Install(services, folders, settings, _log);
         var assets = AssetLibrary.FromContentRoot(content);
         assets.Preparer = preparer;
+        var (settings, services) = opening.GetAwaiter().GetResult();
+        Shutdown += settings.Dispose;
+        Ads.ReadSetting = (key, fallback) => settings.GetBool(key, fallback);
         var world = new World(new WorldOptions
         {
             Log = _log, AudioOutput = audio, Services = services, Settings = settings,
