@@ -45,13 +45,7 @@ public abstract class Component
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Owner.GetComponentInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>() where T : class => Owner.GetComponentInParent<T>();
 
-    public static bool operator ==(Component? a, Component? b)
-    {
-        bool aNone = a is null || a.IsDestroyed;
-        bool bNone = b is null || b.IsDestroyed;
-        if (aNone || bNone) return aNone && bNone;
-        return ReferenceEquals(a, b);
-    }
+    public static bool operator ==(Component? a, Component? b) => Destroyed.Same(a, a?.IsDestroyed ?? true, b, b?.IsDestroyed ?? true);
 
     public static bool operator !=(Component? a, Component? b) => !(a == b);
     public override bool Equals(object? obj) => obj is Component c ? this == c : obj is null && IsDestroyed;

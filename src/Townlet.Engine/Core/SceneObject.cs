@@ -47,13 +47,7 @@ public sealed class SceneObject
 
     public bool IsAlive => !IsDestroyed;
 
-    public static bool operator ==(SceneObject? a, SceneObject? b)
-    {
-        bool aNone = a is null || a.IsDestroyed;
-        bool bNone = b is null || b.IsDestroyed;
-        if (aNone || bNone) return aNone && bNone;
-        return ReferenceEquals(a, b);
-    }
+    public static bool operator ==(SceneObject? a, SceneObject? b) => Destroyed.Same(a, a?.IsDestroyed ?? true, b, b?.IsDestroyed ?? true);
 
     public static bool operator !=(SceneObject? a, SceneObject? b) => !(a == b);
     public override bool Equals(object? obj) => obj is SceneObject o ? this == o : obj is null && IsDestroyed;
