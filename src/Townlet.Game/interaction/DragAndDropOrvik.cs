@@ -39,6 +39,7 @@ public sealed class DragAndDropOrvik : SceneScript
     private static readonly Vector3 TowelOnHolder = new(0, 30, 0);
 
     private readonly List<RaycastHit> _hits = new();
+    private SceneObject? _lastPicked;
 
     protected override void Start() => _instance = this;
 
@@ -53,11 +54,10 @@ public sealed class DragAndDropOrvik : SceneScript
         if (draggingItem) DropItem();
     }
 
-    // The finger lifted while something is held: drop it before this step's contacts, so that a bed, a boat or a
-    // shower it is released over sees it no longer carried (their rules ignore the carried object).
+    // Physics steps run before the frame step: the released object is solid from the first step after the lift.
     protected override void FixedStep()
     {
-        if (!Input.IsDown && draggedObject != null && draggingItem) DropItem();
+        if (!Input.IsDown && draggedObject != null) SetTrigger(draggedObject!, false);
     }
 
     private Vector2 CurrentTouchPosition => Input.WorldPoint;
@@ -102,12 +102,17 @@ public sealed class DragAndDropOrvik : SceneScript
         var hit = _hits[0].Collider;
         _hits.Clear();
         if (hit == null) return;
-        // A child part's collider belongs to its character: the whole character is picked up.
+        // A child part's collider belongs to its character: the whole character is picked up. A blocking tag
+        // blocks on the touched part (a character's face) as well as on the object that would be picked up.
         var item = hit.Body?.Owner ?? hit.Owner;
-        if (BlockingTags.Contains(item.Tag)) return;
+        if (BlockingTags.Contains(hit.Owner.Tag) || BlockingTags.Contains(item.Tag)) return;
+        // What another script took out of the finger stays where it put it until the finger lifts: a character
+        // put back into the strip lies under the finger and would otherwise be grabbed again at once.
+        if (ReferenceEquals(item, _lastPicked)) return;
 
         draggingItem = true;
         draggedObject = item;
+        _lastPicked = item;
         var position = item.Position;
         touchOffset = new Vector2(position.X, position.Y) - p;
 
@@ -184,6 +189,7 @@ public sealed class DragAndDropOrvik : SceneScript
         }
         draggedObject = null;
         _tempPlayer = null;
+        _lastPicked = null;
     }
 
     private void HangTowelBack(SceneObject towel)

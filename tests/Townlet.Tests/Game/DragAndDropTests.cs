@@ -205,4 +205,15 @@ public class DragAndDropTests
         Assert.Equal(Vector3.One, baby.Root.LocalScale);
         Assert.Null(room.Drag._tempPlayer);
     }
+
+    [Fact]
+    public void A_face_blocks_on_its_own_tag_although_its_character_could_be_picked_up()
+    {
+        using var room = new TestRoom();
+        var baby = room.Character("Baby", 200, 0);
+        room.Frames();
+        room.Press(baby.Face);
+        room.Frames(3);
+        Assert.Null(room.Drag.draggedObject);
+    }
 }

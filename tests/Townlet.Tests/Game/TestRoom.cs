@@ -144,11 +144,12 @@ internal sealed class TestRoom : IDisposable
     public void MoveOnto(SceneObject o, int frames = 1) => Host.MoveTo(Screen(o), frames);
     public void Release() => Host.Release();
 
-    /// <summary>Presses on an object, carries it onto a target (or a point) and holds it there for a frame or more.</summary>
+    /// <summary>Presses on an object, carries it onto a target and holds it there for two frames (contacts need a physics step).</summary>
     public void Carry(SceneObject item, SceneObject onto, int frames = 5)
     {
         Press(item);
         MoveOnto(onto, frames);
+        Frames(2);
     }
 
     public void Frames(int n = 1) => Host.Frames(n);
