@@ -59,9 +59,11 @@ public sealed class PlumvaleEating : SceneScript
             SoundManager.Instance?.PlayObjectsSounds(DrinkSound);
             thing.GetComponent<CoffeeCups_WaterGlass>()?.ChangeSprite(EmptyGlass);
         }
+        // One accessory per contact: glasses that take a mask off are re-tagged "Mask" for the copy that comes
+        // back, and must not then be put on a second time as a mask.
         if (thing.Tag == "Glasses" && MayPutOn()) PutOn(thing, GlassesActivate);
-        if (thing.Tag == "Hats" && MayPutOn()) PutOn(thing, HatsActivate);
-        if (thing.Tag == "Mask" && MayPutOn()) PutOn(thing, MaskActivate);
+        else if (thing.Tag == "Hats" && MayPutOn()) PutOn(thing, HatsActivate);
+        else if (thing.Tag == "Mask" && MayPutOn()) PutOn(thing, MaskActivate);
     }, LogLevel.Info);
 
     // Food taken away from the mouth before the bite is over.

@@ -207,3 +207,42 @@ internal static class Expect
     public static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f)
         => Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 }
+
+/// <summary>A scene file of the game's test content (Game/Fixtures/content), loaded into a headless world of one physics step a frame.</summary>
+internal sealed class LoadedScene : IDisposable
+{
+    public static string ContentRoot { get; } = FindContentRoot();
+
+    private static string FindContentRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "Game", "Fixtures", "content");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        throw new DirectoryNotFoundException("Game/Fixtures/content not found above " + AppContext.BaseDirectory);
+    }
+
+    public LoadedScene(string scene)
+    {
+        Host = new HeadlessHost(new WorldOptions
+        {
+            Assets = AssetLibrary.FromContentRoot(ContentRoot),
+            SceneCatalog = SceneCatalog.FromContentRoot(ContentRoot),
+        }, frameSeconds: GameTime.FixedStepSeconds);
+        World.RethrowScriptErrors = true;
+        World.Scenes.LoadScene(scene);
+        Host.Frames(2); // loaded at the end of the first, started in the second
+        Assert.Equal(scene, World.Scenes.ActiveSceneName);
+    }
+
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public SceneObject Get(string path) => World.Find(path) ?? throw new InvalidOperationException($"No object '{path}'.");
+    public int Played(string clip) => Host.Sounds.Played.Count(p => p.Clip == clip);
+
+    public void Dispose()
+    {
+        foreach (var root in World.Roots.ToArray()) World.DestroyImmediate(root);
+    }
+}
