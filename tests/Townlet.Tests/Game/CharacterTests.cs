@@ -74,6 +74,30 @@ public class CharacterTests
         Expect.Near(hand.Owner.TransformPoint(new Vector3(-272, 419.3f, 0)), copy.Position);
     }
 
+    [Fact]
+    public void A_hand_or_face_the_scene_shows_from_the_start_hands_its_first_item_back_at_the_incoming_item_s_scale()
+    {
+        using var room = new TestRoom();
+        var baby = room.Character("Baby", 200, 0);
+        baby.Script.itemPicker!.Enabled = true;
+        baby.Script.itemPicker.Sprite = new Sprite("teddy", 60, 60);
+        baby.Mouth.GlassesStand!.Enabled = true;
+        baby.Mouth.GlassesStand.Sprite = new Sprite("shades", 50, 30);
+        var rattle = Rattle(room, "Rattle", 0.7f);
+        var glasses = room.Item("Glasses", -300, 200, "Glasses", new Sprite("round", 50, 30), 0.4f);
+        room.Frames();
+
+        room.Carry(rattle, baby.Body);
+        room.Release();
+        var teddy = Assert.Single(room.ItemParent.Children, o => o.Name == "Rattle(Clone)");
+        Assert.Equal(("teddy", new Vector3(0.7f, 0.7f, 1)), (teddy.GetComponent<Image>()!.Sprite!.Name, teddy.LocalScale));
+
+        room.Carry(glasses, baby.Face);
+        room.Release();
+        var shades = Assert.Single(room.ItemParent.Children, o => o.Name == "Glasses(Clone)");
+        Assert.Equal(("shades", new Vector3(0.4f, 0.4f, 1)), (shades.GetComponent<Image>()!.Sprite!.Name, shades.LocalScale));
+    }
+
     private static SceneObject Seat(TestRoom room, string name, float x, float y, SceneObject? parent = null) =>
         room.Prop(name, x, y, 200, 100, "Chair", body: null, trigger: true, parent: parent);
 
