@@ -332,4 +332,19 @@ public class KitchenTests
         Click(k, nameof(Kitchen.PlantClicked), "1");
         Assert.Equal("one", k.Flower.Sprite!.Name);
     }
+
+    [Fact]
+    public void An_unguarded_fixture_that_fails_on_its_button_is_logged_and_the_game_goes_on()
+    {
+        using var room = new TestRoom();
+        room.World.RethrowScriptErrors = false;
+        var k = Fixtures(room); // no car in this kitchen
+        var button = room.World.CreateObject("Car button", room.Room).AddComponent<Button>();
+        button.AddBinding(k, nameof(Kitchen.CarClicked));
+
+        button.Click();
+        room.Frames(3);
+        Assert.True(room.Logged("Kitchen.CarClicked on 'Room/Kitchen': NullReferenceException", LogLevel.Error));
+        Assert.False(k.CarMoveTyre);
+    }
 }
