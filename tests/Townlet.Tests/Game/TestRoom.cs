@@ -123,13 +123,13 @@ internal sealed class TestRoom : IDisposable
         script.pant.Sprite = Art.PantStanding;
         root.AddComponent(script);
         c.Script = script;
-        c.Mouth = face.AddComponent(new PlumvaleEating
+        c.Mouth = (PlumvaleEating)face.AddComponent(new PlumvaleEating
         {
             Normal = Art.LipsRest, Eating = Art.LipsChew,
             StandLips = c.Layer("Lips", true, face),
             GlassesStand = c.Layer("Glasses", false, face), hatStand = c.Layer("Hat", false, face), maskStand = c.Layer("Mask", false, face),
-        }) as PlumvaleEating;
-        c.Mouth!.StandLips!.Sprite = Art.LipsRest;
+        });
+        c.Mouth.StandLips!.Sprite = Art.LipsRest;
         return c;
     }
 
