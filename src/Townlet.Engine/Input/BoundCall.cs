@@ -24,10 +24,13 @@ public sealed class BoundCall
         return $"{Target.GetType().Name} has no operation '{Operation}'" + (Argument is null ? "" : " taking an argument");
     }
 
+    /// <summary>Calls the operation; a failure inside it is logged and the frame goes on, as for every hook.</summary>
     public void Call()
     {
         if (Target == null) return;
-        NamedCalls.TryCall(Target, Operation, Argument);
+        var world = Target.World;
+        if (world is null) { NamedCalls.TryCall(Target, Operation, Argument); return; }
+        world.Guard(Target, Operation, s => NamedCalls.TryCall(s, Operation, Argument));
     }
 
     public override string ToString() => $"{Target.GetType().Name}.{Operation}({Argument})";

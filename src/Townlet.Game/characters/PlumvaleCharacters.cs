@@ -1,0 +1,315 @@
+using System.Numerics;
+using Townlet.Engine;
+
+namespace Townlet.Game;
+
+/// <summary>
+/// A draggable character: it blinks, takes items into its hand, goes back into the selection strip, lies down on
+/// beds, stands in the shower, boards boats, sits on chairs, swings and beach chairs, and floats on water items.
+/// An image layer counts as shown while its image component is enabled.
+/// </summary>
+public sealed class PlumvaleCharacters : SceneScript
+{
+    public Image? shirt;
+    public Image? pant;
+    public Image? eyes;
+    public Image? itemPicker;
+    public bool isFemale;
+    public bool isSitting;
+    public Image? frog;
+    public Sprite? normalShirts;
+    public Sprite? holdingShirts;
+    public Sprite? normalPant;
+    public Sprite? sittingPant;
+    public Sprite? normalFrog;
+    public Sprite? normalFrogHolding;
+    public Sprite? sittingFrog;
+    public Sprite? sittingFrogHolding;
+    public SceneObject? myFoldingDress;
+    public Sprite? myFoldingShirt;
+    public Sprite? myFoldingPant;
+    public Sprite? myFoldingFrog;
+    public bool inPanel = true;
+    public bool isSleeping;
+    public bool changeMyDress;
+    public Vector3 myLocalScale;
+    public SceneObject? myBedPosition2;
+    public DragAndDropOrvik? TmpDrag;
+    public ItemSpawner? itemSpawner;
+    public SceneObject? TempChair;
+    public bool chk;
+    public BoatController? boat;
+    public SceneObject? oldItem;
+    public Sprite? oldSprite;
+    public Vector3 pickItemScale;
+    public bool tagchanged;
+    public SceneObject? tempShirt, tempPent;
+
+    private const float OpenSeconds = 1f;
+    private const float ClosedSeconds = 0.4f;
+    private static readonly Vector3 AboveSeat = new(0, 0.5f, 0);
+    private static readonly Vector3 OnSwing = new(-40, -110, 0);
+    private const int BeachBuildIndex = 4;
+
+    /// <summary>Children are tagged "Boy" or "Girl"; every other tag is a grown-up.</summary>
+    public static bool IsChild(SceneObject character) => character.Tag is "Boy" or "Girl";
+
+    private static bool Shown(Image? layer) => layer != null && layer.Enabled;
+
+    private bool IsCarried => TmpDrag!.draggedObject == Object;
+
+    // ---------- set-up ----------
+
+    protected override void Start()
+    {
+        TmpDrag = FindFirst<DragAndDropOrvik>();
+        itemSpawner = new ItemSpawner();
+        myLocalScale = Object.LocalScale;
+        OpenEyes();
+        Init();
+    }
+
+    private void Init()
+    {
+        if (!inPanel) return;
+        Object.GetComponent<BoxCollider>()!.IsTrigger = true;
+        Object.GetChild(0).GetComponent<BoxCollider>()!.IsTrigger = true;
+    }
+
+    // ---------- blinking ----------
+
+    private void OpenEyes() => CatchAll.Run(this, nameof(OpenEyes), () =>
+    {
+        if (isSleeping) return;
+        eyes!.Enabled = false;
+        CancelInvoke(nameof(CloseEyes));
+        Invoke(nameof(CloseEyes), OpenSeconds);
+    });
+
+    private void CloseEyes() => CatchAll.Run(this, nameof(CloseEyes), () =>
+    {
+        eyes!.Enabled = true;
+        if (isSleeping) return;
+        CancelInvoke(nameof(OpenEyes));
+        Invoke(nameof(OpenEyes), ClosedSeconds);
+    });
+
+    // ---------- contacts ----------
+
+    protected override void OnTriggerBegin(BoxCollider other) => CatchAll.Run(this, nameof(OnTriggerBegin), () =>
+    {
+        var prop = other.Owner;
+        // An item already taken by another of this character's colliders in the same step is not taken twice.
+        if (prop.Tag == "PickAbleItems" && !inPanel && !IsCarried && prop.ActiveInHierarchy)
+        {
+            prop.Tag = SceneObject.DefaultTag;
+            prop.SetActive(false);
+            PickAbleItemsActivated(prop);
+        }
+        if (prop.Tag == "CharacterPanel" && !inPanel && IsCarried) BackIntoStrip(prop);
+        if (prop.Tag == "Bed" && !inPanel && !IsCarried) LieDown(prop);
+        if (prop.Name == "ShowerCollider" && !inPanel && !IsCarried) StandInShower(prop);
+        if (prop.Tag == "Boat" && !inPanel && !IsCarried) Board(prop);
+    });
+
+    private void BackIntoStrip(SceneObject panel)
+    {
+        TmpDrag!.draggedObject = null;
+        inPanel = true;
+        StandStill();
+        Object.GetComponent<BoxCollider>()!.IsTrigger = true;
+        Object.SetParent(panel.Parent!.GetChild(1).GetComponent<ScrollView>()!.Content);
+    }
+
+    private void LieDown(SceneObject bed)
+    {
+        Halt();
+        chk = true;
+        Object.SetParent(bed);
+        var marker = myBedPosition2!;
+        Object.LocalPosition = marker.LocalPosition;
+        Object.LocalRotation = marker.LocalRotation;
+        Object.LocalScale = marker.LocalScale;
+        bed.GetComponent<BoxCollider>()!.Enabled = false;
+        isSleeping = true;
+        CloseEyes();
+    }
+
+    private void StandInShower(SceneObject shower)
+    {
+        Halt();
+        Object.SetParent(shower.GetChild(0));
+        Object.LocalPosition = Vector3.Zero;
+        if (!IsChild(Object)) Object.LocalScale = Vector3.One;
+        shower.GetComponent<BoxCollider>()!.Enabled = false;
+    }
+
+    private void Board(SceneObject boatProp)
+    {
+        Halt();
+        Object.SetParent(boatProp);
+        Object.SetAsFirstSibling(); // beneath the boat's other parts
+        boat = boatProp.GetComponent<BoatController>();
+        boat!.Place(Object);
+    }
+
+    protected override void OnTriggerContinue(BoxCollider other) => CatchAll.Run(this, "seat rule", () =>
+    {
+        var seat = other.Owner;
+        if (seat.Tag != "Chair" || IsCarried || inPanel) return;
+        if (seat.Name == "Beach_Swing") SitOnSwing(seat);
+        else SitOnSeat(seat);
+    });
+
+    private void SitOnSeat(SceneObject seat)
+    {
+        seat.Tag = SceneObject.DefaultTag;
+        Object.GetComponent<BoxCollider>()!.IsTrigger = true;
+        Object.GetChild(0).GetComponent<BoxCollider>()!.IsTrigger = true;
+        seat.GetComponent<BoxCollider>()!.Enabled = false;
+        TempChair = seat;
+        StandStill();
+        TmpDrag!.IsSitOnChair = true;
+        isSitting = true;
+        SittingPose();
+        Object.Position = seat.Position + AboveSeat;
+        Object.LocalRotation = 0;
+
+        if (seat.Name is "Beach_Chair1" or "Beach_Chair2")
+        {
+            var place = seat.GetComponent<BoatController>();
+            if (place != null)
+            {
+                if (Scenes.ActiveBuildIndex == BeachBuildIndex) AchievementUpdater.Instance?.Add("shower", 50);
+                Object.SetParent(seat);
+                place.Place(Object);
+                Object.LocalRotation = 0;
+            }
+            else
+            {
+                Object.SetParent(seat);
+                Object.LocalPosition = Vector3.Zero;
+            }
+            if (seat.Parent!.Name == "Bed")
+            {
+                AchievementUpdater.Instance?.Add("bed", 50);
+                isSleeping = true;
+            }
+        }
+        if (seat.Name == "CamelCollider") seat.GetComponent<AudioSource>()?.Play();
+    }
+
+    private void SitOnSwing(SceneObject swing)
+    {
+        if (!IsChild(Object) || Object.Name.Contains("adult")) return;
+        swing.Tag = SceneObject.DefaultTag;
+        TempChair = swing;
+        StandStill();
+        swing.GetComponent<BoxCollider>()!.Enabled = false;
+        TmpDrag!.IsSitOnChair = true;
+        isSitting = true;
+        SittingPose();
+        Object.SetParent(swing);
+        Object.LocalPosition = OnSwing;
+    }
+
+    protected override void OnCollisionBegin(BoxCollider other) => CatchAll.Run(this, nameof(OnCollisionBegin), () =>
+    {
+        if (other.Owner.Tag == "WaterItems") Object.SetParent(other.Owner);
+    });
+
+    // ---------- the bed watch ----------
+
+    protected override void FrameStep()
+    {
+        var bed = Find("Bed");
+        if (bed == null || inPanel) return;
+        if (Object.Parent != bed && chk)
+        {
+            chk = false;
+            OpenEyes();
+            isSleeping = false;
+        }
+    }
+
+    // ---------- called by the drag controller ----------
+
+    public void ChairColliderOn() => CatchAll.Run(this, nameof(ChairColliderOn), () =>
+    {
+        if (TempChair == null || inPanel || !IsCarried) return;
+        var seat = TempChair!;
+        seat.Tag = "Chair";
+        seat.GetComponent<BoxCollider>()!.Enabled = true;
+        TempChair = null;
+        isSitting = false;
+        isSleeping = false;
+        OpenEyes();
+        if (Shown(pant)) pant!.Sprite = normalPant;
+        else if (Shown(frog)) frog!.Sprite = Shown(itemPicker) ? normalFrogHolding : normalFrog;
+    });
+
+    public void AfterSleepAwake() => CatchAll.Run(this, nameof(AfterSleepAwake), () =>
+    {
+        if (myBedPosition2 != null)
+        {
+            var bed = myBedPosition2!.Parent!;
+            if (bed.ChildCount == 1)
+            {
+                bed.GetComponent<BoxCollider>()!.Enabled = true;
+                isSleeping = false;
+                OpenEyes();
+            }
+            else Log.Info("other character selected");
+        }
+        var showerPlace = Find("ShowerPos");
+        if (showerPlace != null && showerPlace.ChildCount == 0)
+            showerPlace.Parent!.GetComponent<BoxCollider>()!.Enabled = true;
+    });
+
+    // ---------- the hand ----------
+
+    private void PickAbleItemsActivated(SceneObject item) => CatchAll.Run(this, nameof(PickAbleItemsActivated), () =>
+    {
+        var picture = item.GetComponent<Image>()!;
+        oldSprite = picture.Sprite;
+        item.Tag = "PickAbleItems";
+        var hand = itemPicker!;
+        if (Shown(hand))
+        {
+            // The item held so far comes back as a loose copy of the incoming one, showing the old picture.
+            oldItem = item;
+            picture.Sprite = hand.Sprite;
+            spawnCopy(item, hand.Owner);
+        }
+        hand.Sprite = oldSprite;
+        hand.Enabled = true;
+
+        if (Shown(shirt)) shirt!.Sprite = holdingShirts;
+        else if (Shown(frog)) frog!.Sprite = isSitting ? sittingFrogHolding : normalFrogHolding;
+        pickItemScale = item.LocalScale;
+    });
+
+    private SceneObject spawnCopy(SceneObject template, SceneObject place)
+        => itemSpawner!.DropCopy(template, place, ItemSpawner.RecordedScaleOr(pickItemScale, template));
+
+    // ---------- shared steps ----------
+
+    private void Halt()
+    {
+        TmpDrag!.draggedObject = null;
+        StandStill();
+    }
+
+    private void StandStill()
+    {
+        var body = Object.GetComponent<PhysicsBody>()!;
+        body.GravityScale = 0;
+        body.Velocity = Vector2.Zero;
+    }
+
+    private void SittingPose()
+    {
+        if (Shown(pant)) pant!.Sprite = sittingPant;
+        else if (Shown(frog)) frog!.Sprite = Shown(itemPicker) ? sittingFrogHolding : sittingFrog;
+    }
+}

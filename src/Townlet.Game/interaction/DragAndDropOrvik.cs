@@ -1,0 +1,233 @@
+using System.Numerics;
+using Townlet.Engine;
+
+namespace Townlet.Game;
+
+/// <summary>
+/// The room's one finger controller: picks up what lies under the finger, carries it at the offset it was
+/// grabbed at, and drops it so that it falls. While carried, an object's colliders are triggers, so mouths,
+/// chairs, beds and bins see it pass; they may take it over by clearing <see cref="draggedObject"/>.
+/// A few props react to being carried (by tag or name); everything else is left to their own scripts.
+/// </summary>
+public sealed class DragAndDropOrvik : SceneScript
+{
+    public bool draggingItem;
+    public SceneObject? draggedObject;
+    public Vector2 touchOffset;
+    public SceneObject? ItemParent;
+    public AudioSource? dropSound;
+    public ScrollView? CurrentScroll;
+    public SceneObject? temp;
+    public static DragAndDropOrvik? _instance;
+    public bool IsSitOnChair;
+    public PlumvaleCharacters? _tempPlayer;
+    public List<BoxCollider> tempCollider = new();
+
+    public static DragAndDropOrvik? Instance => _instance;
+
+    /// <summary>Tags whose object, when it is the first thing under the finger, stops any pick-up.</summary>
+    public static readonly IReadOnlySet<string> BlockingTags = new HashSet<string>
+    {
+        "surface", "Chair", "CharacterPanel", "Bucket", "Finish", "Face", "WaterItems", "Bee", "SandSpoon", "Boat", "Bed",
+    };
+
+    private const float PickUpReach = 0.7f;
+    private const float FireCarriedAngle = -20f;
+    private const float FireRestingAngle = 8.514f;
+    private const float WaterCannonCarriedAngle = 30f;
+    private const float NetRestingAngle = -60f;
+    private static readonly Vector3 TowelOnHolder = new(0, 30, 0);
+
+    private readonly List<RaycastHit> _hits = new();
+    private SceneObject? _lastPicked;
+
+    protected override void Start() => _instance = this;
+
+    protected override void FrameStep()
+    {
+        if (Input.IsDown)
+        {
+            DragOrPickUp();
+            return;
+        }
+        SetScrolling(true);
+        if (draggingItem) DropItem();
+    }
+
+    // Physics steps run before the frame step: the released object is solid from the first step after the lift.
+    protected override void FixedStep()
+    {
+        if (!Input.IsDown && draggedObject != null) SetTrigger(draggedObject!, false);
+    }
+
+    private Vector2 CurrentTouchPosition => Input.WorldPoint;
+
+    private void DragOrPickUp()
+    {
+        var p = CurrentTouchPosition;
+        if (draggedObject != null && draggingItem) Carry(draggedObject!, p);
+        else PickUp(p);
+    }
+
+    private void Carry(SceneObject item, Vector2 p)
+    {
+        SetScrolling(false);
+        var at = p + touchOffset;
+        item.Position = new Vector3(at.X, at.Y, 0);
+        var body = item.GetComponent<PhysicsBody>();
+        if (body != null)
+        {
+            body.GravityScale = 1;
+            // Held in the finger it has no fall speed; otherwise a long carry would drop it like a stone.
+            body.Velocity = Vector2.Zero;
+        }
+
+        var character = item.GetComponent<PlumvaleCharacters>();
+        if (character != null)
+        {
+            _tempPlayer = character;
+            character.inPanel = false;
+            SetCharacterColliders(character, trigger: true, includeInactive: false);
+            if (IsSitOnChair) character.ChairColliderOn();
+        }
+
+        if (item.Name == "ToothBursh" || item.Name == "Hair Dryer") PlayIfQuiet(item.GetComponent<AudioSource>());
+        item.SetParent(ItemParent);
+    }
+
+    private void PickUp(Vector2 p)
+    {
+        _hits.Clear();
+        if (Physics.Raycast(p, p, PickUpReach, _hits) == 0) return;
+        var hit = _hits[0].Collider;
+        _hits.Clear();
+        if (hit == null) return;
+        // A child part's collider belongs to its character: the whole character is picked up. A blocking tag
+        // blocks on the touched part (a character's face) as well as on the object that would be picked up.
+        var item = hit.Body?.Owner ?? hit.Owner;
+        if (BlockingTags.Contains(hit.Owner.Tag) || BlockingTags.Contains(item.Tag)) return;
+        // What another script took out of the finger stays where it put it until the finger lifts: a character
+        // put back into the strip lies under the finger and would otherwise be grabbed again at once.
+        if (ReferenceEquals(item, _lastPicked)) return;
+
+        draggingItem = true;
+        draggedObject = item;
+        _lastPicked = item;
+        var position = item.Position;
+        touchOffset = new Vector2(position.X, position.Y) - p;
+
+        if (item.Tag == "Fire")
+        {
+            item.GetComponent<ClipPlayer>()!.Play();
+            item.GetChild(0).Rotation = FireCarriedAngle;
+        }
+
+        var body = item.GetComponent<PhysicsBody>();
+        if (body != null) body.Simulated = true;
+        SetTrigger(item, true);
+        temp = item.Parent;
+
+        if (item.Tag == "Towel")
+        {
+            temp!.GetComponent<Image>()!.Enabled = false;
+            temp.GetChild(0).GetComponent<Image>()!.Enabled = true;
+            item.GetComponent<Image>()!.Enabled = true;
+        }
+        if (item.Name == "Dryer")
+        {
+            AchievementUpdater.Instance?.Add("dryer", 50);
+            item.GetChild(0).GetComponent<ParticleEffect>()!.Play();
+        }
+        if (item.Tag == "Spray" || item.Name == "Hammer") item.GetComponent<ClipPlayer>()!.Play();
+        if (item.Name == "WaterCannon") item.LocalRotation = WaterCannonCarriedAngle;
+        PlayIfQuiet(item.GetComponent<AudioSource>());
+
+        item.SetParent(ItemParent);
+        item.SetAsLastSibling();
+        var world = item.Position;
+        item.Position = new Vector3(world.X, world.Y, 1);
+    }
+
+    private void DropItem()
+    {
+        if (draggedObject != null)
+        {
+            var item = draggedObject!;
+            draggingItem = false;
+            var local = item.LocalPosition;
+            item.LocalPosition = new Vector3(local.X, local.Y, 1);
+            item.LocalRotation = 0;
+
+            if (item.Tag == "Fire")
+            {
+                item.GetComponent<ClipPlayer>()!.Stop();
+                item.GetChild(0).Rotation = FireRestingAngle;
+                item.GetChild(1).LocalScale = Vector3.Zero;
+            }
+            dropSound?.Play();
+            SetTrigger(item, false);
+            if (item.Name == "Dryer") item.GetChild(0).GetComponent<ParticleEffect>()!.Stop();
+            if (item.Tag == "Spray" || item.Name == "Hammer") item.GetComponent<ClipPlayer>()!.Stop();
+            if (item.Name == "Net") item.LocalRotation = NetRestingAngle;
+            if (item.Name == "Garoo")
+            {
+                var smoke = item.GetChild(0).GetComponent<ParticleEffect>();
+                if (smoke != null && smoke.IsPlaying) smoke.Stop();
+            }
+            var audio = item.GetComponent<AudioSource>();
+            if (audio != null && audio.IsPlaying) audio.Stop();
+            if (item.Tag == "Towel") HangTowelBack(item);
+        }
+
+        // A character nobody took over stands again as it was.
+        if (draggedObject != null && _tempPlayer != null)
+        {
+            var character = _tempPlayer!;
+            SetCharacterColliders(character, trigger: false, includeInactive: true);
+            draggedObject!.LocalScale = character.myLocalScale;
+            character.AfterSleepAwake();
+        }
+        draggedObject = null;
+        _tempPlayer = null;
+        _lastPicked = null;
+    }
+
+    private void HangTowelBack(SceneObject towel)
+    {
+        var holder = temp!;
+        holder.GetComponent<Image>()!.Enabled = true;
+        holder.GetChild(0).GetComponent<Image>()!.Enabled = false;
+        towel.GetComponent<Image>()!.Enabled = false;
+        var body = towel.GetComponent<PhysicsBody>();
+        if (body != null)
+        {
+            body.GravityScale = 0;
+            body.Velocity = Vector2.Zero;
+        }
+        towel.SetParent(holder);
+        towel.LocalPosition = TowelOnHolder;
+        draggedObject = null;
+    }
+
+    private void SetCharacterColliders(PlumvaleCharacters character, bool trigger, bool includeInactive)
+    {
+        tempCollider = character.Object.GetComponentsInChildren<BoxCollider>(includeInactive);
+        foreach (var c in tempCollider) c.IsTrigger = trigger;
+    }
+
+    private static void SetTrigger(SceneObject item, bool trigger)
+    {
+        var collider = item.GetComponent<BoxCollider>();
+        if (collider != null) collider.IsTrigger = trigger;
+    }
+
+    private static void PlayIfQuiet(AudioSource? source)
+    {
+        if (source != null && !source.IsPlaying) source.Play();
+    }
+
+    private void SetScrolling(bool on)
+    {
+        if (CurrentScroll != null) CurrentScroll.Horizontal = on;
+    }
+}

@@ -1,0 +1,42 @@
+using Townlet.Engine;
+
+namespace Townlet.Game;
+
+/// <summary>
+/// The waste bin: used-up food dropped on it falls in, turns the dial's needle and plays the bin's animation,
+/// whose event then empties the bin. Every child of the bin counts as rubbish.
+/// </summary>
+public sealed class BinController : SceneScript
+{
+    public Image? niddle;
+
+    private const float NeedleStep = -25f;
+    private const float AnimationDelay = 0.1f;
+
+    protected override void OnTriggerBegin(BoxCollider other)
+    {
+        var item = other.Body?.Owner ?? other.Owner;
+        if (item.Tag != "BinItem" && item.Tag != "Eatable3Parts") return;
+        var drag = DragAndDropOrvik.Instance;
+        if (drag != null) drag.draggedObject = null;
+        Destroy(item.GetComponent<PhysicsBody>());
+        item.GetComponent<BoxCollider>()!.Enabled = false;
+        item.Name = "cokeBottle";
+        item.SetParent(Object);
+        if (niddle != null) niddle.Owner.Rotate(NeedleStep);
+        Invoke(nameof(Dealy), AnimationDelay);
+    }
+
+    private void Dealy()
+    {
+        var animator = GetComponent<AnimationStateMachine>()!;
+        animator.ResetToInitial();
+        animator.Enabled = true;
+    }
+
+    /// <summary>Called by the bin's animation: the rubbish is gone.</summary>
+    public void BinItemsDestroy()
+    {
+        foreach (var child in Object.Children.ToArray()) Destroy(child);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Numerics;
+using Townlet.Engine;
+
+namespace Townlet.Game;
+
+/// <summary>
+/// Makes loose items from a template: coconuts from a tree, and the copies that characters hand back or drop.
+/// Each copy ends up under the drag controller's item layer, where the child can pick it up.
+/// A character owns a spawner that sits on no object; it then works in the world of the place it copies under.
+/// </summary>
+public sealed class ItemSpawner : SceneScript
+{
+    public SceneObject? templateToCopy;
+    public SceneObject? posWhereToGenerate;
+    public SceneObject? tempObject;
+    public int count;
+
+    private static readonly Vector3 HandedBackOffset = new(300, 0, 0);
+    /// <summary>Where a dropped copy appears, in the place's own units.</summary>
+    public static readonly Vector3 DroppedCopyOffset = new(-272, 419.3f, 0);
+
+    // The spawner's own world, or the place's when it sits on no object.
+    private World Host => (Object != null ? Object.World : null) ?? posWhereToGenerate?.World
+        ?? throw new InvalidOperationException("The item spawner has no place in a running scene.");
+
+    public void CoconutGenerate()
+    {
+        if (count > 4) return; // a tree gives five coconuts a visit
+        count++;
+        var copy = MakeCopy(Vector3.Zero);
+        copy.LocalScale = Vector3.One;
+        MakeSolid(copy);
+        MoveToItemLayer(copy);
+        if (GetComponent<AudioSource>() != null) Invoke(nameof(PlayCoconutFallSound), 1f);
+    }
+
+    private void PlayCoconutFallSound() => GetComponent<AudioSource>()?.Play();
+
+    public void Generate()
+    {
+        var copy = MakeCopy(HandedBackOffset);
+        MakeSolid(copy);
+        MoveToItemLayer(copy);
+    }
+
+    public SceneObject GenerateItems(Vector3 itemScale)
+    {
+        Host.Log.Info(string.Format(CultureInfo.InvariantCulture, "({0}, {1}, {2})", itemScale.X, itemScale.Y, itemScale.Z));
+        var copy = MakeCopy(DroppedCopyOffset);
+        MoveToItemLayer(copy);
+        copy.SetActive(true);
+        MakeSolid(copy);
+        copy.GetComponent<Image>()?.SetNativeSize();
+        copy.LocalScale = itemScale;
+        return copy;
+    }
+
+    /// <summary>A dropped copy of <paramref name="template"/> near <paramref name="place"/>, at <paramref name="scale"/>.</summary>
+    public SceneObject DropCopy(SceneObject template, SceneObject place, Vector3 scale)
+    {
+        templateToCopy = template;
+        posWhereToGenerate = place;
+        return GenerateItems(scale);
+    }
+
+    /// <summary>
+    /// The scale recorded for the item last taken, or the incoming item's own scale while none was recorded
+    /// (a slot the scene showed from the start): a copy at scale zero could be neither seen nor touched.
+    /// </summary>
+    public static Vector3 RecordedScaleOr(Vector3 recorded, SceneObject incoming)
+        => recorded == Vector3.Zero ? incoming.LocalScale : recorded;
+
+    private SceneObject MakeCopy(Vector3 localPosition)
+    {
+        var copy = Host.Instantiate(templateToCopy!, posWhereToGenerate!, keepTemplatePose: false);
+        copy.LocalPosition = localPosition;
+        tempObject = copy;
+        return copy;
+    }
+
+    private static void MakeSolid(SceneObject copy)
+    {
+        var collider = copy.GetComponent<BoxCollider>();
+        if (collider != null) collider.IsTrigger = false;
+    }
+
+    private void MoveToItemLayer(SceneObject copy)
+        => copy.SetParent(Host.FindFirst<DragAndDropOrvik>()!.ItemParent);
+}
