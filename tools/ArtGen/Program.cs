@@ -1,3 +1,4 @@
+using Townlet.ArtGen.Characters;
 using Townlet.ArtGen.Kitchen;
 using Townlet.ArtGen.Svg;
 
@@ -19,14 +20,22 @@ public static class Program
         var kitchen = new KitchenSheet(art);
         KitchenArt.Build(kitchen);
 
+        var people = new CharacterSheet(art, new CharacterSheet.ItemSizes(art["k_glasses_1"], art["k_mask"], art["k_hat"], Kitchen.Items.HandItemSize));
+        people.Build(Cast.All);
+        var strip = art.Add(Portraits.Strip(CharacterSheet.Folder));
+
         var artRoot = Path.Combine(content, "art");
         var warnings = art.WriteTo(artRoot);
         Json.Write(Path.Combine(artRoot, KitchenSheet.Folder, "kitchen.json"), KitchenManifest.Build(kitchen));
+        Json.Write(Path.Combine(artRoot, CharacterSheet.Folder, "characters.json"), CharacterManifest.Build(people, strip));
         foreach (var w in warnings) Console.Error.WriteLine("warning: " + w);
         Console.WriteLine($"{art.Sprites.Count} sprites written under {artRoot}");
 
         if (preview is not null)
+        {
             foreach (var file in Preview.KitchenPreview.Render(artRoot, preview)) Console.WriteLine("preview: " + file);
+            foreach (var file in Preview.CharacterPreview.Render(artRoot, preview)) Console.WriteLine("preview: " + file);
+        }
         return 0;
     }
 }

@@ -54,7 +54,8 @@ public static class Furniture
             Capsule(P(cx + 56, seat + 10), P(cx + 104, floor - 8), 10, frame),
             Capsule(P(cx - 40, seat + 10), P(cx - 60, floor - 24), 8, Paint.Of(Pal.Yellow.Darker(0.15), 5)),
             Capsule(P(cx + 40, seat + 10), P(cx + 60, floor - 24), 8, Paint.Of(Pal.Yellow.Darker(0.15), 5)),
-            Rect(cx - 86, floor - 96, 172, 16, frame, 8),
+            // the foot rest meets a seated baby's feet
+            Rect(cx - 86, seat + Seating.BabyLap + 2, 172, 16, frame, 8),
             Rect(cx - 64, seat + 70, 128, 14, frame, 7),
             // back and arm rests
             Rect(cx - 76, top, 152, seat - top + 10, frame, 40),
@@ -77,7 +78,7 @@ public static class Furniture
         foreach (var (who, lap) in sitters)
         {
             double origin = seatY + lap;   // the character's origin (between the feet), y down
-            sheet.Spot($"{stem}Seat{who}", P(cx, origin - Seating.LiftOnSit),
+            sheet.Spot($"{stem}Seat{who}", P(cx, origin + Seating.LiftOnSit),
                 $"seat object position for a seated {who.ToLowerInvariant()}: the character's origin lands 50 above it, at {KitchenSheet.ToScreen(P(cx, origin)).Y:0}");
         }
     }

@@ -10,6 +10,12 @@ public static class Items
     /// <summary>Every hand-held item has this size, so the hand image shows any of them undistorted.</summary>
     public const int HandItemSize = 150;
 
+    /// <summary>Half the distance between the lenses of both glasses and between the mask's eye holes.</summary>
+    public const double EyeHalfSpacing = 36;
+
+    /// <summary>Width of the hat's band, the part that sits on the forehead.</summary>
+    public const double HatBandWidth = 116;
+
     public static void Build(KitchenSheet sheet)
     {
         Wearables(sheet);
@@ -41,8 +47,8 @@ public static class Items
         {
             Line(Paint.Line(Pal.Red, 8), cx - 64, cy - 8, cx - 76, cy - 14),
             Line(Paint.Line(Pal.Red, 8), cx + 64, cy - 8, cx + 76, cy - 14),
-            Circle(cx - 36, cy, 28, lens), Circle(cx + 36, cy, 28, lens),
-            Circle(cx - 36, cy, 28, frame), Circle(cx + 36, cy, 28, frame),
+            Circle(cx - EyeHalfSpacing, cy, 28, lens), Circle(cx + EyeHalfSpacing, cy, 28, lens),
+            Circle(cx - EyeHalfSpacing, cy, 28, frame), Circle(cx + EyeHalfSpacing, cy, 28, frame),
             Path(Paint.Line(Pal.Red, 7), p => p.M(cx - 9, cy - 6).Q(cx, cy - 16, cx + 9, cy - 6)),
             Curve(Paint.Line(Pal.White, 4), P(cx - 50, cy - 8), P(cx - 44, cy - 16), P(cx - 34, cy - 18)),
             Curve(Paint.Line(Pal.White, 4), P(cx + 22, cy - 8), P(cx + 28, cy - 16), P(cx + 38, cy - 18)),
@@ -56,10 +62,10 @@ public static class Items
         {
             Line(Paint.Line(Pal.Purple, 8), cx - 62, cy - 8, cx - 76, cy - 14),
             Line(Paint.Line(Pal.Purple, 8), cx + 62, cy - 8, cx + 76, cy - 14),
-            Star(cx - 36, cy, 34, 18, 5, frame, 5),
-            Star(cx + 36, cy, 34, 18, 5, frame, 5),
-            Star(cx - 36, cy + 1, 22, 11, 5, new Paint(Pal.Rose, null, 0, 1, 0.8), 3),
-            Star(cx + 36, cy + 1, 22, 11, 5, new Paint(Pal.Rose, null, 0, 1, 0.8), 3),
+            Star(cx - EyeHalfSpacing, cy, 34, 18, 5, frame, 5),
+            Star(cx + EyeHalfSpacing, cy, 34, 18, 5, frame, 5),
+            Star(cx - EyeHalfSpacing, cy + 1, 22, 11, 5, new Paint(Pal.Rose, null, 0, 1, 0.8), 3),
+            Star(cx + EyeHalfSpacing, cy + 1, 22, 11, 5, new Paint(Pal.Rose, null, 0, 1, 0.8), 3),
             Path(Paint.Line(Pal.Purple, 7), p => p.M(cx - 8, cy - 4).Q(cx, cy - 12, cx + 8, cy - 4)),
             Circle(cx - 44, cy - 6, 4, Paint.Flat(Pal.White)),
             Circle(cx + 28, cy - 6, 4, Paint.Flat(Pal.White)),
@@ -78,8 +84,8 @@ public static class Items
                 p.M(cx - 78, cy - 22).Q(cx - 40, cy - 34, cx, cy - 20).Q(cx + 40, cy - 34, cx + 78, cy - 22)
                  .Q(cx + 80, cy + 10, cx + 56, cy + 28).Q(cx + 24, cy + 34, cx + 6, cy + 14).Q(cx, cy + 10, cx - 6, cy + 14)
                  .Q(cx - 24, cy + 34, cx - 56, cy + 28).Q(cx - 80, cy + 10, cx - 78, cy - 22).Z();
-                p.Through(Outline.Ellipse(cx - 36, cy + 2, 19, 13, 8), closed: true);
-                p.Through(Outline.Ellipse(cx + 36, cy + 2, 19, 13, 8), closed: true);
+                p.Through(Outline.Ellipse(cx - EyeHalfSpacing, cy + 2, 19, 13, 8), closed: true);
+                p.Through(Outline.Ellipse(cx + EyeHalfSpacing, cy + 2, 19, 13, 8), closed: true);
             }),
             Curve(Paint.Line(Pal.Red.Lighter(0.4), 4), P(cx - 64, cy - 18), P(cx - 40, cy - 24), P(cx - 18, cy - 18)),
         };
@@ -94,7 +100,7 @@ public static class Items
             Circle(cx + 38, bottom - 78, 32, cloth),
             Circle(cx, bottom - 96, 38, cloth),
             Path(cloth, p => p.M(cx - 52, bottom - 8).L(cx - 58, bottom - 70).L(cx + 58, bottom - 70).L(cx + 52, bottom - 8).Z()),
-            Rect(cx - 58, bottom - 36, 116, 34, Paint.Of(Pal.Red.Lighter(0.2), 5), 12),
+            Rect(cx - HatBandWidth / 2, bottom - 36, HatBandWidth, 34, Paint.Of(Pal.Red.Lighter(0.2), 5), 12),
             Circle(cx, bottom - 19, 7, Paint.Flat(Pal.White)),
         };
     }
@@ -158,7 +164,7 @@ public static class Items
     {
         G(Matrix.Rotate(-12, cx, cy),
             Capsule(P(cx - 10, cy), P(cx + 54, cy), 8, Paint.Of(Pal.WoodLight, 5)),
-            Ellipse(cx - 36, cy, 30, 21, Paint.Of(Pal.WoodLight, 5)),
+            Ellipse(cx - EyeHalfSpacing, cy, 30, 21, Paint.Of(Pal.WoodLight, 5)),
             Ellipse(cx - 38, cy - 2, 19, 12, Paint.Flat(Pal.Wood)),
             Circle(cx + 50, cy, 4, Paint.Flat(Pal.Wood))),
     };

@@ -33,6 +33,13 @@ public sealed partial class Composer
         _body.Append($"<g{rot}{op}><svg x=\"{F(cx - sw / 2)}\" y=\"{F(cy - sh / 2)}\" width=\"{F(sw)}\" height=\"{F(sh)}\" viewBox=\"{vb}\" overflow=\"hidden\">\n{inner}</svg></g>\n");
     }
 
+    /// <summary>Places a sprite file stretched to a given size, as an image of that size shows it.</summary>
+    public void SpriteSized(string file, double cx, double cy, double w, double h)
+    {
+        var (vb, inner, _, _) = Read(file);
+        _body.Append($"<svg x=\"{F(cx - w / 2)}\" y=\"{F(cy - h / 2)}\" width=\"{F(w)}\" height=\"{F(h)}\" viewBox=\"{vb}\" preserveAspectRatio=\"none\" overflow=\"hidden\">\n{inner}</svg>\n");
+    }
+
     public void Mark(double x, double y, string colour, double r = 6) =>
         _body.Append($"<circle cx=\"{F(x)}\" cy=\"{F(y)}\" r=\"{F(r)}\" fill=\"{colour}\" stroke=\"#000\" stroke-width=\"1.5\"/>\n");
 

@@ -5,15 +5,27 @@ namespace Townlet.ArtGen.Preview;
 /// <summary>The kitchen as it starts, and with every door open and every stream running.</summary>
 public static class KitchenPreview
 {
-    public static IEnumerable<string> Render(string artRoot, string outFolder, Action<Composer>? extra = null)
+    public static IEnumerable<string> Render(string artRoot, string outFolder)
+    {
+        var (sprites, places) = Read(artRoot);
+        var replaced = sprites.Where(s => s["replaces"] is not null).Select(s => (string)s["replaces"]!).ToHashSet();
+        yield return Compose(artRoot, sprites.Where(s => s["shownAtStart"] is null), places, null).Save(outFolder, "kitchen_start", 1920);
+        yield return Compose(artRoot, sprites.Where(s => !replaced.Contains((string)s["name"]!)), places, null).Save(outFolder, "kitchen_busy", 1920);
+    }
+
+    /// <summary>The kitchen as it starts, with more drawn on top.</summary>
+    public static string Render(string artRoot, string outFolder, string stem, Action<Composer> extra)
+    {
+        var (sprites, places) = Read(artRoot);
+        return Compose(artRoot, sprites.Where(s => s["shownAtStart"] is null), places, extra).Save(outFolder, stem, 1920);
+    }
+
+    private static (List<JsonObject> Sprites, List<JsonObject> Places) Read(string artRoot)
     {
         var manifest = Json.Read(Path.Combine(artRoot, "kitchen", "kitchen.json"));
         var sprites = manifest["sprites"]!.AsArray().Select(s => s!.AsObject()).Where(s => s["centre"] is not null).ToList();
         var places = manifest["places"]!.AsArray().Select(p => p!.AsObject()).ToList();
-
-        var replaced = sprites.Where(s => s["replaces"] is not null).Select(s => (string)s["replaces"]!).ToHashSet();
-        yield return Compose(artRoot, sprites.Where(s => s["shownAtStart"] is null), places, extra).Save(outFolder, "kitchen_start", 1920);
-        yield return Compose(artRoot, sprites.Where(s => !replaced.Contains((string)s["name"]!)), places, extra).Save(outFolder, "kitchen_busy", 1920);
+        return (sprites, places);
     }
 
     private static Composer Compose(string artRoot, IEnumerable<JsonObject> sprites, List<JsonObject> places, Action<Composer>? extra)
