@@ -29,8 +29,10 @@ public static class Faces
         if (c.Key.StartsWith("grand", StringComparison.Ordinal))
             foreach (var side in new[] { -1, 1 })
             {
+                // laugh lines at the outer corners of the eyes
                 var e = EyeCentre(h, side);
-                nodes.Add(Curve(Paint.Line(c.Skin.Darker(0.3), 3), P(e.X + side * 0.2 * h.Rx, e.Y - 0.06 * h.Ry), P(e.X + side * 0.25 * h.Rx, e.Y), P(e.X + side * 0.2 * h.Rx, e.Y + 0.06 * h.Ry)));
+                var crease = Paint.Line(c.Skin.Darker(0.18), 3);
+                nodes.Add(Curve(crease, P(e.X + side * 0.19 * h.Rx, e.Y - 0.02 * h.Ry), P(e.X + side * 0.24 * h.Rx, e.Y + 0.02 * h.Ry), P(e.X + side * 0.26 * h.Rx, e.Y + 0.08 * h.Ry)));
             }
         return nodes.ToArray();
     }
@@ -178,12 +180,13 @@ public static class Faces
                 {
                     nodes.Add(Blob(hair, P(side * 0.9 * rx, cy - 0.42 * ry), P(side * 1.2 * rx, cy - 0.6 * ry), P(side * 1.46 * rx, cy - 0.36 * ry),
                         P(side * 1.5 * rx, cy + 0.02 * ry), P(side * 1.3 * rx, cy + 0.26 * ry), P(side * 1.06 * rx, cy + 0.08 * ry)));
-                    nodes.Add(Circle(side * 0.98 * rx, cy - 0.44 * ry, 0.13 * rx, Paint.Of(Pal.Pink, 4)));
                 }
                 nodes.Add(Blob(hair, P(-1.0 * rx, cy - 0.1 * ry), P(-1.04 * rx, cy - 0.52 * ry), P(-0.74 * rx, cy - 0.96 * ry), P(0, cy - 1.12 * ry),
                     P(0.74 * rx, cy - 0.96 * ry), P(1.04 * rx, cy - 0.52 * ry), P(1.0 * rx, cy - 0.1 * ry), P(0.86 * rx, cy - 0.36 * ry),
                     P(0.7 * rx, cy - 0.42 * ry), P(0.3 * rx, cy - 0.4 * ry), P(-0.3 * rx, cy - 0.4 * ry), P(-0.7 * rx, cy - 0.42 * ry), P(-0.86 * rx, cy - 0.36 * ry)));
                 nodes.Add(Curve(shine, P(-0.46 * rx, cy - 0.86 * ry), P(-0.1 * rx, cy - 0.96 * ry), P(0.3 * rx, cy - 0.9 * ry)));
+                foreach (var side in new[] { -1, 1 })
+                    nodes.Add(Circle(side * 1.02 * rx, cy - 0.46 * ry, 0.12 * rx, Paint.Of(Pal.Pink, 4)));
                 break;
             case HairKind.Curl:
                 nodes.Add(Blob(hair, P(-0.7 * rx, cy - 0.6 * ry), P(-0.4 * rx, cy - 0.94 * ry), P(0, cy - 1.04 * ry), P(0.4 * rx, cy - 0.94 * ry), P(0.7 * rx, cy - 0.6 * ry),

@@ -7,7 +7,7 @@ namespace Townlet.ArtGen.Kitchen;
 /// <summary>The rocking horse, the spinning top and the toy car whose wheels turn.</summary>
 public static class Toys
 {
-    public const double HorseX = 500, TopX = 62, CarX = 285;
+    public const double HorseX = 500, TopX = 74, CarX = 285;
 
     public static void Build(KitchenSheet sheet)
     {
