@@ -43,6 +43,12 @@ public static class Appliances
         sheet.Placed(KitchenSheet.Cut("milk_machine", nodes.ToArray()), "milkMachine", "milk machine; carries the machine's button and is the parent of the stream");
 
         double cupBottom = trayY - 2;
+
+        var cups = KitchenSheet.Shared(("milk_cup_empty", Mug(cx, cupBottom, full: false)), ("milk_cup_full", Mug(cx, cupBottom, full: true)));
+        sheet.Placed(cups[0], "milkMachine", "cup in the machine's bay (Cup), empty (EmptyCup)");
+        sheet.Look(cups[1], "milkMachine", "the same cup full of milk (FullCup)");
+
+        // the milk falls in front of the cup and splashes on it
         sheet.Hidden(KitchenSheet.Cut("milk_stream", new Node[]
         {
             Path(new Paint(Pal.Milk, Rgb.Hex("#a9bccb"), 4), p => p.M(cx - 7, nozzleY + 6).Q(cx - 9, nozzleY + 40, cx - 6, cupBottom - 70).L(cx + 6, cupBottom - 70).Q(cx + 9, nozzleY + 40, cx + 7, nozzleY + 6).Z()),
@@ -55,10 +61,6 @@ public static class Appliances
             Circle(cx + 30, cupBottom - 72, 5, Paint.Of(Pal.Milk, 3)),
             Ellipse(cx, cupBottom - 68, 16, 6, Paint.Of(Pal.Milk, 3)),
         }), "milkMachine", "splash where the milk lands in the cup (Falling_Colliding); disabled at start");
-
-        var cups = KitchenSheet.Shared(("milk_cup_empty", Mug(cx, cupBottom, full: false)), ("milk_cup_full", Mug(cx, cupBottom, full: true)));
-        sheet.Placed(cups[0], "milkMachine", "cup in the machine's bay (Cup), empty (EmptyCup)");
-        sheet.Look(cups[1], "milkMachine", "the same cup full of milk (FullCup)");
     }
 
     private static Node[] Mug(double cx, double bottom, bool full)
