@@ -6,7 +6,8 @@ public class WebFetchTests : IDisposable
 {
     private const int Cap = 1000;
     private readonly LocalHttpServer _server = new();
-    private readonly HttpWebFetch _web = new(TimeSpan.FromSeconds(1), maxBytes: Cap);
+    // Generous, so that a busy machine running the other tests never turns a slow local answer into a time-out.
+    private readonly HttpWebFetch _web = new(TimeSpan.FromSeconds(20), maxBytes: Cap);
 
     public void Dispose()
     {
@@ -90,7 +91,8 @@ public class WebFetchTests : IDisposable
     public async Task A_server_that_does_not_answer_in_time_is_a_network_error()
     {
         _server.Route("/slow", async (_, cancel) => await Task.Delay(TimeSpan.FromSeconds(10), cancel));
-        var result = await _web.GetAsync(_server.Address("/slow"));
+        using var impatient = new HttpWebFetch(TimeSpan.FromSeconds(1), maxBytes: Cap);
+        var result = await impatient.GetAsync(_server.Address("/slow"));
         Assert.True(result.IsNetworkError);
         Assert.Null(result.Bytes);
         Assert.Contains("no answer within 1 s", result.Error);
