@@ -14,7 +14,7 @@ public sealed class AudioLoadBench : IBench
 
     public void Run()
     {
-        var root = ContentRoot();
+        var root = Measure.ContentRoot();
         var files = Directory.GetFiles(Path.Combine(root, "sounds"), "*.wav", SearchOption.AllDirectories);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var catalogue = new List<double>();
@@ -40,10 +40,4 @@ public sealed class AudioLoadBench : IBench
         Console.WriteLine($"  decode every clip: serial {Median(serial):0.0} ms, in parallel as the desktop does {Median(parallel):0.0} ms (goal <= 50 ms)");
     }
 
-    private static string ContentRoot()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "Townlet.slnx"))) return Path.Combine(d.FullName, "content");
-        throw new DirectoryNotFoundException("content folder not found");
-    }
 }

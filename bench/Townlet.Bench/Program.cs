@@ -31,6 +31,14 @@ namespace Townlet.Bench
 
     public static class Measure
     {
+        /// <summary>The repository's content folder (scenes, art, sounds).</summary>
+        public static string ContentRoot()
+        {
+            for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
+                if (File.Exists(Path.Combine(d.FullName, "Townlet.slnx"))) return Path.Combine(d.FullName, "content");
+            throw new DirectoryNotFoundException("The content folder was not found above " + AppContext.BaseDirectory);
+        }
+
         /// <summary>Median and p99 of per-call milliseconds over the runs, after warm-up.</summary>
         public static (double Median, double P99) Millis(Action step, int warmup, int runs)
         {
