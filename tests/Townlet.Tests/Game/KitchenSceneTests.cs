@@ -1,0 +1,185 @@
+using System.Numerics;
+using Townlet.Game;
+using Townlet.Tests.Content;
+
+namespace Townlet.Tests.Game;
+
+/// <summary>The real kitchen scene file, played with the finger.</summary>
+[Collection(GameCollection.Name)]
+public class KitchenSceneTests
+{
+    private const string Strip = "Room/Strip/Viewport/Content/";
+    private const float FloorY = -2.74f; // world units: the floor's top
+
+    private static HeadlessHost Kitchen()
+    {
+        var host = GameContent.Host(out _);
+        GameContent.Load(host, SceneIndex.Kitchen);
+        return host;
+    }
+
+    private static SceneObject Get(HeadlessHost host, string path) => host.World.Find(path) ?? throw new InvalidOperationException("No " + path);
+    /// <summary>An object by its path, active or not.</summary>
+    private static SceneObject Anywhere(HeadlessHost host, string path)
+    {
+        var slash = path.IndexOf('/');
+        return host.World.Find(path[..slash])?.FindChild(path[(slash + 1)..]) ?? throw new InvalidOperationException("No " + path);
+    }
+
+    private static int Played(HeadlessHost host, string clip) => host.Sounds.Played.Count(p => p.Clip == clip);
+
+    /// <summary>A screen point from room canvas units (origin at the screen's centre, y up).</summary>
+    private static Vector2 Screen(float x, float y) => new(Camera.DesignWidth / 2 + x, Camera.DesignHeight / 2 + y);
+
+    /// <summary>Takes a character's portrait out of the strip and lets it go over the room at a canvas point.</summary>
+    private static SceneObject BringOut(HeadlessHost host, string name, float x, float y)
+    {
+        var character = Get(host, Strip + name);
+        host.Press(host.ScreenOf(character.FindChild("Portrait")!));
+        host.MoveTo(Screen(x, y), frames: 20);
+        host.Release();
+        host.Seconds(1.5f);
+        return character;
+    }
+
+    [Fact]
+    public void A_child_feeds_a_chicken_piece_to_a_baby_brought_out_of_the_strip()
+    {
+        var host = Kitchen();
+        var drag = DragAndDropOrvik.Instance!;
+        var baby = Get(host, Strip + "BabyBoy");
+        var script = baby.GetComponent<PlumvaleCharacters>()!;
+        var portrait = baby.FindChild("Portrait")!;
+        var items = Get(host, "Room/Items");
+        Assert.True(script.inPanel);
+        Assert.True(portrait.ActiveSelf);
+        Assert.False(baby.FindChild("Body")!.ActiveSelf);
+
+        // Out of the strip the baby is carried as its portrait, at the strip's size.
+        host.Press(host.ScreenOf(portrait));
+        host.MoveTo(Screen(880, 100), frames: 20);
+        Assert.Same(baby, drag.draggedObject);
+        Assert.False(script.inPanel);
+        Assert.Same(items, baby.Parent);
+        Assert.True(portrait.ActiveSelf);
+        Assert.True(baby.LossyScale.X < 0.005f);
+
+        // Let go, it is the whole baby at room size, and falls onto the floor.
+        host.Release();
+        host.Seconds(1.5f);
+        Assert.True(baby.FindChild("Body")!.ActiveSelf && baby.FindChild("Face")!.ActiveSelf);
+        Assert.False(portrait.ActiveSelf);
+        Assert.Equal(0.01f, baby.LossyScale.X, 4);
+        Assert.Equal(FloorY, baby.Position.Y, 1);
+        Assert.All(baby.GetComponentsInChildren<BoxCollider>(), b => Assert.False(b.IsTrigger));
+
+        // 1-2. The finger takes ChickenPiece1 off the table and carries it to the baby's mouth.
+        var piece = Get(host, "Room/Items/ChickenPiece1");
+        var bite = piece.GetComponent<AnimationStateMachine>()!;
+        var face = baby.FindChild("Face")!;
+        var lips = face.FindChild("Lips")!.GetComponent<Image>()!;
+        var eating = host.World.Settings.GetFloat("eating");
+        host.Press(host.ScreenOf(piece));
+        Assert.Same(piece, drag.draggedObject);
+        Assert.True(piece.GetComponent<BoxCollider>()!.IsTrigger);
+        Assert.Same(piece, items.Children[^1]);
+        host.MoveTo(host.ScreenOf(face), frames: 30);
+
+        // 3. Sound 14, the piece's bite animation, the chewing lips.
+        int frames = 0;
+        while (!bite.Enabled && frames++ < 10) host.Frames(1);
+        Assert.True(bite.Enabled);
+        Assert.Equal(1, Played(host, "14_eat"));
+        Assert.Equal("ch_baby_boy_lips_chew_1", lips.Sprite!.Name);
+        host.Frames(1);
+        Assert.True(bite.IsInState("Bite"));
+        host.Seconds(0.5f);
+        Assert.Equal("k_chicken_bite_1", piece.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal(2, Played(host, "14_eat")); // again after the first chew
+
+        // 4. The bite ends on the bone: "eating" gains 10 and the piece is gone.
+        while (piece != null && frames++ < 200) host.Frames(1);
+        Assert.True(piece == null);
+        Assert.Equal(eating + 10, host.World.Settings.GetFloat("eating"));
+
+        // 5. The finger rests on the face (no pick-up there), then lifts: nothing left to drop.
+        int drops = Played(host, "click_1");
+        host.Frames(3);
+        Assert.True(drag.draggedObject == null);
+        host.Release();
+        Assert.Equal(drops, Played(host, "click_1"));
+        Assert.Null(drag._tempPlayer);
+        host.Seconds(0.5f);
+        Assert.Equal("ch_baby_boy_lips", lips.Sprite!.Name);
+        Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_character_carried_back_to_the_strip_waits_there_as_its_portrait_again()
+    {
+        var host = Kitchen();
+        var mother = BringOut(host, "Mother", 880, 100);
+        var content = Get(host, Strip.TrimEnd('/'));
+        Assert.Same(Get(host, "Room/Items"), mother.Parent);
+
+        host.Press(host.ScreenOf(mother.FindChild("Body")!));
+        host.MoveTo(Screen(300, -420), frames: 30);
+        host.Release();
+        host.Frames(2);
+
+        var script = mother.GetComponent<PlumvaleCharacters>()!;
+        Assert.True(script.inPanel);
+        Assert.Same(content, mother.Parent);
+        Assert.True(mother.FindChild("Portrait")!.ActiveSelf);
+        Assert.False(mother.FindChild("Body")!.ActiveSelf);
+        Assert.Equal(Vector3.One, mother.LocalScale);
+        Assert.All(mother.GetComponentsInChildren<BoxCollider>(includeInactive: true), b => Assert.True(b.IsTrigger));
+        Assert.Equal(host.ScreenOf(Get(host, Strip + "Father/Portrait")).Y, host.ScreenOf(mother.FindChild("Portrait")!).Y, 1);
+    }
+
+    /// <summary>What a fixture shows: an object's active flag, its picture, its image's alpha, whether its clip plays.</summary>
+    private static string Look(HeadlessHost host, string path, string what)
+    {
+        var o = Anywhere(host, path);
+        return what switch
+        {
+            "active" => o.ActiveSelf.ToString(),
+            "sprite" => o.GetComponent<Image>()!.Sprite!.Name,
+            "shown" => o.GetComponent<Image>()!.Enabled.ToString(),
+            "alpha" => o.GetComponent<Image>()!.Color.A.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture),
+            "playing" => o.GetComponent<ClipPlayer>()!.IsPlaying().ToString(),
+            "children" => o.ChildCount.ToString(),
+            _ => throw new ArgumentException(what),
+        };
+    }
+
+    [Theory]
+    [InlineData("Room/GardenDoor/LeftClose", "Room/GardenDoor/LeftOpen", "active", "False", "True")]
+    [InlineData("Room/GardenDoor/RightClose", "Room/GardenDoor/RightClose", "active", "True", "False")]
+    [InlineData("Room/Carpet1", "Room/Carpet1", "sprite", "k_carpet_3", "k_carpet_1")]
+    [InlineData("Room/Carpet2", "Room/Carpet2", "sprite", "k_carpet_2", "k_carpet_1", 190, -16)] // beside the horse
+    [InlineData("Room/Pot1", "Room/Pot1/Flower", "sprite", "k_flower_3", "k_flower_1")]
+    [InlineData("Room/Pot2/Flower2", "Room/Pot2/Flower2", "sprite", "k_flower_2", "k_flower_1")]
+    [InlineData("Room/PictureFrame", "Room/PictureFrame/Picture", "sprite", "k_picture_3", "k_picture_1")]
+    [InlineData("Room/Horse", "Room/Horse", "playing", "False", "True")]
+    [InlineData("Room/Toy", "Room/Toy", "playing", "False", "True")]
+    [InlineData("Room/Car", "Room/Car", "playing", "False", "True")]
+    [InlineData("Room/Sink/KnobOn", "Room/Sink/TapWater", "shown", "False", "True")]
+    [InlineData("Room/Sink/KnobOn", "Room/Sink/Water", "alpha", "0", "1")]
+    [InlineData("Room/Sink/KnobOn", "Room/Sink/Bubbles", "alpha", "0", "1")]
+    [InlineData("Room/Fridge/DoorClosed", "Room/Fridge/DoorOpen", "active", "False", "True")]
+    [InlineData("Room/MilkMachine", "Room/MilkMachine/Stream", "shown", "False", "True")]
+    [InlineData("Room/MilkMachine", "Room/MilkMachine/Splash", "shown", "False", "True")]
+    [InlineData("Room/MilkMachine", "Room/MilkMachine/Cup", "sprite", "k_milk_cup_empty", "k_milk_cup_full")]
+    [InlineData("Room/BreadBoard", "Room/BreadPosition", "children", "0", "1")]
+    public void Each_fixture_answers_a_tap_with_what_it_shows(string button, string shows, string what, string before, string after,
+        float dx = 0, float dy = 0)
+    {
+        var host = Kitchen();
+        Assert.Equal(before, Look(host, shows, what));
+        host.Tap(host.ScreenOf(button) + new Vector2(dx, dy));
+        host.Seconds(1.5f); // the sink fills in ten steps of 0.1 s
+        Assert.Equal(after, Look(host, shows, what));
+        Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+    }
+}
