@@ -127,4 +127,28 @@ public sealed class GameWindowTests : IDisposable
         var badgeArea = new SkiaSharp.SKRectI(1110, 20, 1160, 70);
         Assert.True(Screens.Difference(before, badge, badgeArea) > 0.2, "no badge on the achievement button");
     }
+
+    // The kitchen's door on the first screen of the street, and a room's home button.
+    private const string KitchenDoor = "330 592", HomeButton = "110 110";
+
+    [WindowFact]
+    public void The_kitchen_door_on_the_street_leads_in_and_the_home_button_back()
+    {
+        var run = _box.Play($"""
+            wait-scene 2.Selection timeout 30
+            wait 0.5
+            tap {KitchenDoor}
+            wait-scene 5.Kitchen timeout 20
+            wait 0.5
+            screenshot kitchen_from_street
+            tap {HomeButton}
+            wait-scene 2.Selection timeout 20
+            quit
+            """, "--scene", "2.Selection");
+        Assert.Matches(@"Scene loaded: 5\.Kitchen in \d+ ms[\s\S]*Scene loaded: 2\.Selection in \d+ ms", run.Output);
+        Assert.DoesNotContain("[error]", run.Output);
+        Screens.Keep(_box.Shots, _out);
+        using var kitchen = Screens.Load(_box.Shots, "kitchen_from_street.png");
+        Assert.True(Screens.DistinctColours(kitchen) > 500, "the kitchen looks blank");
+    }
 }
