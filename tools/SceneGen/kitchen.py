@@ -453,6 +453,7 @@ def character_template():
             children=[layer(n, shown=n not in ("HairBack", "Frock", "Eyelids")) for n, _ in BODY_LAYERS]),
         obj("Face", tag="Face", active=False, comps=[
             box((60, 40), trigger=True),
+            {"type": "SensorBox"},
             {"type": "PlumvaleEating", "StandLips": "Face/Lips", "GlassesStand": "Face/Glasses",
              "hatStand": "Face/Hat", "maskStand": "Face/Mask"},
         ], children=[layer("Lips"), slot("Glasses"), slot("Hat"), slot("Mask")]),

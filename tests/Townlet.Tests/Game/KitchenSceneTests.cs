@@ -71,7 +71,7 @@ public class KitchenSceneTests
         Assert.False(portrait.ActiveSelf);
         Assert.Equal(0.01f, baby.LossyScale.X, 4);
         Assert.Equal(FloorY, baby.Position.Y, 1);
-        Assert.All(baby.GetComponentsInChildren<BoxCollider>(), b => Assert.False(b.IsTrigger));
+        Assert.All(baby.GetComponentsInChildren<BoxCollider>(), b => Assert.Equal(b.Owner == baby.FindChild("Face"), b.IsTrigger));
 
         // 1-2. The finger takes ChickenPiece1 off the table and carries it to the baby's mouth.
         var piece = Get(host, "Room/Items/ChickenPiece1");
@@ -152,6 +152,34 @@ public class KitchenSceneTests
         Assert.True(script.isSitting);
         Expect.Near(seat.Position2 + new Vector2(0, 0.5f), character.Position2);
         Assert.Equal("Untagged", seat.Tag);
+    }
+
+    [Fact]
+    public void After_a_long_play_of_random_drags_everyone_is_on_screen_standing_on_something_or_seated()
+    {
+        var host = Kitchen();
+        host.FrameSeconds = 0.062f;
+        var random = new Random(3);
+        for (int round = 0; round < 150; round++)
+        {
+            var things = host.World.FindAll<PhysicsBody>().Select(b => b.Owner).Where(o => o.ActiveInHierarchy).ToList();
+            var from = host.ScreenOf(things[random.Next(things.Count)]);
+            var to = new Vector2(random.Next(40, 1880), random.Next(150, 1040));
+            host.Press(from);
+            int steps = random.Next(3, 12);
+            for (int i = 1; i <= steps; i++) host.MoveTo(Vector2.Lerp(from, to, i / (float)steps));
+            host.Release();
+            host.Seconds(1.5f);
+
+            foreach (var c in host.World.FindAll<PlumvaleCharacters>().Where(c => !c.inPanel))
+            {
+                var box = c.Object.GetComponent<BoxCollider>()!.Bounds;
+                Assert.True(box.Max.X > -9.6f && box.Min.X < 9.6f, $"round {round}: {c.Object.Name} is off screen at {c.Object.Position}");
+                if (c.TempChair is { } seat) Expect.Near(seat.Position2 + new Vector2(0, 0.5f), c.Object.Position2);
+                else Assert.True(box.Min.Y >= FloorY - 0.05f, $"round {round}: {c.Object.Name} sank to {box.Min.Y}");
+            }
+        }
+        Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]
