@@ -101,6 +101,14 @@ def visible_box(sprite):
     return (vw, vh), (round(vx + vw / 2 - w / 2, 1), round(h / 2 - (vy + vh / 2), 1))
 
 
+def tight(sprite):
+    """Whether a picture fills most of its frame. Such a picture takes taps (so a tap on the thing does not reach a
+    fixture behind it); one with wide empty margins does not, or its margins would hide the fixtures around it."""
+    w, h = size_of(sprite)
+    vw, vh, _, _ = VISIBLE[sprite]
+    return vw * vh >= 0.75 * w * h
+
+
 def n(v):
     """Numbers as the files write them: whole numbers without a fraction."""
     if isinstance(v, float):
@@ -165,8 +173,11 @@ def box(size, offset=(0, 0), trigger=False, enabled=True):
     return c
 
 
-def body(gravity=0):
-    return {"type": "PhysicsBody", "GravityScale": gravity, "FreezeRotation": True}
+def body(simulated=True):
+    c = {"type": "PhysicsBody", "GravityScale": 0, "FreezeRotation": True}
+    if not simulated:
+        c["Simulated"] = False
+    return c
 
 
 def on_click(operation, argument=None, target="Room/Fixtures", script="Kitchen"):
@@ -202,10 +213,11 @@ def surface(name, left, right, top, thickness=30):
 # ---------------------------------------------------------------------------------------------------------------
 
 def loose(name, sprite, centre, tag=None, extra=(), enabled=True, parent=(0, 0)):
-    """A thing the child can carry: a body (resting where the art put it until first carried), a box around
-    what it draws and its picture."""
+    """A thing the child can carry: a body, a box around what it draws and its picture. Until it is first carried
+    its body is not simulated: it rests where the art put it, and things the art lets overlap neither push apart
+    nor touch what passes by. The pick-up switches the body on."""
     size, offset = visible_box(sprite)
-    comps = [body(), box(size, offset, enabled=enabled), image(sprite, hits=True)] + list(extra)
+    comps = [body(simulated=False), box(size, offset, enabled=enabled), image(sprite, hits=tight(sprite))] + list(extra)
     return obj(name, rel(centre, parent), comps, tag=tag)
 
 
@@ -293,7 +305,7 @@ def sink():
 
 def milk_machine():
     machine = at("k_milk_machine")
-    # The cup waits empty in the bay; the machine fills it, a character drinks it empty again.
+    # The cup waits empty in the bay; the machine fills it wherever it is, a character drinks it empty again.
     cup = drink("Cup", "k_milk_cup_full", "k_milk_cup_empty", at("k_milk_cup_empty"), shown="k_milk_cup_empty", parent=machine)
     return picture("MilkMachine", "k_milk_machine", machine, hits=True, comps=[on_click("MilkMachineClicked")], children=[
         cup,
@@ -356,10 +368,12 @@ def chair(name, sprite, seat_place, seat_height):
     centre = at(sprite, LIFT)
     seat = at(seat_place, LIFT)
     seat_top = FLOOR + seat_height
-    # The box spans the seat and a little above, where a falling sitter passes.
-    box_centre = (centre[0], seat_top + 20)
+    # The box reaches well above the seat: a character let go over the chair sits down at once, before it could
+    # land on the table's edge beside it.
+    low, high = seat_top - 25, seat_top + 200
+    box_centre = (centre[0], (low + high) / 2)
     return picture(name, sprite, centre, children=[
-        obj("Seat", rel(seat, centre), [box((170, 90), rel(box_centre, seat), trigger=True)], tag="Chair", z=SURFACE_Z)])
+        obj("Seat", rel(seat, centre), [box((110, high - low), rel(box_centre, seat), trigger=True)], tag="Chair", z=SURFACE_Z)])
 
 
 def furniture():
@@ -390,15 +404,16 @@ def waste_bin():
 
 
 def surfaces():
-    cup = at("k_milk_cup_empty")
-    cup_bottom = cup[1] - size_of("k_milk_cup_empty")[1] / 2 + VISIBLE["k_milk_cup_empty"][3]
+    """Where dropped things come to rest: the floor (deep enough to catch what is let go over the strip) and the
+    table. The counter and the sill have no ledge: a character let go in front of them would be pushed up onto it.
+    Walls just outside the screen's sides push back whatever is let go half out of sight."""
     table = at("k_table", LIFT)
+    wall = lambda name, side: obj(name, (side * (960 + 200), 300), [box((400, 1800))], tag="surface", z=SURFACE_Z)  # noqa: E731
     return obj("Surfaces", children=[
         obj("Floor", (0, FLOOR - 400), [box((3000, 800))], tag="surface", z=SURFACE_Z),
-        surface("Worktop", -560, 460, 90),
-        surface("WindowSill", -455, -25, 145),
+        wall("LeftWall", -1),
+        wall("RightWall", 1),
         surface("TableTop", table[0] - 212, table[0] + 212, FLOOR_FRONT + LIFT + 232),
-        surface("MachineBay", cup[0] - 60, cup[0] + 60, cup_bottom, 16),
     ])
 
 
@@ -423,7 +438,8 @@ LOOK_FIELDS = ["normalShirts", "holdingShirts", "normalPant", "sittingPant",
 def character_template():
     """One character, every layer in place but without pictures: each use gives its own."""
     def layer(name, shown=True):
-        return obj(name, comps=[image(enabled=shown)])
+        # The figure's layers take taps, so a press on a character never reaches a fixture behind it.
+        return obj(name, comps=[image(enabled=shown, hits=True)])
     slot = lambda name: obj(name, comps=[image(enabled=False)])  # noqa: E731
     return obj("Character", comps=[
         body(),
@@ -437,6 +453,7 @@ def character_template():
             children=[layer(n, shown=n not in ("HairBack", "Frock", "Eyelids")) for n, _ in BODY_LAYERS]),
         obj("Face", tag="Face", active=False, comps=[
             box((60, 40), trigger=True),
+            {"type": "SensorBox"},
             {"type": "PlumvaleEating", "StandLips": "Face/Lips", "GlassesStand": "Face/Glasses",
              "hatStand": "Face/Hat", "maskStand": "Face/Mask"},
         ], children=[layer("Lips"), slot("Glasses"), slot("Hat"), slot("Mask")]),
@@ -466,9 +483,10 @@ def character_use(name, art, x):
         if shown is not None:
             o["components"]["Image"]["Enabled"] = shown
         overrides.append(o)
-    # The body box covers what the figure wears on top, arms included.
-    top = layers["frock" if in_frock else "shirt"]
-    overrides.append({"path": "Body", "components": {"BoxCollider": {"Size": vec(*top["size"]), "Offset": vec(*top["offset"])}}})
+    # The root box covers the figure up to its crown; the body's box the head with its hair. Neither is wider than
+    # the figure, so a character let go on one chair does not reach the seat beside it.
+    head = layers["head"]
+    overrides.append({"path": "Body", "components": {"BoxCollider": {"Size": vec(*head["size"]), "Offset": vec(*head["offset"])}}})
     overrides.append({"path": "Face", "position": vec(*mouth), "components": {
         "BoxCollider": {"Size": vec(*slots["mouth"]["size"])},
         "PlumvaleEating": {"Normal": looks["Normal"], "Eating": looks["Eating"]}}})
@@ -570,8 +588,9 @@ def scene():
 
 def bread_slice_template():
     size, offset = visible_box("k_bread_slice")
+    # Made on the board, it rests there like the art's loose things until it is carried.
     return obj("BreadSlice", tag="CanEat", comps=[
-        body(), box(size, offset), image("k_bread_slice", hits=True),
+        body(simulated=False), box(size, offset), image("k_bread_slice", hits=True),
         animator("kitchen_food_bite", "Bite"), {"type": "DestroyEatable"},
     ])
 

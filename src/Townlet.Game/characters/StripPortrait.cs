@@ -32,7 +32,12 @@ public sealed class StripPortrait : SceneScript
     private bool InStrip => _character != null && _character!.inPanel;
     private bool Carried => DragAndDropOrvik.Instance != null && DragAndDropOrvik.Instance!.draggedObject == Object;
 
-    protected override void FrameStep()
+    // Checked before every physics step as well: a portrait let go takes the figure's scale at once, and must not
+    // meet anything at that size.
+    protected override void FixedStep() => Refresh();
+    protected override void FrameStep() => Refresh();
+
+    private void Refresh()
     {
         bool carried = Carried;
         bool portraitWanted = InStrip || (_portraitShown && carried);

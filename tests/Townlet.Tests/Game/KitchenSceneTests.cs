@@ -71,7 +71,7 @@ public class KitchenSceneTests
         Assert.False(portrait.ActiveSelf);
         Assert.Equal(0.01f, baby.LossyScale.X, 4);
         Assert.Equal(FloorY, baby.Position.Y, 1);
-        Assert.All(baby.GetComponentsInChildren<BoxCollider>(), b => Assert.False(b.IsTrigger));
+        Assert.All(baby.GetComponentsInChildren<BoxCollider>(), b => Assert.Equal(b.Owner == baby.FindChild("Face"), b.IsTrigger));
 
         // 1-2. The finger takes ChickenPiece1 off the table and carries it to the baby's mouth.
         var piece = Get(host, "Room/Items/ChickenPiece1");
@@ -135,6 +135,91 @@ public class KitchenSceneTests
         Assert.Equal(Vector3.One, mother.LocalScale);
         Assert.All(mother.GetComponentsInChildren<BoxCollider>(includeInactive: true), b => Assert.True(b.IsTrigger));
         Assert.Equal(host.ScreenOf(Get(host, Strip + "Father/Portrait")).Y, host.ScreenOf(mother.FindChild("Portrait")!).Y, 1);
+    }
+
+    [Theory]
+    [InlineData("Father", "Room/Chair1")]
+    [InlineData("Girl", "Room/Chair2")]
+    [InlineData("BabyGirl", "Room/HighChair")]
+    public void A_portrait_let_go_over_a_chair_seats_its_character_on_that_chair_even_at_a_slow_frame_rate(string who, string chair)
+    {
+        var host = Kitchen();
+        host.FrameSeconds = 0.062f; // a window that manages 16 frames a second takes three physics steps a frame
+        var seat = Get(host, chair + "/Seat");
+        var character = BringOut(host, who, seat.Position.X * 100, 100);
+        var script = character.GetComponent<PlumvaleCharacters>()!;
+        Assert.Same(seat, script.TempChair);
+        Assert.True(script.isSitting);
+        Expect.Near(seat.Position2 + new Vector2(0, 0.5f), character.Position2);
+        Assert.Equal("Untagged", seat.Tag);
+    }
+
+    [Fact]
+    public void After_a_long_play_of_random_drags_everyone_is_on_screen_standing_on_something_or_seated()
+    {
+        var host = Kitchen();
+        host.FrameSeconds = 0.062f;
+        var random = new Random(3);
+        for (int round = 0; round < 150; round++)
+        {
+            var things = host.World.FindAll<PhysicsBody>().Select(b => b.Owner).Where(o => o.ActiveInHierarchy).ToList();
+            var from = host.ScreenOf(things[random.Next(things.Count)]);
+            var to = new Vector2(random.Next(40, 1880), random.Next(150, 1040));
+            host.Press(from);
+            int steps = random.Next(3, 12);
+            for (int i = 1; i <= steps; i++) host.MoveTo(Vector2.Lerp(from, to, i / (float)steps));
+            host.Release();
+            host.Seconds(1.5f);
+
+            foreach (var c in host.World.FindAll<PlumvaleCharacters>().Where(c => !c.inPanel))
+            {
+                var box = c.Object.GetComponent<BoxCollider>()!.Bounds;
+                Assert.True(box.Max.X > -9.6f && box.Min.X < 9.6f, $"round {round}: {c.Object.Name} is off screen at {c.Object.Position}");
+                if (c.TempChair is { } seat) Expect.Near(seat.Position2 + new Vector2(0, 0.5f), c.Object.Position2);
+                else Assert.True(box.Min.Y >= FloorY - 0.05f, $"round {round}: {c.Object.Name} sank to {box.Min.Y}");
+            }
+        }
+        Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Loose_things_lie_still_where_the_art_put_them_until_they_are_carried()
+    {
+        var host = Kitchen();
+        var things = Get(host, "Room").GetComponentsInChildren<PhysicsBody>(includeInactive: true)
+            .Where(b => b.GetComponent<PlumvaleCharacters>() == null).Select(b => b.Owner).ToList();
+        Assert.True(things.Count >= 20, $"only {things.Count} loose things");
+        var before = things.Select(t => t.Position).ToList();
+        host.Seconds(3);
+        for (int i = 0; i < things.Count; i++) Expect.Near(before[i], things[i].Position);
+    }
+
+    [Theory]
+    [InlineData(0, -420)]   // over the strip
+    [InlineData(-930, 420)] // high in the left corner
+    [InlineData(930, 300)]  // in front of the shut fridge
+    [InlineData(170, 250)]  // above the table
+    [InlineData(-300, 300)] // above the worktop
+    [InlineData(1000, 0)]   // half beyond the right edge
+    [InlineData(-1000, 0)]  // half beyond the left edge
+    public void Whatever_is_dropped_comes_to_rest_on_a_surface_inside_the_screen(float x, float y)
+    {
+        var host = Kitchen();
+        var names = new[] { "Ball", "Teddy", "Spoon", "CoffeeCup", "Fries", "ChefHat", "StarGlasses" };
+        for (int i = 0; i < names.Length; i++)
+        {
+            var thing = Get(host, "Room/Items/" + names[i]);
+            host.Press(host.ScreenOf(thing) + new Vector2(0, 8));
+            Assert.Same(thing, DragAndDropOrvik.Instance!.draggedObject);
+            float along = Math.Abs(x) > 960 ? x : Math.Clamp(x + 150 * (i - 3), -900, 900); // side by side, not in a heap
+            host.MoveTo(Screen(along, y), frames: 10);
+            host.Release();
+            host.Seconds(2.5f);
+            var box = thing.GetComponent<BoxCollider>()!.Bounds;
+            Assert.InRange(box.Min.Y, FloorY - 0.05f, 5.4f);
+            Assert.InRange(box.Min.X, -9.6f, 9.6f - box.Size.X);
+            Assert.True(thing.GetComponent<PhysicsBody>()!.Velocity.Length() < 0.05f, names[i] + " is still moving");
+        }
     }
 
     /// <summary>What a fixture shows: an object's active flag, its picture, its image's alpha, whether its clip plays.</summary>
