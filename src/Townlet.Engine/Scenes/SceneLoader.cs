@@ -98,8 +98,13 @@ public sealed class SceneLoader
     public bool WaitForBackgroundWork(TimeSpan timeout)
     {
         Task[] pending;
-        lock (_builds) pending = _builds.Where(static t => !t.IsCompleted).ToArray();
-        return pending.Length == 0 || Task.WaitAll(pending, timeout);
+        lock (_builds)
+        {
+            _builds.RemoveAll(static t => t.IsCompleted);
+            if (_builds.Count == 0) return true; // the usual frame: nothing to wait for, nothing allocated
+            pending = _builds.ToArray();
+        }
+        return Task.WaitAll(pending, timeout);
     }
 
     private void Forget(SceneLoadOperation op) { lock (_assetGate) _pendingAssets.Remove(op); }

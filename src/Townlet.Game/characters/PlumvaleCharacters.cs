@@ -153,13 +153,16 @@ public sealed class PlumvaleCharacters : SceneScript
         boat!.Place(Object);
     }
 
-    protected override void OnTriggerContinue(BoxCollider other) => CatchAll.Run(this, "seat rule", () =>
+    // Runs every physics step for every touching pair: the guard gets its state without a closure.
+    protected override void OnTriggerContinue(BoxCollider other) => CatchAll.Run(this, "seat rule", (self: this, other), static s => s.self.SeatRule(s.other));
+
+    private void SeatRule(BoxCollider other)
     {
         var seat = other.Owner;
         if (seat.Tag != "Chair" || IsCarried || inPanel) return;
         if (seat.Name == "Beach_Swing") SitOnSwing(seat);
         else SitOnSeat(seat);
-    });
+    }
 
     private void SitOnSeat(SceneObject seat)
     {

@@ -11,10 +11,19 @@ internal static class CatchAll
     public static void Run(SceneScript script, string operation, Action body, LogLevel level = LogLevel.Error)
     {
         try { body(); }
-        catch (Exception e)
-        {
-            var at = script.Object?.Path ?? "(no object)";
-            script.World?.Log.Write(level, $"{script.GetType().Name}.{operation} on '{at}': {e.Message}");
-        }
+        catch (Exception e) { Report(script, operation, e, level); }
+    }
+
+    /// <summary>The same guard for hooks that run every physics step: a static body and its state allocate nothing.</summary>
+    public static void Run<TState>(SceneScript script, string operation, TState state, Action<TState> body, LogLevel level = LogLevel.Error)
+    {
+        try { body(state); }
+        catch (Exception e) { Report(script, operation, e, level); }
+    }
+
+    private static void Report(SceneScript script, string operation, Exception e, LogLevel level)
+    {
+        var at = script.Object?.Path ?? "(no object)";
+        script.World?.Log.Write(level, $"{script.GetType().Name}.{operation} on '{at}': {e.Message}");
     }
 }
