@@ -114,6 +114,133 @@ public class KitchenSceneTests
         Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
     }
 
+    /// <summary>Carries a thing onto a target and holds it there a moment (contacts need physics steps).</summary>
+    private static void Carry(HeadlessHost host, SceneObject thing, SceneObject onto, float hold = 0.1f)
+    {
+        host.Press(host.ScreenOf(thing));
+        Assert.Same(thing, DragAndDropOrvik.Instance!.draggedObject);
+        host.MoveTo(host.ScreenOf(onto), frames: 20);
+        host.Seconds(hold);
+    }
+
+    [Fact]
+    public void A_baby_wears_what_is_brought_to_its_face_holds_the_teddy_and_drinks_the_coffee()
+    {
+        var host = Kitchen();
+        var baby = BringOut(host, "BabyGirl", 880, 100);
+        var face = baby.FindChild("Face")!;
+        var mouth = face.GetComponent<PlumvaleEating>()!;
+        var script = baby.GetComponent<PlumvaleCharacters>()!;
+
+        Carry(host, Get(host, "Room/Items/StarGlasses"), face);
+        host.Release();
+        Carry(host, Get(host, "Room/Items/ChefHat"), face);
+        host.Release();
+        Assert.Equal((true, "k_glasses_2"), (mouth.GlassesStand!.Enabled, mouth.GlassesStand.Sprite!.Name));
+        Assert.Equal((true, "k_hat"), (mouth.hatStand!.Enabled, mouth.hatStand.Sprite!.Name));
+        Assert.True(Get(host, "Room/Items").FindChild("StarGlasses") == null);
+
+        var teddy = Get(host, "Room/Items/Teddy");
+        Carry(host, teddy, baby.FindChild("Body/Shirt")!);
+        host.Release();
+        Assert.False(teddy.ActiveSelf);
+        Assert.Equal((true, "k_teddy"), (script.itemPicker!.Enabled, script.itemPicker.Sprite!.Name));
+        Assert.Equal("ch_baby_girl_shirt_holding", script.shirt!.Sprite!.Name);
+
+        var coffee = Get(host, "Room/Items/CoffeeCup");
+        Carry(host, coffee, face, hold: 0.3f);
+        Assert.Equal("k_coffee_cup_empty", coffee.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal(1, Played(host, "15_drink"));
+        host.Release();
+        Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Fries_eaten_empty_become_rubbish_that_the_bin_swallows()
+    {
+        var host = Kitchen();
+        var baby = BringOut(host, "BabyBoy", 880, 100);
+        var fries = Get(host, "Room/Items/Fries");
+        var bin = Get(host, "Room/Waste/Bin");
+        var needle = Get(host, "Room/Waste/Needle");
+
+        Carry(host, fries, baby.FindChild("Face")!, hold: 1.3f);
+        Assert.Equal("BinItem", fries.Tag);
+        Assert.Equal("k_fries_empty", fries.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Same(fries, DragAndDropOrvik.Instance!.draggedObject); // empty, it stays in the finger
+
+        // Towards the bin: it takes the fries out of the finger, which lifts at once (else it would take whatever is
+        // under it next).
+        var from = host.ScreenOf(fries);
+        for (int i = 1; i <= 20 && DragAndDropOrvik.Instance!.draggedObject == fries; i++)
+            host.MoveTo(Vector2.Lerp(from, host.ScreenOf(bin), i / 20f));
+        host.Release();
+        Assert.Same(bin, fries.Parent);
+        Assert.Equal("cokeBottle", fries.Name);
+        Assert.Equal(-25f, needle.LocalRotation, 3);
+        host.Frames(10);
+        Assert.Equal("k_bin_lid_open", bin.GetComponent<Image>()!.Sprite!.Name);
+        host.Seconds(1);
+        Assert.True(fries == null);
+        Assert.Equal(0, bin.ChildCount);
+        Assert.Equal("k_bin_lid_closed", bin.GetComponent<Image>()!.Sprite!.Name);
+        Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Closing_the_fridge_freezes_what_is_in_it_out_of_the_fingers_reach()
+    {
+        var host = Kitchen();
+        var inside = Anywhere(host, "Room/Fridge/Inside");
+        var boxes = inside.GetComponentsInChildren<BoxCollider>();
+        Assert.All(boxes, b => Assert.False(b.Enabled)); // shut from the start
+
+        host.TapOn("Room/Fridge/DoorClosed");
+        Assert.All(boxes, b => Assert.True(b.Enabled));
+        var milk = Get(host, "Room/Fridge/Inside/Shelf1/Milk");
+        Carry(host, milk, Get(host, "Room/Fridge/Inside/Shelf2"));
+        host.Release();
+        host.Seconds(1);
+        Assert.Same(Get(host, "Room/Fridge/Inside/Shelf2"), milk.Parent); // let go on a shelf, it stays on it
+
+        host.TapOn("Room/Fridge/DoorOpen");
+        Assert.True(Anywhere(host, "Room/Fridge/DoorClosed").ActiveSelf);
+        Assert.All(inside.GetComponentsInChildren<BoxCollider>(), b => Assert.False(b.Enabled));
+        Assert.All(inside.GetComponentsInChildren<PhysicsBody>(), b => Assert.Equal((0f, Vector2.Zero), (b.GravityScale, b.Velocity)));
+        var at = milk.Position;
+        host.Press(host.ScreenOf(milk));
+        Assert.True(DragAndDropOrvik.Instance!.draggedObject == null);
+        host.Seconds(1);
+        Expect.Near(at, milk.Position);
+    }
+
+    [Fact]
+    public void The_car_the_milk_machine_and_the_sink_come_back_to_rest()
+    {
+        var host = Kitchen();
+        var car = Get(host, "Room/Car");
+        var home = car.LocalPosition;
+        host.TapOn("Room/Car");
+        host.Seconds(2);
+        Assert.True(car.LocalPosition.X > home.X + 200, "the car did not drive off");
+        Assert.NotEqual(0f, Get(host, "Room/Car/Tyre1").LocalRotation);
+        Assert.False(car.GetComponent<Button>()!.Enabled);
+        host.TapOn("Room/MilkMachine");
+        host.TapOn("Room/Sink/KnobOn");
+        host.Seconds(1.5f);
+        host.TapOn("Room/Sink/KnobOff");
+        host.Seconds(2);
+        Expect.Near(home, car.LocalPosition);
+        Assert.Equal(Vector3.One, car.LocalScale);
+        Assert.True(car.GetComponent<Button>()!.Enabled);
+        Assert.False(Anywhere(host, "Room/MilkMachine/Stream").GetComponent<Image>()!.Enabled);
+        Assert.True(Get(host, "Room/MilkMachine").GetComponent<Button>()!.Enabled);
+        Assert.True(Get(host, "Room/Sink/Water").GetComponent<Image>()!.Color.A <= 0);
+        var tap = Get(host, "Room/Sink/TapWater");
+        Assert.False(tap.GetComponent<Image>()!.Enabled);
+        Assert.False(tap.GetComponent<AudioSource>()!.IsPlaying);
+    }
+
     [Fact]
     public void A_character_carried_back_to_the_strip_waits_there_as_its_portrait_again()
     {
