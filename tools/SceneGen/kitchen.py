@@ -277,13 +277,16 @@ def pot(name, pot_sprite, centre, flower_name, flower_at, which, flower_sprite):
         picture(flower_name, flower_sprite, flower_at, centre, hits=True)])
 
 
-def bread():
+def bread_board():
     board = at("k_bread_board")
-    return [
-        picture("BreadBoard", "k_bread_board", board, hits=True, comps=[on_click("BreadClicked")], children=[
-            picture("Loaf", "k_bread_loaf", at("k_bread_loaf"), board, hits=True)]),
-        obj("BreadPosition", at("breadPosition")),
-    ]
+    return picture("BreadBoard", "k_bread_board", board, hits=True, comps=[on_click("BreadClicked")], children=[
+        picture("Loaf", "k_bread_loaf", at("k_bread_loaf"), board, hits=True)])
+
+
+def bread_position():
+    """Where a new slice appears. It comes after the item layer, so a slice waiting on the board is drawn over the
+    mask that lies on the sill behind it."""
+    return obj("BreadPosition", at("breadPosition"))
 
 
 def sink():
@@ -556,7 +559,7 @@ def scene():
         garden_door(),
         picture_frame(),
         pot1,
-        *bread(),
+        bread_board(),
         sink(),
         milk_machine(),
         fridge(),
@@ -567,6 +570,7 @@ def scene():
         surfaces(),
         strip(),
         items(),
+        bread_position(),
         obj("Controller", comps=[
             {"type": "AudioSource", "Clip": "click_1"},
             {"type": "DragAndDropOrvik", "ItemParent": "Room/Items", "dropSound": "Room/Controller",
@@ -622,7 +626,7 @@ def steps(values, every):
 
 def clips():
     car_x = at("k_car_body", LIFT_CAR)[0]
-    drive = 330
+    drive = 200  # stops short of the high chair
     lid_closed, lid_open = at("k_bin_lid_closed", LIFT), at("k_bin_lid_open", LIFT)
     shrink = [1, 0.72, 0.46, 0.22]
     return {

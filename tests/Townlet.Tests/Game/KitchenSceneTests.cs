@@ -43,6 +43,19 @@ public class KitchenSceneTests
     }
 
     [Fact]
+    public void Started_on_its_own_the_kitchen_brings_the_keepers_once_and_a_second_visit_none_more()
+    {
+        var host = Kitchen();
+        Assert.Single(host.World.FindAll<Tavo_GameData>());
+        Assert.Single(host.World.FindAll<AchievementUpdater>());
+        host.World.Scenes.LoadScene(SceneIndex.Kitchen);
+        host.Frames(2);
+        Assert.Single(host.World.FindAll<Tavo_GameData>());
+        Assert.Single(host.World.FindAll<AchievementUpdater>());
+        Assert.Same(host.World.FindFirst<Tavo_GameData>(), Tavo_GameData.Instance);
+    }
+
+    [Fact]
     public void A_child_feeds_a_chicken_piece_to_a_baby_brought_out_of_the_strip()
     {
         var host = Kitchen();
@@ -222,7 +235,7 @@ public class KitchenSceneTests
         var home = car.LocalPosition;
         host.TapOn("Room/Car");
         host.Seconds(2);
-        Assert.True(car.LocalPosition.X > home.X + 200, "the car did not drive off");
+        Assert.True(car.LocalPosition.X > home.X + 150, "the car did not drive off");
         Assert.NotEqual(0f, Get(host, "Room/Car/Tyre1").LocalRotation);
         Assert.False(car.GetComponent<Button>()!.Enabled);
         host.TapOn("Room/MilkMachine");
