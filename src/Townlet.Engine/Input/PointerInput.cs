@@ -132,9 +132,10 @@ public sealed class PointerInput
     private void PlaceCanvases()
     {
         var main = _world.MainCamera;
-        foreach (var r in _world.Roots)
+        var roots = _world.Roots;
+        for (int i = 0; i < roots.Count; i++) // by index: a foreach over the interface would box its enumerator every frame
         {
-            var c = r.GetComponent<Canvas>();
+            var c = roots[i].GetComponent<Canvas>();
             if (c is not null && c.Enabled) c.Place(main);
         }
     }

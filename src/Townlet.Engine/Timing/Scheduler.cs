@@ -14,6 +14,8 @@ public sealed class Scheduler
 
     private readonly World _world;
     private readonly List<PendingCall> _calls = new();
+    // Spent calls are kept for reuse: blinking and other repeating calls would otherwise allocate every few frames.
+    private readonly Stack<PendingCall> _spare = new();
     private readonly List<Routine> _routines = new();
 
     internal Scheduler(World world) => _world = world;
@@ -55,14 +57,13 @@ public sealed class Scheduler
             _world.Log.Error($"{script.GetType().Name} on '{script.Owner.Path}' has no operation '{operation}' to call later.");
             return;
         }
-        _calls.Add(new PendingCall
-        {
-            Script = script,
-            Owner = script.Owner,
-            Operation = operation,
-            Due = _world.Time.Time + Math.Max(0, delaySeconds),
-            Repeat = repeatSeconds,
-        });
+        var call = _spare.Count > 0 ? _spare.Pop() : new PendingCall();
+        call.Script = script;
+        call.Owner = script.Owner;
+        call.Operation = operation;
+        call.Due = _world.Time.Time + Math.Max(0, delaySeconds);
+        call.Repeat = repeatSeconds;
+        _calls.Add(call);
     }
 
     /// <summary>Cancels every pending call of that operation on that script.</summary>
@@ -134,7 +135,7 @@ public sealed class Scheduler
             else c.Due += c.Repeat; // no drift; after a stall it catches up one call a frame
             Fire(c);
         }
-        _calls.RemoveAll(static c => c.Cancelled);
+        RemoveSpentCalls();
 
         int routineCount = _routines.Count;
         for (int i = 0; i < routineCount; i++)
@@ -143,6 +144,19 @@ public sealed class Scheduler
             if (r.IsRunning && IsReady(r, time)) Resume(r);
         }
         _routines.RemoveAll(static r => !r.IsRunning);
+    }
+
+    private void RemoveSpentCalls()
+    {
+        int kept = 0;
+        for (int i = 0; i < _calls.Count; i++)
+        {
+            var c = _calls[i];
+            if (!c.Cancelled) { _calls[kept++] = c; continue; }
+            c.Script = null; c.Owner = null!; c.Operation = null; c.Action = null; c.Cancelled = false;
+            _spare.Push(c);
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
     }
 
     private void Fire(PendingCall c)

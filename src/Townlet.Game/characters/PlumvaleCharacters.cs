@@ -78,20 +78,21 @@ public sealed class PlumvaleCharacters : SceneScript
 
     // ---------- blinking ----------
 
-    private void OpenEyes() => CatchAll.Run(this, nameof(OpenEyes), () =>
+    // Blinks come every few seconds for every character: the guard takes its state without a closure.
+    private void OpenEyes() => CatchAll.Run(this, nameof(OpenEyes), this, static c =>
     {
-        if (isSleeping) return;
-        eyes!.Enabled = false;
-        CancelInvoke(nameof(CloseEyes));
-        Invoke(nameof(CloseEyes), OpenSeconds);
+        if (c.isSleeping) return;
+        c.eyes!.Enabled = false;
+        c.CancelInvoke(nameof(CloseEyes));
+        c.Invoke(nameof(CloseEyes), OpenSeconds);
     });
 
-    private void CloseEyes() => CatchAll.Run(this, nameof(CloseEyes), () =>
+    private void CloseEyes() => CatchAll.Run(this, nameof(CloseEyes), this, static c =>
     {
-        eyes!.Enabled = true;
-        if (isSleeping) return;
-        CancelInvoke(nameof(OpenEyes));
-        Invoke(nameof(OpenEyes), ClosedSeconds);
+        c.eyes!.Enabled = true;
+        if (c.isSleeping) return;
+        c.CancelInvoke(nameof(OpenEyes));
+        c.Invoke(nameof(OpenEyes), ClosedSeconds);
     });
 
     // ---------- contacts ----------
