@@ -5,15 +5,7 @@ namespace Townlet.Tests.Content;
 /// <summary>The game's own content folder, and hosts that run its real scenes.</summary>
 public static class GameContent
 {
-    public static string Root { get; } = FindRoot();
-
-    private static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Townlet.slnx")))
-                return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("The repository's content folder was not found above " + AppContext.BaseDirectory);
-    }
+    public static string Root { get; } = Path.Combine(TestPaths.RepositoryRoot, "content");
 
     private static readonly Lazy<AssetLibrary> SharedAssets = new(() => AssetLibrary.FromContentRoot(Root));
 

@@ -20,15 +20,7 @@ public static class ProgramRun
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Townlet.dll");
 
     /// <summary>The repository's root (where Townlet.slnx is).</summary>
-    public static string RepositoryRoot
-    {
-        get
-        {
-            for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
-                if (File.Exists(Path.Combine(d.FullName, "Townlet.slnx"))) return d.FullName;
-            throw new DirectoryNotFoundException("Townlet.slnx not found above " + AppContext.BaseDirectory);
-        }
-    }
+    public static string RepositoryRoot => TestPaths.RepositoryRoot;
 
     public sealed record Result(int ExitCode, string Output, bool TimedOut);
 

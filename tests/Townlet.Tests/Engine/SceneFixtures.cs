@@ -9,17 +9,7 @@ public static class SceneFixtures
 {
     static SceneFixtures() => SceneTypes.Register(typeof(SceneFixtures).Assembly);
 
-    public static string ContentRoot { get; } = FindContentRoot();
-
-    private static string FindContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "Engine", "Fixtures", "content");
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        throw new DirectoryNotFoundException("Engine/Fixtures/content not found above " + AppContext.BaseDirectory);
-    }
+    public static string ContentRoot { get; } = TestPaths.Above(Path.Combine("Engine", "Fixtures", "content"));
 
     public static AssetLibrary Library(IAssetPreparer? preparer = null)
     {

@@ -211,17 +211,7 @@ internal static class Expect
 /// <summary>A scene file of the game's test content (Game/Fixtures/content), loaded into a headless world of one physics step a frame.</summary>
 internal sealed class LoadedScene : IDisposable
 {
-    public static string ContentRoot { get; } = FindContentRoot();
-
-    private static string FindContentRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "Game", "Fixtures", "content");
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        throw new DirectoryNotFoundException("Game/Fixtures/content not found above " + AppContext.BaseDirectory);
-    }
+    public static string ContentRoot { get; } = TestPaths.Above(Path.Combine("Game", "Fixtures", "content"));
 
     public LoadedScene(string scene)
     {
