@@ -51,7 +51,7 @@ public sealed class DevOverlay
                 if (!collider.IsActiveAndEnabled) continue;
                 var min = collider.Offset - collider.Size / 2;
                 Primitives.Outline(Projection.LocalToWorld(collider.Owner) * worldToWindow, min, collider.Size, 3, ColliderColor);
-                if (Contains(collider.Owner, min, collider.Size, pointer2)) _under.Add(collider.Owner.Path + " (collider)");
+                if (collider.OverlapPoint(pointer2)) _under.Add(collider.Owner.Path + " (collider)");
             }
         }
         // What is under the pointer also goes to the log, for copying and for scripted checks.
