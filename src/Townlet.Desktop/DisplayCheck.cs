@@ -14,19 +14,32 @@ public static partial class DisplayCheck
     /// <summary>A display is named (a Wayland session is reached through its X11 server, which sets DISPLAY).</summary>
     public static bool HasDisplay(Func<string, string?> environment) => !string.IsNullOrWhiteSpace(environment("DISPLAY"));
 
-    /// <summary>The named display answers.</summary>
-    public static bool CanOpenDisplay()
+    /// <summary>
+    /// Opens a connection to the named display, or returns null when it does not answer. Keep it until the window
+    /// is open: an X server left with no client resets itself, and a window opened during that reset fails.
+    /// </summary>
+    public static IDisposable? HoldDisplay()
     {
         try
         {
             var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return false;
-            XCloseDisplay(display);
-            return true;
+            return display == IntPtr.Zero ? null : new Connection(display);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return false;
+            return null;
+        }
+    }
+
+    private sealed class Connection(IntPtr display) : IDisposable
+    {
+        private IntPtr _display = display;
+
+        public void Dispose()
+        {
+            if (_display == IntPtr.Zero) return;
+            XCloseDisplay(_display);
+            _display = IntPtr.Zero;
         }
     }
 

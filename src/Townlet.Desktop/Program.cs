@@ -10,7 +10,8 @@ catch (FormatException e)
 }
 
 // The window library crashes without a display: say plainly what is missing before touching it.
-if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable) || !DisplayCheck.CanOpenDisplay())
+using var display = DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable) ? DisplayCheck.HoldDisplay() : null;
+if (display is null)
 {
     Console.Error.WriteLine(DisplayCheck.Message);
     return DisplayCheck.ExitCode;

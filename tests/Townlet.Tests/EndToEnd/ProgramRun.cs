@@ -6,7 +6,7 @@ namespace Townlet.Tests.EndToEnd;
 /// <summary>Runs the real built program in a window: on the existing display, or under xvfb-run when there is none.</summary>
 public static class ProgramRun
 {
-    public const string XvfbScreen = "-screen 0 1920x1080x24";
+    public const string XvfbScreen = "-screen 0 1920x1080x24 -noreset";
 
     private static readonly string? XvfbRun = FindOnPath("xvfb-run");
 
