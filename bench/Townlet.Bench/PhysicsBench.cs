@@ -70,6 +70,7 @@ public sealed class PhysicsBench : IBench
         Console.WriteLine($"  allocated per steady step: engine {engineBytes / (double)SteadySteps:0.#} B, bare {bareBytes / (double)SteadySteps:0.#} B, "
             + $"engine's own {(engineBytes - bareBytes) / (double)SteadySteps:0.#} B");
         Console.WriteLine($"  contacts at the end: engine {physics.ContactCount} touching pairs, bare {bare.ContactCount} Aether contacts");
+        Console.WriteLine($"  boxes still awake at the end: bare {bareBodies.Count(b => b.Awake)} of {bareBodies.Count}");
 
         // Same bodies, same order, same steps: the two worlds should have done the same work.
         float worst = 0;

@@ -46,7 +46,7 @@ public class LifecycleTests
         host.Frames(1);
         Assert.True(a == null);
         Assert.True(rec == null);
-        Assert.Equal("destroy", rec.Calls[^1]);
+        Assert.Equal("destroy", rec!.Calls[^1]);
     }
 
     [Fact]
