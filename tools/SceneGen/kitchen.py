@@ -318,6 +318,14 @@ def milk_machine():
     ])
 
 
+def shelf_sparkle(width):
+    """Twinkles rising over the whole shelf (sizes and speeds in world units, 100 canvas units each)."""
+    return obj("Sparkle", (0, 60), [{
+        "type": "ParticleEffect", "Sprite": "k_sparkle", "Rate": 20, "Lifetime": 1.0, "Speed": 0.3, "Direction": 90,
+        "Spread": 35, "StartSize": 0.42, "EndSize": 0.1, "Color": "#FFFFFFFF", "EndColor": "#FFF6C000",
+        "AreaSize": vec(width / 100, 0.8), "MaxParticles": 30}])
+
+
 def fridge():
     shelves = {
         "Shelf1": ("k_fridge_shelf_1", [("Milk", "k_fridge_milk", None), ("Yoghurt", "k_fridge_yoghurt", None),
@@ -331,8 +339,9 @@ def fridge():
         kids = [(food if kind else loose)(thing, s, at(s), enabled=False, parent=centre) for thing, s, kind in things]
         shelf_size, _ = visible_box("k_fridge_shelf_1")
         # The door starts shut: what is inside can be neither touched nor stood on until it opens.
+        # The shelf's sparkle is its first child: the shelf plays it while something is put on it.
         inside.append(obj(name, centre, [image(sprite), box(shelf_size, enabled=False),
-                                         {"type": "FrigItemColliderController"}], kids, tag="surface"))
+                                         {"type": "FrigItemColliderController"}], [shelf_sparkle(shelf_size[0])] + kids, tag="surface"))
     return obj("Fridge", children=[
         picture("Body", "k_fridge_body", at("k_fridge_body")),
         obj("Inside", children=inside),

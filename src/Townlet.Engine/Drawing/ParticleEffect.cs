@@ -32,6 +32,8 @@ public sealed class ParticleEffect : Renderable
     public float EndSize = 0.1f;
     public Color EndColor = Color.White.WithAlpha(0);
     public Vector2 Gravity;
+    /// <summary>Particles are born anywhere in a box of this size (world units) around the object; zero is its centre.</summary>
+    public Vector2 AreaSize;
     /// <summary>Seconds of emission per play; 0 emits until stopped.</summary>
     public float Duration;
     public bool Loop = true;
@@ -107,10 +109,12 @@ public sealed class ParticleEffect : Renderable
         if (_count >= _pool.Length) return;
         float r1 = random?.Value ?? 0.5f, r2 = random?.Value ?? 0.5f;
         float angle = (Direction + (r1 * 2 - 1) * Spread + Owner.Rotation) * MathF.PI / 180f;
-        var origin = Owner.Position;
+        var origin = new Vector2(Owner.Position.X, Owner.Position.Y);
+        if (AreaSize != Vector2.Zero && random is not null)
+            origin += new Vector2((random.Value - 0.5f) * AreaSize.X, (random.Value - 0.5f) * AreaSize.Y);
         _pool[_count++] = new Particle
         {
-            Position = new Vector2(origin.X, origin.Y),
+            Position = origin,
             Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * Speed * (0.75f + 0.5f * r2),
             Life = Lifetime * (0.8f + 0.4f * r2),
             Rotation = r1 * 360f,

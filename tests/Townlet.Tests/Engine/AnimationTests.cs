@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Townlet.Tests.Engine;
 
 public class AnimationTests
@@ -125,6 +127,21 @@ public class AnimationTests
         int count = fx.ParticleCount;
         host.Frames(30);
         Assert.Equal(count, fx.ParticleCount);
+    }
+
+    [Fact]
+    public void Particles_are_born_spread_over_the_effects_area_around_its_object()
+    {
+        var host = new HeadlessHost();
+        var o = host.World.CreateObject("shelf");
+        o.Position = new Vector3(3, 1, 0);
+        var fx = o.AddComponent<ParticleEffect>();
+        (fx.Rate, fx.Lifetime, fx.Speed, fx.AreaSize) = (120, 10, 0, new Vector2(4, 1));
+        fx.Play();
+        host.Frames(60);
+        var xs = fx.Particles.ToArray().Select(p => p.Position.X).ToList();
+        Assert.All(fx.Particles.ToArray(), p => { Assert.InRange(p.Position.X, 1, 5); Assert.InRange(p.Position.Y, 0.5f, 1.5f); });
+        Assert.True(xs.Max() - xs.Min() > 2, "spread over the area, not all at the centre");
     }
 
     // ---------- clips from JSON ----------

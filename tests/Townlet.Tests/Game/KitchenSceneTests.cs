@@ -215,10 +215,16 @@ public class KitchenSceneTests
         host.Release();
         host.Seconds(1);
         Assert.Same(Get(host, "Room/Fridge/Inside/Shelf2"), milk.Parent); // let go on a shelf, it stays on it
+        var sparkles = inside.GetComponentsInChildren<ParticleEffect>();
+        Assert.Equal(3, sparkles.Count);
+        Assert.All(sparkles, s => Assert.Equal(0, s.Owner.SiblingIndex)); // each shelf's first child
+        Assert.True(Get(host, "Room/Fridge/Inside/Shelf2/Sparkle").GetComponent<ParticleEffect>()!.IsEmitting);
 
         host.TapOn("Room/Fridge/DoorOpen");
         Assert.True(Anywhere(host, "Room/Fridge/DoorClosed").ActiveSelf);
         Assert.All(inside.GetComponentsInChildren<BoxCollider>(), b => Assert.False(b.Enabled));
+        host.Frames(1);
+        Assert.All(sparkles, s => Assert.False(s.IsEmitting)); // nothing touches a shelf in a shut fridge
         Assert.All(inside.GetComponentsInChildren<PhysicsBody>(), b => Assert.Equal((0f, Vector2.Zero), (b.GravityScale, b.Velocity)));
         var at = milk.Position;
         host.Press(host.ScreenOf(milk));

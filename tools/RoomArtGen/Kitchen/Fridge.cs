@@ -18,6 +18,19 @@ public static class Fridge
         Shelves(sheet);
         Food(sheet);
         Door(sheet);
+        Sparkle(sheet);
+    }
+
+    private static void Sparkle(KitchenSheet sheet)
+    {
+        // one twinkle of the shelves' sparkle (a particle picture, drawn small and many times)
+        double x = 60, y = 60;
+        sheet.Look(KitchenSheet.Cut("sparkle", new Node[]
+        {
+            Star(x, y, 44, 11, 4, new Paint(Pal.Yellow, Pal.Yellow.Darker(0.25), 3, 1, 1), 3, -90),
+            Star(x, y, 26, 6, 4, Paint.Flat(Pal.Butter), 2, -45),
+            Circle(x, y, 8, Paint.Flat(Pal.White)),
+        }), "fridge", "sparkle that twinkles over a shelf while something is put on it (particle picture)");
     }
 
     private static void Body(KitchenSheet sheet)
