@@ -56,6 +56,8 @@ public sealed class DesktopApp : IScriptHost
 
     public DesktopApp(DesktopOptions options, Func<string, string?> environment)
     {
+        // A little before now: what this run reads or writes in the art cache is newer than this and is kept.
+        _startedUtc = DateTime.UtcNow.AddSeconds(-2);
         _options = options;
         _folders = DesktopFolders.Resolve(options.DataFolder, options.CacheFolder, environment);
         _dev = new DevOverlay(_log);
@@ -98,6 +100,7 @@ public sealed class DesktopApp : IScriptHost
 
     /// <summary>Raised once when the program is about to close (window closed or quit), while the world still exists.</summary>
     public event Action? Shutdown;
+    private readonly DateTime _startedUtc;
     /// <summary>Raised for every scene that finished loading.</summary>
     public event Action<string>? SceneLoaded;
 
@@ -127,6 +130,19 @@ public sealed class DesktopApp : IScriptHost
             return RunWindow();
         }
         finally { _log.CloseFile(); }
+    }
+
+    private void PruneArtCache()
+    {
+        try
+        {
+            int removed = new RasterCache(_folders.Cache).Prune(RasterCache.DefaultLimitBytes, _startedUtc);
+            if (removed > 0) _log.Info($"Art cache: {removed} pictures unused the longest removed");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Info($"Art cache could not be pruned: {e.Message}");
+        }
     }
 
     /// <summary>What the start-up builds while the window opens.</summary>
@@ -167,6 +183,7 @@ public sealed class DesktopApp : IScriptHost
             start.Preparer.FinishOnMainThread(start.Sprites, start.Clips);
             _log.Info($"Art ready: {start.Sprites.Count} sprites, {start.Preparer.RasterisedCount} drawn, {start.Preparer.CacheHits} from the cache");
             if (start.Scene is not null) ReportSceneLoaded(start.Scene);
+            _ = Task.Run(PruneArtCache);
 
             var renderer = new WorldRenderer(start.Preparer, font);
             var painter = new Painter(font);

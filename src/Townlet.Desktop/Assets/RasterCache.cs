@@ -5,10 +5,14 @@ namespace Townlet.Desktop.Assets;
 
 /// <summary>
 /// Rasterised art on disk, keyed by the SHA-256 of the SVG's bytes and the pixel size, so a second start
-/// (or a return to a window size) reads pixels instead of drawing them again. Entries are PNG files.
+/// (or a return to a window size) reads pixels instead of drawing them again. Entries are PNG files; a read
+/// marks its entry as used, so pruning drops what has gone longest unread (other window sizes, older art).
 /// </summary>
 public sealed class RasterCache
 {
+    /// <summary>A few window sizes' worth of the whole game's art.</summary>
+    public const long DefaultLimitBytes = 128L * 1024 * 1024;
+
     private readonly string _folder;
 
     public RasterCache(string cacheFolder) => _folder = Path.Combine(cacheFolder, "art");
@@ -36,6 +40,7 @@ public sealed class RasterCache
                 fixed (byte* p = pixels)
                     if (codec.GetPixels(info, (IntPtr)p) != SKCodecResult.Success) return null;
             }
+            MarkUsed(path);
             return new Raster(width, height, pixels);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
@@ -62,5 +67,45 @@ public sealed class RasterCache
             }
         }
         File.Move(temp, path, overwrite: true);
+    }
+
+    /// <summary>
+    /// Deletes the entries read or written longest ago until the folder holds at most <paramref name="limitBytes"/>,
+    /// and temporary files that a stopped writer left behind. Entries used since <paramref name="keepSince"/>
+    /// (this run's) are never deleted. Returns how many files went.
+    /// </summary>
+    public int Prune(long limitBytes, DateTime keepSince)
+    {
+        if (!Directory.Exists(_folder)) return 0;
+        int deleted = 0;
+        var entries = new List<FileInfo>();
+        foreach (var f in new DirectoryInfo(_folder).EnumerateFiles())
+        {
+            if (f.Name.EndsWith(".tmp", StringComparison.Ordinal))
+            {
+                if (f.LastWriteTimeUtc < keepSince && TryDelete(f)) deleted++;
+            }
+            else if (f.Extension == ".png") entries.Add(f);
+        }
+        long total = entries.Sum(f => f.Length);
+        foreach (var f in entries.OrderBy(f => f.LastWriteTimeUtc))
+        {
+            if (total <= limitBytes || f.LastWriteTimeUtc >= keepSince) break;
+            long length = f.Length;
+            if (TryDelete(f)) { total -= length; deleted++; }
+        }
+        return deleted;
+    }
+
+    private static void MarkUsed(string path)
+    {
+        try { File.SetLastWriteTimeUtc(path, DateTime.UtcNow); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { } // a read-only cache still serves
+    }
+
+    private static bool TryDelete(FileInfo f)
+    {
+        try { f.Delete(); return true; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 }

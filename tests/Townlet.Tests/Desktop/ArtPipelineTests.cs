@@ -70,6 +70,31 @@ public sealed class ArtPipelineTests : IDisposable
     }
 
     [Fact]
+    public void Pruning_drops_the_entries_unused_the_longest_and_keeps_this_runs()
+    {
+        var cache = new RasterCache(_dir);
+        var svg = System.Text.Encoding.UTF8.GetBytes(HalfRed);
+        var r = SvgRasterizer.Render(svg, "half.svg", 80, 40);
+        var now = DateTime.UtcNow;
+        string[] keys = { "old", "older", "oldest", "read", "fresh" };
+        foreach (var key in keys) cache.Write(key, r);
+        long entry = new FileInfo(cache.PathOf("old")).Length;
+        for (int i = 0; i < 4; i++) File.SetLastWriteTimeUtc(cache.PathOf(keys[i]), now.AddDays(-(i + 1) * 10));
+        File.WriteAllText(cache.PathOf("left") + ".1.1.tmp", "half written by a run that stopped");
+        File.SetLastWriteTimeUtc(cache.PathOf("left") + ".1.1.tmp", now.AddDays(-1));
+        Assert.NotNull(cache.TryRead("read", 80, 40)); // read in this run: counts as fresh
+
+        int removed = cache.Prune(limitBytes: entry * 3, keepSince: now.AddSeconds(-2));
+        Assert.Equal(3, removed); // the two unused the longest and the stale temporary file
+        Assert.Equal(new[] { "fresh", "old", "read" },
+            Directory.GetFiles(cache.Folder).Select(Path.GetFileNameWithoutExtension).Order().ToArray());
+
+        // Over the limit with nothing older than this run: nothing of this run goes.
+        Assert.Equal(0, cache.Prune(limitBytes: 0, keepSince: now.AddDays(-15)));
+        Assert.Equal(3, Directory.GetFiles(cache.Folder).Length);
+    }
+
+    [Fact]
     public void A_second_start_reads_the_cache_instead_of_drawing()
     {
         var path = Write("half.svg", HalfRed);
