@@ -40,6 +40,8 @@ public sealed class DragAndDropOrvik : SceneScript
 
     private readonly List<RaycastHit> _hits = new();
     private SceneObject? _lastPicked;
+    private SceneObject? _held;
+    private Vector3 _heldAt;
 
     protected override void Start() => _instance = this;
 
@@ -58,6 +60,17 @@ public sealed class DragAndDropOrvik : SceneScript
     protected override void FixedStep()
     {
         if (!Input.IsDown && draggedObject != null) SetTrigger(draggedObject!, false);
+        else if (draggingItem && draggedObject != null && ReferenceEquals(draggedObject, _held)) HoldStill(draggedObject!);
+    }
+
+    // A slow frame runs several physics steps between two carries; the finger holds the object through all of
+    // them, or it sags under gravity and touches again what it was just lifted off (a character leaving the strip
+    // would fall back into it).
+    private void HoldStill(SceneObject item)
+    {
+        item.Position = _heldAt;
+        var body = item.GetComponent<PhysicsBody>();
+        if (body != null) body.Velocity = Vector2.Zero;
     }
 
     private Vector2 CurrentTouchPosition => Input.WorldPoint;
@@ -74,6 +87,7 @@ public sealed class DragAndDropOrvik : SceneScript
         SetScrolling(false);
         var at = p + touchOffset;
         item.Position = new Vector3(at.X, at.Y, 0);
+        (_held, _heldAt) = (item, item.Position);
         var body = item.GetComponent<PhysicsBody>();
         if (body != null)
         {
@@ -113,6 +127,7 @@ public sealed class DragAndDropOrvik : SceneScript
         draggingItem = true;
         draggedObject = item;
         _lastPicked = item;
+        _held = null; // held still only once carrying has placed it
         var position = item.Position;
         touchOffset = new Vector2(position.X, position.Y) - p;
 

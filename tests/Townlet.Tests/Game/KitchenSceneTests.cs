@@ -284,6 +284,26 @@ public class KitchenSceneTests
     }
 
     [Theory]
+    [InlineData(0.1f)]  // the most physics steps a frame runs
+    [InlineData(0.062f)]
+    public void A_character_lifted_out_of_the_strip_at_a_slow_frame_rate_stays_in_the_finger(float frameSeconds)
+    {
+        var host = Kitchen();
+        host.FrameSeconds = frameSeconds;
+        var baby = Get(host, Strip + "BabyBoy");
+        var from = host.ScreenOf(baby.FindChild("Portrait")!);
+        host.Press(from);
+        // Slowly up and out over the strip's top edge, then held there: between two frames it must not sag back.
+        host.MoveTo(from + new Vector2(0, 160), frames: 40);
+        host.Frames(10);
+        Assert.False(baby.GetComponent<PlumvaleCharacters>()!.inPanel);
+        Assert.Same(baby, DragAndDropOrvik.Instance!.draggedObject);
+        host.Release();
+        host.Seconds(1.5f);
+        Assert.NotSame(Anywhere(host, Strip.TrimEnd('/')), baby.Parent);
+    }
+
+    [Theory]
     [InlineData("Father", "Room/Chair1")]
     [InlineData("Girl", "Room/Chair2")]
     [InlineData("BabyGirl", "Room/HighChair")]
