@@ -13,7 +13,13 @@ public static class Screens
     {
         var keep = Path.Combine(ProgramRun.RepositoryRoot, "artifacts", "end-to-end");
         Directory.CreateDirectory(keep);
-        foreach (var f in Directory.GetFiles(shots, "*.png")) File.Copy(f, Path.Combine(keep, Path.GetFileName(f)), overwrite: true);
+        foreach (var f in Directory.GetFiles(shots, "*.png"))
+        {
+            // Through a private name and a rename, so that two runs keeping the same picture never collide.
+            var temp = Path.Combine(keep, Path.GetFileName(f) + "." + Guid.NewGuid().ToString("N") + ".tmp");
+            File.Copy(f, temp);
+            File.Move(temp, Path.Combine(keep, Path.GetFileName(f)), overwrite: true);
+        }
         output.WriteLine("Screenshots copied to " + keep);
     }
 
