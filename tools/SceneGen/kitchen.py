@@ -418,13 +418,15 @@ def waste_bin():
 def surfaces():
     """Where dropped things come to rest: the floor (deep enough to catch what is let go over the strip) and the
     table. The counter and the sill have no ledge: a character let go in front of them would be pushed up onto it.
-    Walls just outside the screen's sides push back whatever is let go half out of sight."""
+    Walls just outside the screen's sides and a deep ceiling above its top push back whatever is let go half out of
+    sight or is pushed up out of it, so nothing is ever lost beyond the screen's edges."""
     table = at("k_table", LIFT)
     wall = lambda name, side: obj(name, (side * (960 + 200), 300), [box((400, 1800))], tag="surface", z=SURFACE_Z)  # noqa: E731
     return obj("Surfaces", children=[
         obj("Floor", (0, FLOOR - 400), [box((3000, 800))], tag="surface", z=SURFACE_Z),
         wall("LeftWall", -1),
         wall("RightWall", 1),
+        obj("Ceiling", (0, 540 + 1000), [box((3000, 2000))], tag="surface", z=SURFACE_Z),
         surface("TableTop", table[0] - 212, table[0] + 212, FLOOR_FRONT + LIFT + 232),
     ])
 

@@ -42,6 +42,7 @@ public sealed class ItemSpawner : SceneScript
         var copy = MakeCopy(HandedBackOffset);
         MakeSolid(copy);
         MoveToItemLayer(copy);
+        KeepOnScreen(copy);
     }
 
     public SceneObject GenerateItems(Vector3 itemScale)
@@ -53,6 +54,7 @@ public sealed class ItemSpawner : SceneScript
         MakeSolid(copy);
         copy.GetComponent<Image>()?.SetNativeSize();
         copy.LocalScale = itemScale;
+        KeepOnScreen(copy);
         return copy;
     }
 
@@ -78,6 +80,26 @@ public sealed class ItemSpawner : SceneScript
         tempObject = copy;
         return copy;
     }
+
+    /// <summary>
+    /// A copy made beside a character near the screen's edge would land beyond it, out of the child's reach for the
+    /// rest of the visit: it is moved in just far enough to be wholly on screen.
+    /// </summary>
+    private void KeepOnScreen(SceneObject copy)
+    {
+        var camera = Host.MainCamera;
+        var box = copy.GetComponent<BoxCollider>();
+        if (camera == null || box == null) return;
+        var bounds = box.Bounds;
+        var centre = camera.Owner.Position;
+        float halfWidth = camera.ViewWidth / 2, halfHeight = camera.ViewHeight / 2;
+        float dx = Inward(bounds.Min.X, bounds.Max.X, centre.X - halfWidth, centre.X + halfWidth);
+        float dy = Inward(bounds.Min.Y, bounds.Max.Y, centre.Y - halfHeight, centre.Y + halfHeight);
+        if (dx != 0 || dy != 0) copy.Position += new Vector3(dx, dy, 0);
+    }
+
+    private static float Inward(float min, float max, float low, float high)
+        => min < low ? low - min : max > high ? high - max : 0;
 
     private static void MakeSolid(SceneObject copy)
     {

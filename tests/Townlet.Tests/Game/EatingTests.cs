@@ -158,7 +158,7 @@ public class EatingTests
         string? first, string second, bool glasses, bool mask, bool hat, string? backTag)
     {
         using var room = new TestRoom();
-        var baby = room.Character("Baby", 200, 0);
+        var baby = room.Character("Baby", 200, -250); // low enough that the copy's place is on screen
         room.Frames();
         void PutOn(SceneObject thing)
         {

@@ -342,7 +342,44 @@ public class KitchenSceneTests
                 var box = c.Object.GetComponent<BoxCollider>()!.Bounds;
                 Assert.True(box.Max.X > -9.6f && box.Min.X < 9.6f, $"round {round}: {c.Object.Name} is off screen at {c.Object.Position}");
                 if (c.TempChair is { } seat) Expect.Near(seat.Position2 + new Vector2(0, 0.5f), c.Object.Position2);
+                else if (c.Object.Parent?.GetComponent<FrigItemColliderController>() != null) continue; // a fridge shelf keeps whoever is not "Male" where it took them
                 else Assert.True(box.Min.Y >= FloorY - 0.05f, $"round {round}: {c.Object.Name} sank to {box.Min.Y}");
+            }
+        }
+        Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(4)] // copies handed back and pushed up above the screen
+    [InlineData(5)]
+    [InlineData(8)] // a copy made beyond the left wall
+    [InlineData(9)] // fries pushed up out of sight by a pile below them
+    public void After_a_long_play_at_an_uneven_frame_rate_every_thing_and_everyone_is_still_within_reach(int seed)
+    {
+        // Frames from 4 to 104 ms: several physics steps between two carries, copies handed back by characters
+        // near the edges, things pushed up by a pile below them.
+        var host = Kitchen();
+        var random = new Random(seed);
+        void Uneven() => host.FrameSeconds = (float)(1 / 240.0 + random.NextDouble() * 0.1);
+        for (int round = 0; round < 80; round++)
+        {
+            var things = host.World.FindAll<PhysicsBody>().Select(b => b.Owner).Where(o => o.ActiveInHierarchy).ToList();
+            var from = host.ScreenOf(things[random.Next(things.Count)]);
+            var to = new Vector2(random.Next(40, 1880), random.Next(150, 1040));
+            host.Press(from);
+            int steps = random.Next(3, 30);
+            for (int i = 1; i <= steps; i++) { Uneven(); host.MoveTo(Vector2.Lerp(from, to, i / (float)steps)); }
+            host.Release();
+            for (int i = 0; i < 30; i++) { Uneven(); host.Frames(); }
+
+            foreach (var body in host.World.FindAll<PhysicsBody>().Where(b => b.Owner.ActiveInHierarchy))
+            {
+                if (body.Owner.GetComponent<PlumvaleCharacters>() is { inPanel: true }) continue;
+                var box = body.Owner.GetComponent<BoxCollider>();
+                if (box is not { Enabled: true }) continue;
+                var b = box.Bounds;
+                Assert.True(b.Max.X > -9.6f && b.Min.X < 9.6f && b.Max.Y > -5.4f && b.Min.Y < 5.4f,
+                    $"round {round}: {body.Owner.Name} is out of reach at {body.Owner.Position}");
             }
         }
         Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);

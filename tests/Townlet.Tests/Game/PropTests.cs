@@ -175,7 +175,7 @@ public class PropTests
     {
         using var room = new TestRoom();
         var hand = room.World.CreateObject("Hand", room.Room);
-        hand.LocalPosition = new Vector3(100, 100, 0);
+        hand.LocalPosition = new Vector3(100, -400, 0); // low enough that the copy's place is on screen
         hand.LocalScale = new Vector3(2, 2, 1);
         var template = Coconut();
         template.SetActive(false);
@@ -196,5 +196,32 @@ public class PropTests
         spawner.Generate();
         Expect.Near(hand.TransformPoint(new Vector3(300, 0, 0)), spawner.tempObject!.Position);
         Assert.Same(room.ItemParent, spawner.tempObject.Parent);
+    }
+
+    [Fact]
+    public void A_copy_made_beside_a_hand_near_the_screens_corner_is_moved_in_just_far_enough_to_be_on_screen()
+    {
+        using var room = new TestRoom();
+        var hand = room.World.CreateObject("Hand", room.Room);
+        hand.LocalPosition = new Vector3(-900, 300, 0); // the copy's place lies 272 left of it and 419 above it
+        var template = Coconut();
+        template.SetActive(false);
+        template.GetComponent<BoxCollider>()!.Size = new Vector2(80, 80);
+        room.Frames();
+
+        var spawner = new ItemSpawner { templateToCopy = template, posWhereToGenerate = hand };
+        var box = spawner.GenerateItems(Vector3.One).GetComponent<BoxCollider>()!.Bounds;
+        Assert.Equal((-9.6f, 5.4f), (box.Min.X, box.Max.Y), new FloatPairComparer(1e-3f));
+
+        hand.LocalPosition = new Vector3(900, -300, 0); // handed back 300 to its right
+        spawner.Generate();
+        Assert.Equal(9.6f, spawner.tempObject!.GetComponent<BoxCollider>()!.Bounds.Max.X, 3);
+        Assert.Equal(-3f, spawner.tempObject.Position.Y, 3); // only moved sideways
+    }
+
+    private sealed class FloatPairComparer(float tolerance) : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) <= tolerance && MathF.Abs(a.Item2 - b.Item2) <= tolerance;
+        public int GetHashCode((float, float) v) => 0;
     }
 }
