@@ -328,13 +328,7 @@ public class KitchenSceneTests
         var random = new Random(3);
         for (int round = 0; round < 150; round++)
         {
-            var things = host.World.FindAll<PhysicsBody>().Select(b => b.Owner).Where(o => o.ActiveInHierarchy).ToList();
-            var from = host.ScreenOf(things[random.Next(things.Count)]);
-            var to = new Vector2(random.Next(40, 1880), random.Next(150, 1040));
-            host.Press(from);
-            int steps = random.Next(3, 12);
-            for (int i = 1; i <= steps; i++) host.MoveTo(Vector2.Lerp(from, to, i / (float)steps));
-            host.Release();
+            RandomDrag(host, random, maxMoves: 12);
             host.Seconds(1.5f);
 
             foreach (var c in host.World.FindAll<PlumvaleCharacters>().Where(c => !c.inPanel))
@@ -347,6 +341,22 @@ public class KitchenSceneTests
             }
         }
         Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+    }
+
+    /// <summary>Carries a random physical thing to a random point of the room in a random number of moves.</summary>
+    private static void RandomDrag(HeadlessHost host, Random random, int maxMoves, Action? beforeEachMove = null)
+    {
+        var things = host.World.FindAll<PhysicsBody>().Select(b => b.Owner).Where(o => o.ActiveInHierarchy).ToList();
+        var from = host.ScreenOf(things[random.Next(things.Count)]);
+        var to = new Vector2(random.Next(40, 1880), random.Next(150, 1040));
+        host.Press(from);
+        int moves = random.Next(3, maxMoves);
+        for (int i = 1; i <= moves; i++)
+        {
+            beforeEachMove?.Invoke();
+            host.MoveTo(Vector2.Lerp(from, to, i / (float)moves));
+        }
+        host.Release();
     }
 
     [Theory]
@@ -363,13 +373,7 @@ public class KitchenSceneTests
         void Uneven() => host.FrameSeconds = (float)(1 / 240.0 + random.NextDouble() * 0.1);
         for (int round = 0; round < 80; round++)
         {
-            var things = host.World.FindAll<PhysicsBody>().Select(b => b.Owner).Where(o => o.ActiveInHierarchy).ToList();
-            var from = host.ScreenOf(things[random.Next(things.Count)]);
-            var to = new Vector2(random.Next(40, 1880), random.Next(150, 1040));
-            host.Press(from);
-            int steps = random.Next(3, 30);
-            for (int i = 1; i <= steps; i++) { Uneven(); host.MoveTo(Vector2.Lerp(from, to, i / (float)steps)); }
-            host.Release();
+            RandomDrag(host, random, maxMoves: 30, beforeEachMove: Uneven);
             for (int i = 0; i < 30; i++) { Uneven(); host.Frames(); }
 
             foreach (var body in host.World.FindAll<PhysicsBody>().Where(b => b.Owner.ActiveInHierarchy))
