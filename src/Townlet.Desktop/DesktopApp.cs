@@ -181,7 +181,10 @@ public sealed class DesktopApp : IScriptHost
             World = start.World;
             Preparer = start.Preparer;
             start.Preparer.FinishOnMainThread(start.Sprites, start.Clips);
-            _log.Info($"Art ready: {start.Sprites.Count} sprites, {start.Preparer.RasterisedCount} drawn, {start.Preparer.CacheHits} from the cache");
+            // Counted by the preparer: a start scene loaded in the background made its art ready before any of its
+            // objects were in the world.
+            var (drawn, cached) = (start.Preparer.RasterisedCount, start.Preparer.CacheHits);
+            _log.Info($"Art ready: {drawn + cached} sprites, {drawn} drawn, {cached} from the cache");
             if (start.Scene is not null) ReportSceneLoaded(start.Scene);
             _ = Task.Run(PruneArtCache);
 
