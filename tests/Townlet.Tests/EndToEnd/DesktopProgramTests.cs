@@ -101,6 +101,33 @@ public sealed class DesktopProgramTests : IDisposable
     }
 
     [WindowFact]
+    public void F11_fills_the_screen_with_art_drawn_again_for_it_and_a_second_press_gives_the_window_back()
+    {
+        var run = _box.Play("""
+            wait-scene 2.Selection timeout 30
+            wait 0.5
+            screenshot windowed
+            key F11
+            wait 1.0
+            screenshot full
+            key F11
+            wait 1.0
+            screenshot back
+            quit
+            """, "--scene", "2.Selection");
+        var sizes = new[] { "windowed", "full", "back" }.Select(n =>
+        {
+            using var shot = Screens.Load(_box.Shots, n + ".png");
+            Assert.True(Screens.DistinctColours(shot) > 500, n + " looks blank");
+            return (shot.Width, shot.Height);
+        }).ToArray();
+        Assert.Equal((1280, 720), sizes[0]);
+        Assert.True(sizes[1].Width > 1280 && sizes[1].Height > 720, $"fullscreen is {sizes[1]}"); // the screen's size (1920 x 1080 under the tests' X server)
+        Assert.Equal(sizes[0], sizes[2]);
+        Assert.Contains("Art redrawn for window scale 1:", run.Output);
+    }
+
+    [WindowFact]
     public void A_second_start_takes_its_art_from_the_cache()
     {
         var shots = Path.Combine(_dir, "shots");
