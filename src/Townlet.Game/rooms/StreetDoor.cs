@@ -2,19 +2,23 @@ using Townlet.Engine;
 
 namespace Townlet.Game;
 
-/// <summary>A door on the street that leads into a room; it shows only when that room is in the game.</summary>
+/// <summary>
+/// A door on the street that leads into a room: it swings open with its sound, then the door's
+/// <see cref="LoadNewScene"/> takes the child in. It shows only when that room is in the game.
+/// </summary>
 public sealed class StreetDoor : SceneScript
 {
-    public string RoomScene = "";
     public SceneObject? openDoor;
     /// <summary>Seconds the open door shows before the room replaces the street.</summary>
     public float EnterDelay = 0.35f;
 
     private const int DoorSound = 16;
 
+    private LoadNewScene? Loader => GetComponent<LoadNewScene>();
+
     protected override void Start()
     {
-        if (Scenes.GetSceneByName(RoomScene) is null) Object.SetActive(false);
+        if (Loader is not { } loader || Scenes.GetSceneByName(loader.SceneName) is null) Object.SetActive(false);
     }
 
     public void EnterRoom()
@@ -25,5 +29,5 @@ public sealed class StreetDoor : SceneScript
         Invoke(nameof(GoIn), EnterDelay);
     }
 
-    private void GoIn() => Scenes.LoadScene(RoomScene);
+    private void GoIn() => Loader!.LoadScene();
 }

@@ -124,6 +124,27 @@ public class ShellFlowTests
     }
 
     [Fact]
+    public void A_street_door_shows_only_for_a_room_in_the_game_and_takes_the_child_in_through_its_scene_change()
+    {
+        var host = GameContent.Host(out _);
+        GameContent.Load(host, SceneIndex.Selection);
+        var doors = host.World.Roots.SelectMany(r => r.GetComponentsInChildren<StreetDoor>(includeInactive: true)).ToList();
+        Assert.Equal(9, doors.Count);
+        var shown = doors.Where(d => d.Object.ActiveInHierarchy).ToList();
+        var kitchen = Assert.Single(shown); // the only room built so far
+        Assert.Equal(SceneIndex.Kitchen, kitchen.GetComponent<LoadNewScene>()!.SceneName);
+
+        host.Tap(host.ScreenOf(kitchen.Object));
+        Assert.True(kitchen.openDoor!.ActiveSelf);
+        Assert.Equal(1, host.Sounds.Played.Count(p => p.Clip == SoundManager.Instance!.Door!.Name));
+        host.Seconds(0.3f);
+        Assert.Equal(SceneIndex.Selection, host.World.Scenes.ActiveSceneName); // the open door shows a moment first
+        host.Seconds(0.1f);
+        host.Frames(1);
+        Assert.Equal(SceneIndex.Kitchen, host.World.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
     public void Loading_screen_switches_by_itself_ten_seconds_after_the_tap_prompt()
     {
         var host = GameContent.Host(out _);
