@@ -16,9 +16,15 @@ public sealed class Sound_Script : SceneScript
     protected override void Start()
     {
         soundBtn = GetComponent<Image>();
-        bool off = Settings.GetInt(SoundKey, 0) == SoundOff;
-        Show(off ? soundBtnOff : soundBtnOn);
-        Game.Audio.MasterVolume = off ? 0f : 1f;
+        Show(ApplyStoredChoice(Settings, Game.Audio) ? soundBtnOff : soundBtnOn);
+    }
+
+    /// <summary>Sets the global volume from the stored choice; true when the game is muted.</summary>
+    public static bool ApplyStoredChoice(StoredSettings settings, AudioSystem audio)
+    {
+        bool off = settings.GetInt(SoundKey, 0) == SoundOff;
+        audio.MasterVolume = off ? 0f : 1f;
+        return off;
     }
 
     // Follows the icon on show, not the stored value.

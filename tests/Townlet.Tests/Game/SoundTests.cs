@@ -121,6 +121,21 @@ public class SoundTests
         Assert.Equal(1f, restarted.World.Audio.MasterVolume);
     }
 
+    [Theory]
+    [InlineData(1, 0f)] // left muted
+    [InlineData(2, 1f)]
+    public void The_splash_music_starts_as_the_game_was_left_before_any_sound_button_exists(int stored, float volume)
+    {
+        var settings = StoredSettings.InMemory(new Logger { WriteToConsole = false });
+        settings.SetInt(Sound_Script.SoundKey, stored);
+        var host = Content.GameContent.Host(out _, settings);
+        host.World.Audio.MasterVolume = 1 - volume;
+        Content.GameContent.Load(host, SceneIndex.Splash);
+        Assert.Empty(host.World.FindAll<Sound_Script>());
+        Assert.True(host.Sounds.Played.Any(p => p.Clip == "music_loop"), "the music plays");
+        Assert.Equal(volume, host.World.Audio.MasterVolume);
+    }
+
     [Fact]
     public void Background_music_survives_scene_changes()
     {
