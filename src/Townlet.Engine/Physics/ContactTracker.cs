@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Townlet.Engine;
@@ -57,6 +58,15 @@ internal sealed class ContactTracker
     public void Touch(BoxCollider a, BoxCollider b, bool trigger)
     {
         if (a.Id > b.Id) (a, b) = (b, a);
+        if (Departing(a.Owner) || Departing(b.Owner))
+        {
+            // What was destroyed this frame lives on until the frame ends, through the further physics steps of a
+            // slow frame. It starts no contact there (it cannot be taken, eaten or worn a second time); one it
+            // had goes on quietly until the destruction ends it.
+            ref var kept = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, Key(a, b));
+            if (!Unsafe.IsNullRef(ref kept)) kept.Stamp = _stamp;
+            return;
+        }
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, Key(a, b), out bool exists);
         if (exists && pair.Stamp == _stamp) return;
         if (exists && pair.Trigger != trigger)
@@ -190,6 +200,13 @@ internal sealed class ContactTracker
             Array.Clear(_scripts, 0, count);
             _other = null!;
         }
+    }
+
+    private static bool Departing(SceneObject? o)
+    {
+        for (; o is not null; o = o.Parent)
+            if (o.DestroyPending) return true;
+        return false;
     }
 
     // A snapshot of the receivers: a callback may add or remove scripts.

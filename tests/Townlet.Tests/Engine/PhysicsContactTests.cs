@@ -255,6 +255,35 @@ public class PhysicsContactTests
         Assert.True(a == null && b == null);
     }
 
+    [Fact]
+    public void What_a_callback_destroyed_starts_no_contact_in_the_later_steps_of_a_slow_frame()
+    {
+        var scene = new PhysicsTestScene(gravity: false);
+        scene.Host.FrameSeconds = 0.1f; // five physics steps in the frame
+        var mouth = scene.Box("mouth", 0, 0, trigger: true);
+        mouth.AddComponent<TakeAndBlink>();
+        var log = PhysicsTestScene.Log(mouth);
+        var hat = scene.Box("hat", 0.2f, 0, body: BodyKind.Dynamic);
+
+        scene.Steps(2);
+
+        // Switching its own box off and on restarts the mouth's contacts; the hat, destroyed but alive until the
+        // frame ends, must not be met again.
+        Assert.Equal(new[] { "trigger begin hat", "trigger end hat" }, log.Lines);
+        Assert.True(hat == null);
+    }
+
+    private sealed class TakeAndBlink : SceneScript
+    {
+        protected override void OnTriggerBegin(BoxCollider other)
+        {
+            Destroy(other.Owner);
+            var box = GetComponent<BoxCollider>()!;
+            box.Enabled = false;
+            box.Enabled = true;
+        }
+    }
+
     private sealed class MoveOnTouch : SceneScript
     {
         public SceneObject? Target;

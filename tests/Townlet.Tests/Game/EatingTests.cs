@@ -141,6 +141,26 @@ public class EatingTests
         }
     }
 
+    [Theory]
+    [InlineData("Glasses", "Glasses", 0.1f)] // five physics steps a frame
+    [InlineData("Mask", "Glasses", 0.1f)]
+    [InlineData("Glasses", "Glasses", 0.05f)]
+    public void At_a_slow_frame_rate_an_accessory_put_on_over_another_brings_back_one_copy(string first, string second, float frameSeconds)
+    {
+        using var room = new TestRoom();
+        var baby = room.Character("Baby", 200, -250);
+        room.Frames();
+        room.Host.FrameSeconds = frameSeconds;
+        foreach (var (tag, look, scale) in new[] { (first, "old", 0.9f), (second, "new", 0.6f) })
+        {
+            room.Carry(Accessory(room, tag, look, scale), baby.Face);
+            room.Release();
+        }
+        room.Frames(2);
+        var back = Assert.Single(room.ItemParent.Children, o => o.Name.EndsWith("(Clone)"));
+        Assert.Equal(first, back.Tag);
+    }
+
     private static SceneObject Accessory(TestRoom room, string tag, string look, float scale) =>
         room.Item(tag + " " + look, -300, 0, tag, new Sprite(look, 50, 30), scale);
 
