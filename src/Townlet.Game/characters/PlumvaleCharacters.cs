@@ -49,7 +49,6 @@ public sealed class PlumvaleCharacters : SceneScript
     private const float ClosedSeconds = 0.4f;
     private static readonly Vector3 AboveSeat = new(0, 0.5f, 0);
     private static readonly Vector3 OnSwing = new(-40, -110, 0);
-    private const int BeachBuildIndex = 4;
 
     /// <summary>Children are tagged "Boy" or "Girl"; every other tag is a grown-up.</summary>
     public static bool IsChild(SceneObject character) => character.Tag is "Boy" or "Girl";
@@ -184,7 +183,7 @@ public sealed class PlumvaleCharacters : SceneScript
             var place = seat.GetComponent<BoatController>();
             if (place != null)
             {
-                if (Scenes.ActiveBuildIndex == BeachBuildIndex) AchievementUpdater.Instance?.Add("shower", 50);
+                if (Scenes.ActiveBuildIndex == SceneIndex.BeachIndex) AchievementUpdater.Instance?.Add("shower", 50);
                 Object.SetParent(seat);
                 place.Place(Object);
                 Object.LocalRotation = 0;

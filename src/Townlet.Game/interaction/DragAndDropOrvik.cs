@@ -128,6 +128,9 @@ public sealed class DragAndDropOrvik : SceneScript
         draggedObject = item;
         _lastPicked = item;
         _held = null; // held still only once carrying has placed it
+        // A character taken out of the finger by another script is not dropped by it: a thing picked up next,
+        // finger still down, must not be dropped as that character (its scale, its colliders made solid).
+        _tempPlayer = null;
         var position = item.Position;
         touchOffset = new Vector2(position.X, position.Y) - p;
 

@@ -185,6 +185,26 @@ public class DragAndDropTests
     }
 
     [Fact]
+    public void A_thing_picked_up_after_a_character_was_taken_over_is_dropped_as_itself()
+    {
+        using var room = new TestRoom();
+        var baby = room.Character("Baby", 200, 0);
+        var apple = room.Item("Apple", -300, 0, scale: 0.5f);
+        room.Frames();
+        room.Press(baby.Body);
+        room.MoveTo(0, 100, frames: 5);
+        room.Drag.draggedObject = null; // as the strip does when the character is carried back onto it
+        Assert.All(baby.Colliders, c => Assert.True(c.IsTrigger));
+
+        room.MoveOnto(apple, frames: 5); // finger still down: the apple is picked up under it
+        Assert.Same(apple, room.Drag.draggedObject);
+        room.MoveTo(-200, 50, frames: 5);
+        room.Release();
+        Assert.Equal(new Vector3(0.5f, 0.5f, 1), apple.LocalScale); // not the baby's scale
+        Assert.All(baby.Colliders, c => Assert.True(c.IsTrigger)); // the baby was not dropped a second time
+    }
+
+    [Fact]
     public void Touching_a_character_part_carries_the_whole_character_which_stands_again_at_its_own_scale()
     {
         using var room = new TestRoom();
