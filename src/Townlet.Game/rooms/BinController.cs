@@ -15,6 +15,7 @@ public sealed class BinController : SceneScript
 
     protected override void OnTriggerBegin(BoxCollider other)
     {
+        // The thing that falls in is the one with the body: a box on one of its parts must not tear that part off.
         var item = other.Body?.Owner ?? other.Owner;
         if (item.Tag != "BinItem" && item.Tag != "Eatable3Parts") return;
         var drag = DragAndDropOrvik.Instance;
