@@ -90,6 +90,7 @@ public sealed class PhysicsWorld
             c.NeedsSync = true;
         }
         body.Colliders.Clear();
+        WakeTouching(body.Native!);
         _aether.Remove(body.Native!);
         body.Native = null;
         body.Physics = null;
@@ -239,6 +240,7 @@ public sealed class PhysicsWorld
         c.Fixture = null;
         var host = f.Body;
         if (host is null) return;
+        WakeTouching(host); // before the fixture takes its contacts with it
         host.Remove(f);
         if (host.Tag is PhysicsBody body)
         {
@@ -273,23 +275,24 @@ public sealed class PhysicsWorld
     {
         if (c.OwnStatic is null) return;
         if (c.Fixture is not null && ReferenceEquals(c.Fixture.Body, c.OwnStatic)) DetachFixture(c);
+        WakeTouching(c.OwnStatic);
         _aether.Remove(c.OwnStatic);
         c.OwnStatic = null;
     }
 
     /// <summary>
-    /// Sleeping bodies ignore a static body that moves or changes shape under them; wake the ones it touched and
-    /// the ones it now overlaps, so that their contacts are brought up to date.
+    /// Sleeping bodies ignore a body that moves, changes shape, stops being solid or goes away under them (the
+    /// physics library wakes them only when a solid contact starts or ends): wake the ones it touches, and for a
+    /// static body the ones it now overlaps, so that their contacts are brought up to date.
     /// </summary>
     private void Wake(Body n)
     {
+        WakeTouching(n);
         if (n.BodyType != BodyType.Static)
         {
             n.Awake = true;
             return;
         }
-        for (var e = n.ContactList; e is not null; e = e.Next)
-            if (e.Other.BodyType == BodyType.Dynamic) e.Other.Awake = true;
         var fixtures = n.FixtureList;
         for (int i = 0; i < fixtures.Count; i++)
         {
@@ -297,6 +300,12 @@ public sealed class PhysicsWorld
             CurrentBounds(fixtures[i], out var aabb);
             _aether.QueryAABB(_wakeQuery, ref aabb);
         }
+    }
+
+    internal static void WakeTouching(Body n)
+    {
+        for (var e = n.ContactList; e is not null; e = e.Next)
+            if (e.Other.BodyType == BodyType.Dynamic) e.Other.Awake = true;
     }
 
     // A fixture's own AABB is the one it was made with; the shape at the body's pose is the current one.

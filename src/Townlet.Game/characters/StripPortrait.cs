@@ -20,12 +20,15 @@ public sealed class StripPortrait : SceneScript
     private float _rowY;
     private bool _portraitShown;
     private bool _settled;
+    /// <summary>The strip's row this character waits in.</summary>
+    private SceneObject? _row;
 
     protected override void Start()
     {
         _character = GetComponent<PlumvaleCharacters>();
         _scale = Object.LocalScale;
         _rowY = Object.LocalPosition.Y;
+        if (InStrip) _row = Object.Parent;
         Show(InStrip);
     }
 
@@ -42,8 +45,10 @@ public sealed class StripPortrait : SceneScript
         bool carried = Carried;
         bool portraitWanted = InStrip || (_portraitShown && carried);
         if (portraitWanted != _portraitShown) Show(portraitWanted);
-        if (!InStrip) _settled = false;
-        else if (!carried && !_settled) Settle();
+        if (!InStrip) { _settled = false; return; }
+        if (_row == null && !carried) _row = Object.Parent;
+        // A portrait only tapped, never carried out, was still lifted to the item layer and let go there.
+        if (!carried && (!_settled || Object.Parent != _row)) Settle();
     }
 
     private void Show(bool portraitShown)
@@ -57,6 +62,9 @@ public sealed class StripPortrait : SceneScript
     private void Settle()
     {
         _settled = true;
+        if (_row != null && Object.Parent != _row) Object.SetParent(_row);
+        var body = GetComponent<PhysicsBody>();
+        if (body != null) body.Velocity = Vector2.Zero;
         Object.LocalScale = _scale;
         var at = Object.LocalPosition;
         Object.LocalPosition = new Vector3(at.X, _rowY, 0);

@@ -273,6 +273,35 @@ public class PhysicsContactTests
         Assert.True(hat == null);
     }
 
+    public enum Support { ColliderOff, TurnedTrigger, BodyOff, ObjectHidden, BodyRemoved }
+
+    [Theory]
+    [InlineData(Support.ColliderOff)]
+    [InlineData(Support.TurnedTrigger)]
+    [InlineData(Support.BodyOff)]
+    [InlineData(Support.ObjectHidden)]
+    [InlineData(Support.BodyRemoved)]
+    public void A_box_asleep_on_another_falls_when_that_one_stops_holding_it(Support how)
+    {
+        var scene = new PhysicsTestScene();
+        scene.Box("floor", 0, -8, 20, 1);
+        var under = scene.Box("under", 0, 0, 2, 1, body: BodyKind.Kinematic); // held up on its own
+        var top = scene.Box("top", 0, 1, 1, 1, body: BodyKind.Dynamic);
+        scene.Steps(150); // long enough for both to fall asleep
+        float rested = top.Position.Y;
+
+        switch (how)
+        {
+            case Support.ColliderOff: under.GetComponent<BoxCollider>()!.Enabled = false; break;
+            case Support.TurnedTrigger: under.GetComponent<BoxCollider>()!.IsTrigger = true; break;
+            case Support.BodyOff: under.GetComponent<PhysicsBody>()!.Simulated = false; break;
+            case Support.ObjectHidden: under.SetActive(false); break;
+            case Support.BodyRemoved: scene.World.Destroy(under.GetComponent<PhysicsBody>()!); under.GetComponent<BoxCollider>()!.Enabled = false; break;
+        }
+        scene.Steps(60);
+        Assert.True(top.Position.Y < rested - 2, $"the top box stayed at {top.Position.Y} (rested at {rested})");
+    }
+
     private sealed class TakeAndBlink : SceneScript
     {
         protected override void OnTriggerBegin(BoxCollider other)

@@ -284,6 +284,25 @@ public class KitchenSceneTests
     }
 
     [Theory]
+    [InlineData(1 / 60f)]
+    [InlineData(0.1f)]
+    public void A_portrait_only_tapped_in_the_strip_stays_in_its_row(float frameSeconds)
+    {
+        var host = Kitchen();
+        host.FrameSeconds = frameSeconds;
+        var boy = Get(host, Strip + "Boy");
+        var content = boy.Parent;
+        var row = boy.LocalPosition;
+        host.Tap(host.ScreenOf(boy.FindChild("Portrait")!)); // the pick-up lifts it to the item layer at once
+        host.Frames(3);
+        Assert.Same(content, boy.Parent);
+        Assert.True(boy.GetComponent<PlumvaleCharacters>()!.inPanel);
+        Assert.True(boy.FindChild("Portrait")!.ActiveSelf);
+        Expect.Near(row with { Z = 0 }, boy.LocalPosition with { Z = 0 });
+        Assert.All(boy.GetComponentsInChildren<BoxCollider>(includeInactive: true), b => Assert.True(b.IsTrigger));
+    }
+
+    [Theory]
     [InlineData(0.1f)]  // the most physics steps a frame runs
     [InlineData(0.062f)]
     public void A_character_lifted_out_of_the_strip_at_a_slow_frame_rate_stays_in_the_finger(float frameSeconds)
