@@ -6,8 +6,8 @@ namespace Townlet.Game;
 /// <summary>
 /// A character waiting in the selection strip shows its portrait; carried out, it stays a portrait until the finger
 /// lets it go, and then stands there as its whole figure. The strip's content is drawn small, so the character
-/// keeps one local scale in and out of the strip; one put back into the strip returns to its row with every box a
-/// trigger, as strip members have.
+/// keeps one local scale in and out of the strip; one put back into the strip returns to its own place in the row
+/// with every box a trigger, as strip members have.
 /// </summary>
 public sealed class StripPortrait : SceneScript
 {
@@ -17,7 +17,8 @@ public sealed class StripPortrait : SceneScript
 
     private PlumvaleCharacters? _character;
     private Vector3 _scale;
-    private float _rowY;
+    /// <summary>Its own place in the strip's row, where it waits and goes back to, so portraits never pile up.</summary>
+    private Vector2 _slot;
     private bool _portraitShown;
     private bool _settled;
     /// <summary>The strip's row this character waits in.</summary>
@@ -27,7 +28,7 @@ public sealed class StripPortrait : SceneScript
     {
         _character = GetComponent<PlumvaleCharacters>();
         _scale = Object.LocalScale;
-        _rowY = Object.LocalPosition.Y;
+        _slot = new Vector2(Object.LocalPosition.X, Object.LocalPosition.Y);
         if (InStrip) _row = Object.Parent;
         Show(InStrip);
     }
@@ -66,8 +67,7 @@ public sealed class StripPortrait : SceneScript
         var body = GetComponent<PhysicsBody>();
         if (body != null) body.Velocity = Vector2.Zero;
         Object.LocalScale = _scale;
-        var at = Object.LocalPosition;
-        Object.LocalPosition = new Vector3(at.X, _rowY, 0);
+        Object.LocalPosition = new Vector3(_slot, 0);
         foreach (var box in Object.GetComponentsInChildren<BoxCollider>(includeInactive: true)) box.IsTrigger = true;
     }
 }

@@ -264,18 +264,20 @@ public class KitchenSceneTests
     public void A_character_carried_back_to_the_strip_waits_there_as_its_portrait_again()
     {
         var host = Kitchen();
+        var slot = Get(host, Strip + "Mother").LocalPosition;
         var mother = BringOut(host, "Mother", 880, 100);
         var content = Get(host, Strip.TrimEnd('/'));
         Assert.Same(Get(host, "Room/Items"), mother.Parent);
 
         host.Press(host.ScreenOf(mother.FindChild("Body")!));
-        host.MoveTo(Screen(300, -420), frames: 30);
+        host.MoveTo(Screen(300, -420), frames: 30); // let go over another character's place
         host.Release();
         host.Frames(2);
 
         var script = mother.GetComponent<PlumvaleCharacters>()!;
         Assert.True(script.inPanel);
         Assert.Same(content, mother.Parent);
+        Expect.Near(slot with { Z = 0 }, mother.LocalPosition); // back in her own place, not on top of another
         Assert.True(mother.FindChild("Portrait")!.ActiveSelf);
         Assert.False(mother.FindChild("Body")!.ActiveSelf);
         Assert.Equal(Vector3.One, mother.LocalScale);
