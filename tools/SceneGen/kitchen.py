@@ -173,8 +173,8 @@ def box(size, offset=(0, 0), trigger=False, enabled=True):
     return c
 
 
-def body(simulated=True):
-    c = {"type": "PhysicsBody", "GravityScale": 0, "FreezeRotation": True}
+def body(simulated=True, gravity=0):
+    c = {"type": "PhysicsBody", "GravityScale": gravity, "FreezeRotation": True}
     if not simulated:
         c["Simulated"] = False
     return c
@@ -215,9 +215,10 @@ def surface(name, left, right, top, thickness=30):
 def loose(name, sprite, centre, tag=None, extra=(), enabled=True, parent=(0, 0)):
     """A thing the child can carry: a body, a box around what it draws and its picture. Until it is first carried
     its body is not simulated: it rests where the art put it, and things the art lets overlap neither push apart
-    nor touch what passes by. The pick-up switches the body on."""
+    nor touch what passes by. The pick-up switches the body on, and from then on it falls like anything let go
+    (a thing only tapped, or a copy made from it, would otherwise float wherever it was nudged)."""
     size, offset = visible_box(sprite)
-    comps = [body(simulated=False), box(size, offset, enabled=enabled), image(sprite, hits=tight(sprite))] + list(extra)
+    comps = [body(simulated=False, gravity=1), box(size, offset, enabled=enabled), image(sprite, hits=tight(sprite))] + list(extra)
     return obj(name, rel(centre, parent), comps, tag=tag)
 
 
@@ -605,7 +606,7 @@ def bread_slice_template():
     size, offset = visible_box("k_bread_slice")
     # Made on the board, it rests there like the art's loose things until it is carried.
     return obj("BreadSlice", tag="CanEat", comps=[
-        body(simulated=False), box(size, offset), image("k_bread_slice", hits=True),
+        body(simulated=False, gravity=1), box(size, offset), image("k_bread_slice", hits=True),
         animator("kitchen_food_bite", "Bite"), {"type": "DestroyEatable"},
     ])
 
