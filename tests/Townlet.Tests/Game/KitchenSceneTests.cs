@@ -411,6 +411,18 @@ public class KitchenSceneTests
     }
 
     [Fact]
+    public void A_thing_only_tapped_falls_to_what_lies_below_it_instead_of_floating()
+    {
+        var host = Kitchen();
+        var glasses = Get(host, "Room/Items/RoundGlasses"); // on the window sill, which has no ledge
+        float y = glasses.Position.Y;
+        host.Tap(host.ScreenOf(glasses));
+        host.Seconds(2);
+        Assert.True(glasses.Position.Y < y - 1, $"still at {glasses.Position.Y} (was {y})");
+        Assert.True(glasses.GetComponent<BoxCollider>()!.Bounds.Min.Y >= FloorY - 0.05f);
+    }
+
+    [Fact]
     public void Loose_things_lie_still_where_the_art_put_them_until_they_are_carried()
     {
         var host = Kitchen();
