@@ -43,6 +43,7 @@ public sealed class ItemSpawner : SceneScript
         MakeSolid(copy);
         MoveToItemLayer(copy);
         KeepOnScreen(copy);
+        LetFall(copy);
     }
 
     public SceneObject GenerateItems(Vector3 itemScale)
@@ -55,6 +56,7 @@ public sealed class ItemSpawner : SceneScript
         copy.GetComponent<Image>()?.SetNativeSize();
         copy.LocalScale = itemScale;
         KeepOnScreen(copy);
+        LetFall(copy);
         return copy;
     }
 
@@ -96,6 +98,18 @@ public sealed class ItemSpawner : SceneScript
         float dx = Inward(bounds.Min.X, bounds.Max.X, centre.X - halfWidth, centre.X + halfWidth);
         float dy = Inward(bounds.Min.Y, bounds.Max.Y, centre.Y - halfHeight, centre.Y + halfHeight);
         if (dx != 0 || dy != 0) copy.Position += new Vector3(dx, dy, 0);
+    }
+
+    /// <summary>
+    /// What a character drops or hands back falls like anything let go. A copy takes its template's body, and a
+    /// template frozen on a shelf or never yet touched would leave the copy hanging where it was made.
+    /// </summary>
+    private static void LetFall(SceneObject copy)
+    {
+        var body = copy.GetComponent<PhysicsBody>();
+        if (body == null) return;
+        body.Simulated = true;
+        body.GravityScale = 1;
     }
 
     private static float Inward(float min, float max, float low, float high)

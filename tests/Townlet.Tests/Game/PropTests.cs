@@ -180,6 +180,8 @@ public class PropTests
         var template = Coconut();
         template.SetActive(false);
         template.AddComponent<Image>().Sprite = new Sprite("coconut", 70, 80);
+        var frozen = template.GetComponent<PhysicsBody>()!; // as a thing held still on a fridge shelf
+        (frozen.GravityScale, frozen.Simulated) = (0, false);
         room.Frames();
 
         var spawner = new ItemSpawner { templateToCopy = template, posWhereToGenerate = hand };
@@ -192,6 +194,8 @@ public class PropTests
         Assert.Equal(new Vector3(0.5f, 0.5f, 1), copy.LocalScale);
         Expect.Near(hand.TransformPoint(new Vector3(-272, 419.3f, 0)), copy.Position);
         Assert.True(room.Logged("(0.5, 0.5, 1)"));
+        var body = copy.GetComponent<PhysicsBody>()!;
+        Assert.Equal((true, 1f), (body.Simulated, body.GravityScale)); // dropped, it falls whatever its template did
 
         spawner.Generate();
         Expect.Near(hand.TransformPoint(new Vector3(300, 0, 0)), spawner.tempObject!.Position);
