@@ -6,16 +6,30 @@ namespace Townlet.Tests.Platform;
 /// <summary>A small HTTP server on 127.0.0.1 for fetch tests: each path answers through its handler; it stops when disposed.</summary>
 public sealed class LocalHttpServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly CancellationTokenSource _stop = new();
     private readonly Dictionary<string, Func<HttpListenerResponse, CancellationToken, Task>> _routes = new();
     private readonly Task _loop;
 
     public LocalHttpServer()
     {
-        Port = FreePort();
-        _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        _listener.Start();
+        // A free port can be taken by another process between the probe and the bind: try a few.
+        for (int attempt = 1; ; attempt++)
+        {
+            Port = FreePort();
+            var listener = new HttpListener();
+            listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+            try
+            {
+                listener.Start();
+                _listener = listener;
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 10)
+            {
+                listener.Close();
+            }
+        }
         _loop = Task.Run(Serve);
     }
 
