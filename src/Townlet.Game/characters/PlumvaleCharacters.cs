@@ -57,6 +57,9 @@ public sealed class PlumvaleCharacters : SceneScript
 
     private bool IsCarried => TmpDrag!.draggedObject == Object;
 
+    /// <summary>Seats whose trigger this character touches, so that the nearest free one is taken.</summary>
+    private readonly List<BoxCollider> _seatsTouching = new();
+
     // ---------- set-up ----------
 
     protected override void Start()
@@ -99,6 +102,7 @@ public sealed class PlumvaleCharacters : SceneScript
     protected override void OnTriggerBegin(BoxCollider other) => CatchAll.Run(this, nameof(OnTriggerBegin), () =>
     {
         var prop = other.Owner;
+        if (prop.Tag == "Chair") _seatsTouching.Add(other);
         // An item already taken by another of this character's colliders in the same step is not taken twice.
         if (prop.Tag == "PickAbleItems" && !inPanel && !IsCarried && prop.ActiveInHierarchy)
         {
@@ -159,10 +163,26 @@ public sealed class PlumvaleCharacters : SceneScript
     private void SeatRule(BoxCollider other)
     {
         var seat = other.Owner;
-        if (seat.Tag != "Chair" || IsCarried || inPanel) return;
+        // One seat at a time, the nearest free one: a character let go over two seats would otherwise take both,
+        // and the one it left would stay untagged and switched off for the rest of the visit.
+        if (seat.Tag != "Chair" || IsCarried || inPanel || TempChair != null || NearerFreeSeatThan(other)) return;
         if (seat.Name == "Beach_Swing") SitOnSwing(seat);
         else SitOnSeat(seat);
     }
+
+    private bool NearerFreeSeatThan(BoxCollider seatBox)
+    {
+        float x = Object.Position.X, distance = MathF.Abs(seatBox.Owner.Position.X - x);
+        for (int i = 0; i < _seatsTouching.Count; i++)
+        {
+            var other = _seatsTouching[i];
+            if (other == null || other == seatBox || !other.Enabled || other.Owner.Tag != "Chair") continue;
+            if (MathF.Abs(other.Owner.Position.X - x) < distance) return true;
+        }
+        return false;
+    }
+
+    protected override void OnTriggerEnd(BoxCollider other) => _seatsTouching.Remove(other);
 
     private void SitOnSeat(SceneObject seat)
     {

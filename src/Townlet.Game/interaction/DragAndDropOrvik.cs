@@ -127,6 +127,9 @@ public sealed class DragAndDropOrvik : SceneScript
         draggingItem = true;
         draggedObject = item;
         _lastPicked = item;
+        // Carried from now on: the strip must not scroll with the finger's first move, or every character taken
+        // out of it nudges the others along.
+        SetScrolling(false);
         _held = null; // held still only once carrying has placed it
         // A character taken out of the finger by another script is not dropped by it: a thing picked up next,
         // finger still down, must not be dropped as that character (its scale, its colliders made solid).

@@ -28,7 +28,7 @@ public class DragAndDropTests
         Assert.Same(room.ItemParent, room.Drag.temp);
         Assert.Equal(1f, cup.Position.Z);
         Expect.Near(new Vector2(2, 1), cup.Position2); // the pick-up frame does not move it
-        Assert.True(scroll.Horizontal);
+        Assert.False(scroll.Horizontal); // off from the pick-up, so the finger's first move scrolls nothing
 
         room.MoveTo(-390, 190, frames: 30);
         Expect.Near(new Vector2(-4, 1.8f), cup.Position2);

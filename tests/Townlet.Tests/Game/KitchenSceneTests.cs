@@ -341,6 +341,67 @@ public class KitchenSceneTests
         Assert.Equal("Untagged", seat.Tag);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void A_grown_up_let_go_over_two_seats_takes_only_the_nearer_and_the_other_stays_free(int seed)
+    {
+        var host = Kitchen();
+        var random = new Random(seed);
+        var chair = Get(host, "Room/Chair1/Seat");
+        var highChair = Get(host, "Room/HighChair/Seat");
+        // The grandmother to her chair, then the father let go between the high chair and his own, nearer his own:
+        // the figure he turns into is wide enough to touch both seats. An uneven frame rate, as in a window.
+        Drag(host, random, Screen(650, -360), Screen(420, -20));
+        var father = Get(host, Strip + "Father");
+        Drag(host, random, Screen(390, -360), Screen(-90, -20));
+
+        Assert.Same(chair, father.GetComponent<PlumvaleCharacters>()!.TempChair);
+        Assert.Equal("Chair", highChair.Tag);
+        Assert.True(highChair.GetComponent<BoxCollider>()!.Enabled);
+        var baby = BringOut(host, "BabyGirl", highChair.Position.X * 100, -20);
+        Assert.Same(highChair, baby.GetComponent<PlumvaleCharacters>()!.TempChair);
+
+        static void Drag(HeadlessHost host, Random random, Vector2 from, Vector2 to)
+        {
+            void Uneven() => host.FrameSeconds = (float)(1 / 120.0 + random.NextDouble() * 0.02);
+            Uneven();
+            host.Press(from);
+            for (float t = 0; t < 0.8f;)
+            {
+                Uneven();
+                t += host.FrameSeconds;
+                host.MoveTo(Vector2.Lerp(from, to, MathF.Min(1, t / 0.8f)), 1);
+            }
+            Uneven();
+            host.Release();
+            for (float t = 0; t < 1;)
+            {
+                Uneven();
+                t += host.FrameSeconds;
+                host.Frames(1);
+            }
+        }
+    }
+
+    [Fact]
+    public void Taking_a_character_out_with_a_quick_first_move_leaves_the_rest_of_the_strip_in_place()
+    {
+        var host = Kitchen();
+        var girl = Get(host, Strip + "Girl");
+        var before = girl.Position;
+        var baby = Get(host, Strip + "BabyBoy");
+        var from = host.ScreenOf(baby.FindChild("Portrait")!);
+        host.Press(from);
+        host.MoveTo(from + new Vector2(300, 400), frames: 1);
+        host.MoveTo(from + new Vector2(500, 450), frames: 5);
+        host.Release();
+        host.Seconds(1);
+        Assert.False(baby.GetComponent<PlumvaleCharacters>()!.inPanel);
+        Expect.Near(before, girl.Position);
+    }
+
     [Fact]
     public void After_a_long_play_of_random_drags_everyone_is_on_screen_standing_on_something_or_seated()
     {
