@@ -344,7 +344,11 @@ def fridge():
         inside.append(obj(name, centre, [image(sprite), box(shelf_size, enabled=False),
                                          {"type": "FrigItemColliderController"}], [shelf_sparkle(shelf_size[0])] + kids, tag="surface"))
     return obj("Fridge", children=[
-        picture("Body", "k_fridge_body", at("k_fridge_body")),
+        # With the door open a tap on the fridge itself (its frame, the freezer, a bare shelf) shuts it again: the
+        # open door stands beside the chair, where whoever sits there hides it. The body does not squash, as the
+        # shelves in it would stay put.
+        picture("Body", "k_fridge_body", at("k_fridge_body"), hits=True,
+                comps=[{**on_click("FrigDoorClicked"), "PressedScale": 1}]),
         obj("Inside", children=inside),
         picture("DoorClosed", "k_fridge_door_closed", at("k_fridge_door_closed"), hits=True, comps=[on_click("FrigDoorClicked")]),
         picture("DoorOpen", "k_fridge_door_open", at("k_fridge_door_open"), hits=True, comps=[on_click("FrigDoorClicked")], active=False),

@@ -234,6 +234,29 @@ public class KitchenSceneTests
     }
 
     [Fact]
+    public void An_open_fridge_shuts_at_a_tap_on_the_fridge_itself_while_a_tap_on_its_food_takes_the_food()
+    {
+        var host = Kitchen();
+        host.TapOn("Room/Fridge/DoorClosed");
+        // Whoever sits on the chair beside the fridge hides its open door.
+        BringOut(host, "Grandmother", 412, -20);
+        var open = Get(host, "Room/Fridge/DoorOpen");
+
+        var cheese = Get(host, "Room/Fridge/Inside/Shelf2/Cheese");
+        host.Press(host.ScreenOf(cheese));
+        Assert.Same(cheese, DragAndDropOrvik.Instance!.draggedObject);
+        host.Release();
+        host.Frames(2);
+        Assert.True(open.ActiveSelf);
+
+        host.Tap(Screen(765, 390)); // the freezer, above the shelves
+        Assert.False(open.ActiveSelf);
+        Assert.True(Anywhere(host, "Room/Fridge/DoorClosed").ActiveSelf);
+        host.Tap(Screen(765, 390));
+        Assert.True(open.ActiveSelf);
+    }
+
+    [Fact]
     public void The_car_the_milk_machine_and_the_sink_come_back_to_rest()
     {
         var host = Kitchen();
