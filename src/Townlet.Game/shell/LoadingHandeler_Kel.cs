@@ -50,6 +50,13 @@ public sealed class LoadingHandeler_Kel : SceneScript
         // The bar follows the load only through its speed: at least 100 steps of 0.022 s.
         while (Fill < 1.0f)
         {
+            // A target that cannot load never moves the bar: back to the menu rather than a screen that waits forever.
+            if (sceneToLoad.Error != null)
+            {
+                Log.Error($"The loading screen could not load its scene, back to the menu: {sceneToLoad.Error.Message}");
+                Scenes.LoadScene(SceneIndex.MainMenu);
+                yield break;
+            }
             float p = sceneToLoad.Progress;
             progress = p / 90f;
             Fill = Math.Clamp(Fill + progress, 0f, 1f);

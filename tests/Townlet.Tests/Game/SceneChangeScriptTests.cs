@@ -94,6 +94,18 @@ public class SceneChangeScriptTests
     }
 
     [Fact]
+    public void A_loading_screen_whose_scene_cannot_load_goes_back_to_the_menu()
+    {
+        var host = GameContent.Host(out _);
+        var o = host.World.CreateObject("Screen");
+        var bar = o.AddComponent<Image>();
+        o.AddComponent(new LoadingHandeler_Kel { sceneUnloking = SceneUnlocking.FromSceneString, sceneName = "9.Nowhere", slider = bar });
+        host.Seconds(1f);
+        Assert.Equal(SceneIndex.MainMenu, host.World.Scenes.ActiveSceneName);
+        Assert.Contains(host.LogLines, l => l.Level == LogLevel.Error && l.Text.Contains("9.Nowhere"));
+    }
+
+    [Fact]
     public void Loading_bar_script_shows_full_at_ninety_percent_and_counts_the_change()
     {
         var host = GameContent.Host(out _);
