@@ -173,10 +173,11 @@ public sealed class PlumvaleCharacters : SceneScript
     private bool NearerFreeSeatThan(BoxCollider seatBox)
     {
         float x = Object.Position.X, distance = MathF.Abs(seatBox.Owner.Position.X - x);
+        var figure = Object.GetComponent<BoxCollider>()!.Bounds;
         for (int i = 0; i < _seatsTouching.Count; i++)
         {
             var other = _seatsTouching[i];
-            if (other == null || other == seatBox || !other.Enabled || other.Owner.Tag != "Chair") continue;
+            if (other == null || other == seatBox || !other.Enabled || other.Owner.Tag != "Chair" || !other.Bounds.Overlaps(figure)) continue;
             if (MathF.Abs(other.Owner.Position.X - x) < distance) return true;
         }
         return false;
