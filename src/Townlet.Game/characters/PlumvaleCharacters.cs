@@ -244,11 +244,17 @@ public sealed class PlumvaleCharacters : SceneScript
 
     // ---------- the bed watch ----------
 
+    // The watch only acts on a character that lay down, so the scene is searched for "Bed" only then, and the bed
+    // found is kept while it stays in the scene: a room full of characters costs no search per frame.
+    private SceneObject? _bed;
+
     protected override void FrameStep()
     {
-        var bed = Find("Bed");
-        if (bed == null || inPanel) return;
-        if (Object.Parent != bed && chk)
+        if (!chk || inPanel) return;
+        if (_bed == null || !_bed.ActiveInHierarchy || _bed.Name != "Bed") _bed = Find("Bed");
+        var bed = _bed;
+        if (bed == null) return;
+        if (Object.Parent != bed)
         {
             chk = false;
             OpenEyes();

@@ -287,6 +287,33 @@ public class CharacterTests
         Assert.True(baby.EyesClosed); // asleep, no blinking
     }
 
+    [Fact]
+    public void The_bed_watch_wakes_a_sleeper_once_a_Bed_it_does_not_lie_on_appears_and_keeps_one_lying_on_it_asleep()
+    {
+        using var room = new TestRoom();
+        var baby = room.Character("Baby", 200, 0);
+        var cot = Build(room, PropKind.Bed, baby);
+        room.Frames(3);
+        Assert.True(baby.Script.chk && baby.Script.isSleeping);
+
+        room.Frames(30); // no "Bed" in the room: nothing to watch
+        Assert.True(baby.Script.chk && baby.Script.isSleeping);
+
+        var bed = room.World.CreateObject("Bed", room.Room); // a bed that appears later is seen
+        room.Frames(1);
+        Assert.False(baby.Script.chk);
+        Assert.False(baby.Script.isSleeping);
+
+        // lying on the bed named "Bed" itself, the watch keeps the sleeper asleep
+        cot.Name = "Bed";
+        room.World.Destroy(bed);
+        room.Frames(1);
+        baby.Root.SetParent(cot);
+        baby.Script.chk = baby.Script.isSleeping = true;
+        room.Frames(30);
+        Assert.True(baby.Script.chk && baby.Script.isSleeping);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
