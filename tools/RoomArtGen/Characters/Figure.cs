@@ -24,7 +24,7 @@ public sealed record Figure(
     // Seated, seen from the front: the thighs come toward the viewer, so below the lap only two round knees show,
     // a little apart at the seat's edge; the shins hang from under them to feet turned toward the viewer, which
     // show their toes and soles and so look taller than from the side.
-    public double SeatKneeX => LegX + LegHalf * 0.45;
+    public double SeatKneeX => LegX + LegHalf * 0.75;
     public double SeatKneeY => KneeY * 0.88;
     public double SeatKneeR => LegHalf * 1.45;
     public double ShinHalf => LegHalf - 5;

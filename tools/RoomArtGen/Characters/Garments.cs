@@ -196,15 +196,16 @@ public static class Garments
         if (!bareKnees)
             foreach (var side in new[] { -1, 1 })
                 yield return Path(Paint.Line(cloth.Darker(0.3), line * 0.8), p => p.M(side * kx - kr * 0.6, ky + kr * 0.95).Q(side * kx, ky + kr * 1.25, side * kx + kr * 0.6, ky + kr * 0.95));
-        double dip = bareKnees ? 0.35 : 0.8;
+        // seated, the thighs spread on the seat: the lap is at least as wide as the knees
+        double dip = bareKnees ? 0.35 : 0.8, lap = Math.Max(f.LapHalf, kx + kr - 6);
         yield return Path(Paint.Of(cloth, line), p => p.M(-f.HipHalf, f.WaistY)
             .L(f.HipHalf, f.WaistY)
-            .C(f.LapHalf + 2, f.WaistY + 20, f.LapHalf + 4, ky - 16, kx + kr, ky)
+            .C(lap + 2, f.WaistY + 20, lap + 4, ky - 16, kx + kr, ky)
             .Q(kx + kr, ky + kr * (dip + 0.1), kx, ky + kr * dip)
             .Q(kx - kr * 0.8, ky + kr * dip, 0, ky + 2)
             .Q(-kx + kr * 0.8, ky + kr * dip, -kx, ky + kr * dip)
             .Q(-kx - kr, ky + kr * (dip + 0.1), -kx - kr, ky)
-            .C(-f.LapHalf - 4, ky - 16, -f.LapHalf - 2, f.WaistY + 20, -f.HipHalf, f.WaistY).Z());
+            .C(-lap - 4, ky - 16, -lap - 2, f.WaistY + 20, -f.HipHalf, f.WaistY).Z());
         foreach (var side in new[] { -1, 1 })
             yield return bareKnees
                 ? Curve(Paint.Line(cloth.Darker(0.25), line * 0.8), P(side * (kx + kr * 0.85), ky + kr * 0.02), P(side * kx, ky + kr * 0.22), P(side * (kx - kr * 0.75), ky + kr * 0.1))
