@@ -4,8 +4,8 @@ namespace Townlet.ArtGen;
 
 /// <summary>
 /// A seated character is put at its seat's position plus 50 canvas units up, and its body does not move: only the
-/// trousers (or frock) change. So each build has one height, above its origin between the feet, where its seated
-/// lap rests on a seat; the chairs are drawn and placed from these.
+/// legs, shoes and trousers (or frock) change to their seated looks. So each build has one height, above its origin
+/// between the feet, where its seated lap rests on a seat; the chairs are drawn and placed from these.
 /// </summary>
 public static class Seating
 {

@@ -451,7 +451,8 @@ BODY_LAYERS = [  # object under Body, art layer
 ]
 
 LOOK_FIELDS = ["normalShirts", "holdingShirts", "normalPant", "sittingPant",
-               "normalFrog", "normalFrogHolding", "sittingFrog", "sittingFrogHolding"]
+               "normalFrog", "normalFrogHolding", "sittingFrog", "sittingFrogHolding",
+               "normalSkin", "sittingSkin", "normalShoes", "sittingShoes"]
 
 
 def character_template():
@@ -464,7 +465,8 @@ def character_template():
         body(),
         box((100, 100), trigger=True),
         {"type": "PlumvaleCharacters", "inPanel": True, "shirt": "Body/Shirt", "pant": "Body/Trousers",
-         "frog": "Body/Frock", "eyes": "Body/Eyelids", "itemPicker": "Hand"},
+         "frog": "Body/Frock", "eyes": "Body/Eyelids", "itemPicker": "Hand",
+         "skin": "Body/Skin", "shoes": "Body/Shoes"},
         {"type": "StripPortrait", "portrait": "Portrait", "figure": ["Body", "Face", "Hand"]},
     ], children=[
         # The figure starts hidden: characters start in the strip, where they show their portraits.

@@ -44,6 +44,13 @@ public sealed class PlumvaleCharacters : SceneScript
     public Vector3 pickItemScale;
     public bool tagchanged;
     public SceneObject? tempShirt, tempPent;
+    // Legs and feet belong to the character, not to its clothes: seated, its knees bend and its toes face the room.
+    public Image? skin;
+    public Sprite? normalSkin;
+    public Sprite? sittingSkin;
+    public Image? shoes;
+    public Sprite? normalShoes;
+    public Sprite? sittingShoes;
 
     private const float OpenSeconds = 1f;
     private const float ClosedSeconds = 0.4f;
@@ -274,8 +281,7 @@ public sealed class PlumvaleCharacters : SceneScript
         isSitting = false;
         isSleeping = false;
         OpenEyes();
-        if (Shown(pant)) pant!.Sprite = normalPant;
-        else if (Shown(frog)) frog!.Sprite = Shown(itemPicker) ? normalFrogHolding : normalFrog;
+        StandingPose();
     });
 
     public void AfterSleepAwake() => CatchAll.Run(this, nameof(AfterSleepAwake), () =>
@@ -341,5 +347,21 @@ public sealed class PlumvaleCharacters : SceneScript
     {
         if (Shown(pant)) pant!.Sprite = sittingPant;
         else if (Shown(frog)) frog!.Sprite = Shown(itemPicker) ? sittingFrogHolding : sittingFrog;
+        Wear(skin, sittingSkin);
+        Wear(shoes, sittingShoes);
+    }
+
+    private void StandingPose()
+    {
+        if (Shown(pant)) pant!.Sprite = normalPant;
+        else if (Shown(frog)) frog!.Sprite = Shown(itemPicker) ? normalFrogHolding : normalFrog;
+        Wear(skin, normalSkin);
+        Wear(shoes, normalShoes);
+    }
+
+    /// <summary>A character drawn without its own legs or feet keeps whatever picture the layer has.</summary>
+    private static void Wear(Image? layer, Sprite? look)
+    {
+        if (layer != null && look != null) layer.Sprite = look;
     }
 }

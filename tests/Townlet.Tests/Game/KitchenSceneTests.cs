@@ -364,6 +364,57 @@ public class KitchenSceneTests
         Assert.Equal("Untagged", seat.Tag);
     }
 
+    /// <summary>The layers that draw legs and feet, by their names in the character art's manifest.</summary>
+    private static readonly string[] LegLayers = { "body", "shoes", "trousers", "frock" };
+
+    [Theory]
+    [InlineData("BabyBoy", "baby_boy", "Room/HighChair")]
+    [InlineData("BabyGirl", "baby_girl", "Room/HighChair")]
+    [InlineData("Boy", "boy", "Room/Chair2")]
+    [InlineData("Girl", "girl", "Room/Chair2")]
+    [InlineData("Mother", "mother", "Room/Chair1")]
+    [InlineData("Father", "father", "Room/Chair1")]
+    [InlineData("Grandmother", "grandmother", "Room/Chair2")]
+    [InlineData("Grandfather", "grandfather", "Room/Chair1")]
+    public void Seated_a_character_shows_every_seated_look_its_art_has_and_no_standing_leg_and_lifted_it_stands_again(string who, string art, string chair)
+    {
+        var looks = ArtLooks(art);
+        var host = Kitchen();
+        var character = Get(host, Strip + who);
+        var layers = Anywhere(host, Strip + who + "/Body").Children.Select(o => o.GetComponent<Image>()!).ToList();
+        var standing = layers.ToDictionary(l => l, l => l.Sprite?.Name);
+
+        BringOut(host, who, Get(host, chair + "/Seat").Position.X * 100, 100);
+        Assert.True(character.GetComponent<PlumvaleCharacters>()!.isSitting);
+        foreach (var layer in layers.Where(l => l.Enabled))
+        {
+            var (name, layerLooks) = looks.Single(l => l.Looks.ContainsValue(standing[layer]!));
+            var seated = layerLooks.Where(k => k.Key.StartsWith("sitting")).Select(k => k.Value).ToList();
+            if (seated.Count > 0) Assert.Contains(layer.Sprite!.Name, seated);
+            if (LegLayers.Contains(name))
+                Assert.DoesNotContain(layer.Sprite!.Name, layerLooks.Where(k => !k.Key.StartsWith("sitting")).Select(k => k.Value));
+        }
+
+        // Lifted off the seat by its feet (nothing on the table is in the way there), it stands as it stood before.
+        host.Press(host.ScreenOf(character.FindChild("Body/Shoes")!));
+        host.Frames(2);
+        Assert.Same(character, DragAndDropOrvik.Instance!.draggedObject);
+        Assert.Equal(standing, layers.ToDictionary(l => l, l => l.Sprite?.Name));
+    }
+
+    /// <summary>A character's layers from the art manifest, each with its looks by field name (a single look by the layer's name).</summary>
+    private static List<(string Layer, Dictionary<string, string> Looks)> ArtLooks(string art)
+    {
+        var manifest = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(GameContent.Root, "art/characters/characters.json")))!;
+        var person = manifest["characters"]!.AsArray().Single(c => (string)c!["name"]! == art)!;
+        return person["layers"]!.AsArray().Select(l =>
+        {
+            string layer = (string)l!["layer"]!;
+            var looks = l["looks"]?.AsObject().ToDictionary(k => k.Key, k => (string)k.Value!) ?? new() { [layer] = (string)l["sprite"]! };
+            return (layer, looks);
+        }).ToList();
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(3)]

@@ -46,8 +46,12 @@ public sealed class CharacterSheet
             var layers = new List<Layer>();
             var back = Faces.HairBack(c);
             if (back is not null) layers.Add(Single(c, "hairBack", Sprite.Trimmed(c.Prefix + "hair_back", Folder, back), "long hair behind the head"));
-            layers.Add(Single(c, "body", Sprite.Trimmed(c.Prefix + "body", Folder, Scaled(c, Garments.Body(c))), "skin: neck and legs"));
-            layers.Add(Single(c, "shoes", Sprite.Trimmed(c.Prefix + "shoes", Folder, Scaled(c, Garments.ShoesArt(c))), "both shoes"));
+            layers.Add(Posed(c, "body", "skin image: neck and legs; seated look (knees and shins) while sitting",
+                ("normalSkin", "body", Garments.Body(c, seated: false)),
+                ("sittingSkin", "body_seated", Garments.Body(c, seated: true))));
+            layers.Add(Posed(c, "shoes", "shoes image: both shoes; seated look (toes toward the viewer) while sitting",
+                ("normalShoes", "shoes", Garments.ShoesArt(c, seated: false)),
+                ("sittingShoes", "shoes_seated", Garments.ShoesArt(c, seated: true))));
 
             bool frock = c.Frock is not null && c.StartsInFrock;
             layers.Add(Swapped(c, "trousers", frames[(c.Group, "trousers")], !frock, "pant image; seated look while sitting",
@@ -86,6 +90,14 @@ public sealed class CharacterSheet
     {
         _art.Add(s);
         return new Layer(layer, new[] { (layer, s) }, shown, note);
+    }
+
+    /// <summary>A layer of the character's own (not a garment), standing and seated, in one frame of its own.</summary>
+    private Layer Posed(Character c, string layer, string note, params (string Field, string Stem, Node[] Content)[] looks)
+    {
+        var sprites = Looks.SharedFrame(Folder, looks.Select(l => (c.Prefix + l.Stem, Scaled(c, l.Content))).ToArray());
+        foreach (var s in sprites) _art.Add(s);
+        return new Layer(layer, looks.Select((l, i) => (l.Field, sprites[i])).ToArray(), true, note);
     }
 
     private Layer Swapped(Character c, string layer, Box baseFrame, bool shown, string note, params (string Field, string Stem, Node[] Content)[] looks)

@@ -21,6 +21,19 @@ public sealed record Figure(
     /// <summary>Height above the origin at which the seated lap rests on a seat (knee height, the seat's front edge).</summary>
     public double LapHeight => -KneeY + 5;
 
+    // Seated, seen from the front: the thighs come toward the viewer, so below the lap only two round knees show,
+    // a little apart at the seat's edge; the shins hang from under them to feet turned toward the viewer, which
+    // show their toes and soles and so look taller than from the side.
+    public double SeatKneeX => LegX + LegHalf * 0.75;
+    public double SeatKneeY => KneeY * 0.88;
+    public double SeatKneeR => LegHalf * 1.45;
+    public double ShinHalf => LegHalf - 5;
+    public double SeatFootX => SeatKneeX + 6;
+    public double FrontShoeHalf => ShoeHalf * 0.95;
+    public double FrontShoeHeight => ShoeHeight * 1.75;
+    /// <summary>Where seated trouser legs end: over the top of the shoe.</summary>
+    public double SeatHemY => -FrontShoeHeight * 0.78;
+
     public static readonly Figure Man = new(
         "adult man", 5,
         FootX: 31, ShoeHalf: 33, ShoeHeight: 30,

@@ -14,21 +14,32 @@ public static class Garments
 
     // ---------- skin below the head: neck and legs ----------
 
-    public static Node[] Body(Character c)
+    public static Node[] Body(Character c, bool seated)
     {
         var f = c.Figure;
         double line = Stroke(c);
         var nodes = new List<Node>();
         nodes.AddRange(Chain(line, new Bar(new(0, f.NeckTop + 12), new(0, f.ShoulderY + 18), f.NeckHalf, c.Skin)));
         foreach (var side in new[] { -1, 1 })
-            nodes.AddRange(Chain(line, new Bar(new(side * f.LegX, f.HipY), new(side * f.LegX, f.AnkleY - 4), f.LegHalf - 5, c.Skin)));
+        {
+            if (!seated)
+            {
+                nodes.AddRange(Chain(line, new Bar(new(side * f.LegX, f.HipY), new(side * f.LegX, f.AnkleY - 4), f.LegHalf - 5, c.Skin)));
+                continue;
+            }
+            // shins first, then the knee over their tops: bare under shorts and skirts, covered by long trousers
+            nodes.AddRange(Chain(line, new Bar(new(side * f.SeatKneeX, f.SeatKneeY), new(side * f.SeatFootX, f.SeatHemY - 4), f.ShinHalf, c.Skin)));
+            nodes.Add(Ellipse(side * f.SeatKneeX, f.SeatKneeY, f.SeatKneeR - 6, f.SeatKneeR - 9, Paint.Of(c.Skin, line)));
+            nodes.Add(Ellipse(side * f.SeatKneeX, f.SeatKneeY - 4, f.SeatKneeR * 0.45, f.SeatKneeR * 0.3, Paint.Flat(c.Skin.Lighter(0.25))));
+        }
         return nodes.ToArray();
     }
 
     // ---------- shoes ----------
 
-    public static Node[] ShoesArt(Character c)
+    public static Node[] ShoesArt(Character c, bool seated)
     {
+        if (seated) return FrontShoes(c);
         var f = c.Figure;
         var s = c.Shoes;
         double line = Stroke(c), h = f.ShoeHeight, w = f.ShoeHalf;
@@ -60,6 +71,58 @@ public static class Garments
                 case ShoeKind.Bootie:
                     nodes.Add(RectC(x, -h - 2, w * 1.7, h * 0.5, Paint.Of(s.Accent, line), h * 0.25));
                     nodes.Add(Circle(x, -h * 0.5, h * 0.14, Paint.Flat(s.Accent.Lighter(0.3))));
+                    break;
+            }
+        }
+        return nodes.ToArray();
+    }
+
+    /// <summary>
+    /// The seated feet, toes toward the viewer: a round toe cap over a flat sole, the ankle going in at the top.
+    /// Flats and Mary Janes are low, so the top of the foot shows above them.
+    /// </summary>
+    private static Node[] FrontShoes(Character c)
+    {
+        var f = c.Figure;
+        var s = c.Shoes;
+        double line = Stroke(c), h = f.FrontShoeHeight, w = f.FrontShoeHalf;
+        bool low = s.Kind is ShoeKind.Flat or ShoeKind.MaryJane;
+        var nodes = new List<Node>();
+        foreach (var side in new[] { -1, 1 })
+        {
+            double x = side * f.SeatFootX, top = low ? -h * 0.66 : -h;
+            if (low)
+                nodes.Add(Ellipse(x, -h * 0.72, w * 0.62, h * 0.3, Paint.Of(c.Skin, line)));
+            var sole = s.Kind switch
+            {
+                ShoeKind.Sneaker or ShoeKind.Bootie => s.Accent,
+                ShoeKind.Shoe => s.Colour.Darker(0.35),
+                _ => s.Colour.Darker(0.2),
+            };
+            nodes.Add(Path(Paint.Of(s.Colour, line), p => p.M(x - w, -h * 0.16)
+                .C(x - w - 2, top * 0.72, x - w * 0.62, top, x, top)
+                .C(x + w * 0.62, top, x + w + 2, top * 0.72, x + w, -h * 0.16).Z()));
+            nodes.Add(Rect(x - w - 3, -h * 0.24, 2 * w + 6, h * 0.24, Paint.Of(sole, line), h * 0.11));
+            nodes.Add(Ellipse(x - side * w * 0.3, top * 0.62, w * 0.26, h * 0.1, Paint.Flat(s.Colour.Lighter(0.35))));
+            switch (s.Kind)
+            {
+                case ShoeKind.Sneaker:
+                    for (int i = 0; i < 3; i++)
+                        nodes.Add(Line(Paint.Line(s.Accent, line * 0.9), x - w * 0.28, top * (0.86 - i * 0.14), x + w * 0.28, top * (0.86 - i * 0.14)));
+                    break;
+                case ShoeKind.Shoe:
+                    nodes.Add(Ellipse(x, top * 0.82, w * 0.34, h * 0.1, Paint.Of(s.Accent, line * 0.7)));
+                    break;
+                case ShoeKind.Flat:
+                    nodes.Add(Circle(x, top * 0.82, h * 0.11, Paint.Of(s.Accent, line * 0.6)));
+                    break;
+                case ShoeKind.MaryJane:
+                    nodes.Add(Rect(x - w * 0.7, -h * 0.78, w * 1.4, h * 0.14, Paint.Of(s.Colour.Darker(0.15), line * 0.7), h * 0.07));
+                    nodes.Add(Circle(x + side * w * 0.45, -h * 0.71, h * 0.07, Paint.Flat(s.Accent)));
+                    break;
+                case ShoeKind.Bootie:
+                    nodes.Add(RectC(x, top + 2, w * 1.8, h * 0.3, Paint.Of(s.Accent, line), h * 0.15));
+                    nodes.Add(Circle(x, top * 0.5, h * 0.1, Paint.Flat(s.Accent.Lighter(0.3))));
                     break;
             }
         }
@@ -99,10 +162,13 @@ public static class Garments
         {
             if (legs.Kind == LegKind.Long)
                 foreach (var side in new[] { -1, 1 })
-                    nodes.Add(RoundPoly(cloth, 10,
-                        new Pt(side * (f.LegX + f.LegHalf + 1), f.KneeY), new Pt(side * (f.LegX + f.LegHalf + 2), hem),
-                        new Pt(side * (f.LegX - f.LegHalf - 2), hem), new Pt(side * (f.LegX - f.LegHalf - 1), f.KneeY)));
-            nodes.AddRange(Lap(f, legs.Cloth, line));
+                {
+                    double kx = side * f.SeatKneeX, fx = side * f.SeatFootX, top = f.ShinHalf + 6, flare = f.ShinHalf + 4;
+                    nodes.Add(RoundPoly(cloth, 8, new Pt(kx - top, f.SeatKneeY), new Pt(kx + top, f.SeatKneeY),
+                        new Pt(fx + flare, f.SeatHemY), new Pt(fx - flare, f.SeatHemY)));
+                    nodes.Add(Line(Paint.Line(legs.Cloth.Lighter(0.25), line * 0.8), fx + side * 6, f.SeatKneeY + f.SeatKneeR, fx + side * 7, f.SeatHemY - 12));
+                }
+            nodes.AddRange(Lap(f, legs.Cloth, line, bareKnees: legs.Kind == LegKind.Shorts));
         }
         // waistband with a belt or a drawstring
         nodes.Add(Rect(-f.HipHalf - 1, f.WaistY - 2, 2 * f.HipHalf + 2, 18, Paint.Of(legs.Cloth.Darker(0.12), line), 7));
@@ -113,30 +179,38 @@ public static class Garments
                 nodes.Add(Curve(Paint.Line(legs.Cloth.Lighter(0.3), line * 0.7), P(side * (f.HipHalf - 10), f.WaistY + 22), P(side * (f.HipHalf - 24), f.WaistY + 36), P(side * (f.HipHalf - 30), f.WaistY + 16)));
         if (c.IsBaby)
             foreach (var side in new[] { -1, 1 })
-                nodes.Add(Rect(side * f.LegX - f.LegHalf - 3, hem - 16, 2 * f.LegHalf + 6, 16, Paint.Of(legs.Accent, line * 0.8), 6));
+            {
+                double x = side * (seated ? f.SeatFootX : f.LegX), y = seated ? f.SeatHemY : hem, half = seated ? f.ShinHalf + 8 : f.LegHalf + 3;
+                nodes.Add(Rect(x - half, y - 16, 2 * half, 16, Paint.Of(legs.Accent, line * 0.8), 6));
+            }
         return nodes.ToArray();
     }
 
     /// <summary>
     /// The seated lap: thighs seen end-on, so short, ending in two big round knees a little apart at the seat's edge,
-    /// with the bend showing under each knee.
+    /// with the bend showing under each knee. Shorts end above the knees, which the skin then shows bare.
     /// </summary>
-    private static IEnumerable<Node> Lap(Figure f, Rgb cloth, double line)
+    private static IEnumerable<Node> Lap(Figure f, Rgb cloth, double line, bool bareKnees)
     {
-        double kx = f.LegX + f.LegHalf * 0.45, kr = f.LegHalf + 8;
-        foreach (var side in new[] { -1, 1 })
-            yield return Path(Paint.Line(cloth.Darker(0.3), line * 0.8), p => p.M(side * kx - kr * 0.6, f.KneeY + kr * 0.95).Q(side * kx, f.KneeY + kr * 1.25, side * kx + kr * 0.6, f.KneeY + kr * 0.95));
+        double kx = f.SeatKneeX, kr = f.SeatKneeR, ky = bareKnees ? f.SeatKneeY - kr * 0.45 : f.SeatKneeY;
+        if (!bareKnees)
+            foreach (var side in new[] { -1, 1 })
+                yield return Path(Paint.Line(cloth.Darker(0.3), line * 0.8), p => p.M(side * kx - kr * 0.6, ky + kr * 0.95).Q(side * kx, ky + kr * 1.25, side * kx + kr * 0.6, ky + kr * 0.95));
+        // seated, the thighs spread on the seat: the lap is at least as wide as the knees
+        double dip = bareKnees ? 0.35 : 0.8, lap = Math.Max(f.LapHalf, kx + kr - 6);
         yield return Path(Paint.Of(cloth, line), p => p.M(-f.HipHalf, f.WaistY)
             .L(f.HipHalf, f.WaistY)
-            .C(f.LapHalf + 2, f.WaistY + 20, f.LapHalf + 4, f.KneeY - 16, kx + kr, f.KneeY)
-            .Q(kx + kr, f.KneeY + kr * 0.9, kx, f.KneeY + kr * 0.8)
-            .Q(kx - kr * 0.8, f.KneeY + kr * 0.8, 0, f.KneeY + 2)
-            .Q(-kx + kr * 0.8, f.KneeY + kr * 0.8, -kx, f.KneeY + kr * 0.8)
-            .Q(-kx - kr, f.KneeY + kr * 0.9, -kx - kr, f.KneeY)
-            .C(-f.LapHalf - 4, f.KneeY - 16, -f.LapHalf - 2, f.WaistY + 20, -f.HipHalf, f.WaistY).Z());
+            .C(lap + 2, f.WaistY + 20, lap + 4, ky - 16, kx + kr, ky)
+            .Q(kx + kr, ky + kr * (dip + 0.1), kx, ky + kr * dip)
+            .Q(kx - kr * 0.8, ky + kr * dip, 0, ky + 2)
+            .Q(-kx + kr * 0.8, ky + kr * dip, -kx, ky + kr * dip)
+            .Q(-kx - kr, ky + kr * (dip + 0.1), -kx - kr, ky)
+            .C(-lap - 4, ky - 16, -lap - 2, f.WaistY + 20, -f.HipHalf, f.WaistY).Z());
         foreach (var side in new[] { -1, 1 })
-            yield return Ellipse(side * kx, f.KneeY - 2, kr * 0.72, kr * 0.5, Paint.Flat(cloth.Lighter(0.25)));
-        yield return Line(Paint.Line(cloth.Darker(0.25), line * 0.7), 0, f.WaistY + 16, 0, f.KneeY - 6);
+            yield return bareKnees
+                ? Curve(Paint.Line(cloth.Darker(0.25), line * 0.8), P(side * (kx + kr * 0.85), ky + kr * 0.02), P(side * kx, ky + kr * 0.22), P(side * (kx - kr * 0.75), ky + kr * 0.1))
+                : Ellipse(side * kx, ky - 2, kr * 0.72, kr * 0.5, Paint.Flat(cloth.Lighter(0.25)));
+        yield return Line(Paint.Line(cloth.Darker(0.25), line * 0.7), 0, f.WaistY + 16, 0, ky - 6);
     }
 
     private static IEnumerable<Node> Skirt(Figure f, Rgb cloth, Rgb accent, double line, bool seated, double topHalf, double topY)
@@ -163,7 +237,7 @@ public static class Garments
         });
         if (seated)
             foreach (var side in new[] { -1, 1 })
-                yield return Ellipse(side * (f.LegX + 6), f.KneeY - 8, f.LegHalf + 2, 10, Paint.Flat(cloth.Lighter(0.2)));
+                yield return Ellipse(side * f.SeatKneeX, f.SeatKneeY - 14, f.LegHalf + 2, 10, Paint.Flat(cloth.Lighter(0.2)));
     }
 
     // ---------- shirts ----------

@@ -75,6 +75,8 @@ public static class CharacterPreview
                 {
                     "shirt" => pose.Holding ? "holdingShirts" : "normalShirts",
                     "trousers" => pose.Seated ? "sittingPant" : "normalPant",
+                    "body" => pose.Seated ? "sittingSkin" : "normalSkin",
+                    "shoes" => pose.Seated ? "sittingShoes" : "normalShoes",
                     "frock" => (pose.Seated, pose.Holding) switch { (true, true) => "sittingFrogHolding", (true, false) => "sittingFrog", (false, true) => "normalFrogHolding", _ => "normalFrog" },
                     "lips" => pose.Lips,
                     _ => null,
