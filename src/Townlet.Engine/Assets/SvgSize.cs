@@ -4,7 +4,7 @@ using System.Xml;
 namespace Townlet.Engine;
 
 /// <summary>A sprite's native size: the width and height of its SVG root, else its view box, in canvas units.</summary>
-internal static class SvgSize
+public static class SvgSize
 {
     public static (float Width, float Height) Read(string path)
     {
