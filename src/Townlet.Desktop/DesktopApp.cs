@@ -192,7 +192,6 @@ public sealed class DesktopApp : IScriptHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            SetWindowIcon(icon);
             Raylib.SetWindowMinSize(320, 180);
             Raylib.SetTargetFPS(_options.Uncapped ? 0 : 60);
             if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
@@ -200,6 +199,7 @@ public sealed class DesktopApp : IScriptHost
 
             font = GameFont.Upload(glyphs.GetAwaiter().GetResult());
             start = starting.GetAwaiter().GetResult();
+            SetWindowIcon(icon); // after the content check, which names a broken icon file as it does any other
             World = start.World;
             Preparer = start.Preparer;
             start.Preparer.FinishOnMainThread(start.Sprites, start.Clips);
