@@ -114,8 +114,7 @@ public sealed class DesktopApp : IScriptHost
 
     public int Run()
     {
-        Directory.CreateDirectory(_folders.Data);
-        _log.OpenFile(_options.LogFile ?? Path.Combine(_folders.Data, "townlet.log"));
+        OpenLog();
         try
         {
             if (_options.ScriptFile is { } file)
@@ -130,6 +129,27 @@ public sealed class DesktopApp : IScriptHost
             return RunWindow();
         }
         finally { _log.CloseFile(); }
+    }
+
+    /// <summary>
+    /// The log goes to the file asked for, else the state folder's; when that cannot be written, to the data
+    /// folder's; when neither can, to the console alone, saying why once. The game plays on in every case.
+    /// </summary>
+    private void OpenLog()
+    {
+        var candidates = new[] { _options.LogFile ?? Path.Combine(_folders.Log, DesktopFolders.LogFileName), Path.Combine(_folders.Data, DesktopFolders.LogFileName) }
+            .Select(Path.GetFullPath).Distinct().ToArray();
+        var refused = new List<string>();
+        foreach (var path in candidates)
+        {
+            if (_log.TryOpenFile(path, out var problem))
+            {
+                if (refused.Count > 0) _log.Error($"The log cannot be written to {string.Join("; ", refused)}; it goes to {path} instead.");
+                return;
+            }
+            refused.Add($"{path} ({problem})");
+        }
+        _log.Error($"The log cannot be written to {string.Join("; ", refused)}; it goes to the console only.");
     }
 
     private void PruneArtCache()
@@ -150,11 +170,12 @@ public sealed class DesktopApp : IScriptHost
 
     private int RunWindow()
     {
-        string content = ContentFolder.Locate();
+        string content = _options.ContentFolder ?? ContentFolder.Locate();
         // The window takes the longest to open; the font, the sound device, the first scene and its art get
         // ready beside it, so that the first frame follows as soon as the window is there.
         var glyphs = Task.Run(() => GameFont.Rasterise(Path.Combine(content, "fonts", ContentFolder.Fonts.FileName)));
         var starting = Task.Run(() => BuildStart(content, new Letterbox(_options.Width, _options.Height).Scale));
+        var icon = Task.Run(() => AppIcon.Render(content, AppIcon.WindowSide));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
@@ -178,6 +199,7 @@ public sealed class DesktopApp : IScriptHost
 
             font = GameFont.Upload(glyphs.GetAwaiter().GetResult());
             start = starting.GetAwaiter().GetResult();
+            SetWindowIcon(icon); // after the content check, which names a broken icon file as it does any other
             World = start.World;
             Preparer = start.Preparer;
             start.Preparer.FinishOnMainThread(start.Sprites, start.Clips);
@@ -209,6 +231,17 @@ public sealed class DesktopApp : IScriptHost
             start?.Audio.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    private unsafe void SetWindowIcon(Task<Raster> drawing)
+    {
+        try
+        {
+            var raster = drawing.GetAwaiter().GetResult();
+            fixed (byte* p = AppIcon.Unpremultiplied(raster))
+                Raylib.SetWindowIcon(new Raylib_cs.Image { Data = p, Width = raster.Width, Height = raster.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+        catch (InvalidDataException e) { _log.Error($"No window icon: {e.Message}"); }
     }
 
     /// <summary>

@@ -1,28 +1,66 @@
 using System.Globalization;
+using System.Text;
 
 namespace Townlet.Desktop;
 
 /// <summary>The program's command line.</summary>
 public sealed class DesktopOptions
 {
-    public const string Usage =
-        "Usage: Townlet [--data DIR] [--cache DIR] [--size WxH] [--fullscreen] [--scene NAME]\n" +
-        "               [--script FILE] [--shots DIR] [--log-file FILE] [--frame-stats] [--uncapped]";
+    /// <summary>One option: its name, the value it takes (null for a switch), what it means and how it is kept.</summary>
+    public sealed record Option(string Name, string? Value, string Meaning, Action<DesktopOptions, string> Apply);
+
+    // The parser and the help both read this table, so the help lists exactly what the parser accepts.
+    public static readonly IReadOnlyList<Option> All = new Option[]
+    {
+        new("--data", "DIR", "data folder: settings, and the log when DIR is given (default $XDG_DATA_HOME/townlet)", (o, v) => o.DataFolder = v),
+        new("--cache", "DIR", "cache folder for drawn art (default $XDG_CACHE_HOME/townlet)", (o, v) => o.CacheFolder = v),
+        new("--content", "DIR", "content folder to play (default: the one beside the program)", (o, v) => o.ContentFolder = v),
+        new("--size", "WxH", "window size (default 1280x720)", (o, v) => (o.Width, o.Height) = ParseSize(v)),
+        new("--fullscreen", null, "start fullscreen (F11 toggles)", (o, _) => o.Fullscreen = true),
+        new("--scene", "NAME", "start at this scene instead of the splash (Demo: the backend's test world)", (o, v) => o.StartScene = v),
+        new("--script", "FILE", "play a file of timed pointer actions and screenshots", (o, v) => o.ScriptFile = v),
+        new("--shots", "DIR", "where script screenshots go (default DATA/screenshots)", (o, v) => o.ShotsFolder = v),
+        new("--log-file", "FILE", "write the log here (default $XDG_STATE_HOME/townlet/townlet.log, else the data folder)", (o, v) => o.LogFile = v),
+        new("--frame-stats", null, "print frame-time percentiles when the program ends", (o, _) => o.FrameStats = true),
+        new("--uncapped", null, "no vsync and no frame cap, for measuring", (o, _) => o.Uncapped = true),
+        new("--install-desktop", null, "install a menu entry and icon under $XDG_DATA_HOME, then exit", (o, _) => o.InstallDesktop = true),
+        new("--help", null, "show this help and exit", (o, _) => o.Help = true),
+    };
+
+    public static string Usage => "Usage: Townlet [options]; Townlet --help lists them.";
+
+    /// <summary>Every option with its meaning, one a line.</summary>
+    public static string HelpText
+    {
+        get
+        {
+            var text = new StringBuilder("Usage: Townlet [options]\n\nOptions:\n");
+            int width = All.Max(o => Label(o).Length);
+            foreach (var o in All) text.Append("  ").Append(Label(o).PadRight(width + 2)).Append(o.Meaning).Append('\n');
+            return text.ToString();
+        }
+    }
+
+    private static string Label(Option o) => o.Value is null ? o.Name : $"{o.Name} {o.Value}";
 
     public string? DataFolder { get; private set; }
     public string? CacheFolder { get; private set; }
+    /// <summary>The content to play; null means the folder the build put beside the program.</summary>
+    public string? ContentFolder { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
     public string? StartScene { get; private set; }
     public string? ScriptFile { get; private set; }
     public string? ShotsFolder { get; private set; }
-    /// <summary>Where the log goes; null means townlet.log in the data folder.</summary>
+    /// <summary>Where the log goes; null means the state folder's, else the data folder's townlet.log.</summary>
     public string? LogFile { get; private set; }
     /// <summary>Print frame-time percentiles when the program ends.</summary>
     public bool FrameStats { get; private set; }
     /// <summary>No frame cap and no vsync, for measuring how long a frame takes.</summary>
     public bool Uncapped { get; private set; }
+    public bool InstallDesktop { get; private set; }
+    public bool Help { get; private set; }
 
     /// <exception cref="FormatException">An unknown option or a bad value; the message says which.</exception>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -31,26 +69,15 @@ public sealed class DesktopOptions
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
-            string Value()
+            var option = All.FirstOrDefault(x => x.Name == a) ?? throw new FormatException($"Unknown option '{a}'.");
+            string value = "";
+            if (option.Value is not null)
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     throw new FormatException($"{a} needs a value.");
-                return args[++i];
+                value = args[++i];
             }
-            switch (a)
-            {
-                case "--data": o.DataFolder = Value(); break;
-                case "--cache": o.CacheFolder = Value(); break;
-                case "--size": (o.Width, o.Height) = ParseSize(Value()); break;
-                case "--fullscreen": o.Fullscreen = true; break;
-                case "--scene": o.StartScene = Value(); break;
-                case "--script": o.ScriptFile = Value(); break;
-                case "--shots": o.ShotsFolder = Value(); break;
-                case "--log-file": o.LogFile = Value(); break;
-                case "--frame-stats": o.FrameStats = true; break;
-                case "--uncapped": o.Uncapped = true; break;
-                default: throw new FormatException($"Unknown option '{a}'.");
-            }
+            option.Apply(o, value);
         }
         return o;
     }

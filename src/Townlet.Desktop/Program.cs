@@ -1,4 +1,5 @@
 using Townlet.Desktop;
+using Townlet.Engine;
 
 DesktopOptions options;
 try { options = DesktopOptions.Parse(args); }
@@ -8,6 +9,12 @@ catch (FormatException e)
     Console.Error.WriteLine(DesktopOptions.Usage);
     return DesktopApp.ExitBadArguments;
 }
+if (options.Help)
+{
+    Console.Write(DesktopOptions.HelpText);
+    return DesktopApp.ExitOk;
+}
+if (options.InstallDesktop) return DesktopEntry.Install(options, Environment.GetEnvironmentVariable);
 
 // The window library crashes without a display: say plainly what is missing before touching it.
 using var display = DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable) ? DisplayCheck.HoldDisplay() : null;
@@ -22,7 +29,13 @@ try
 {
     return app.Run();
 }
-catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or DirectoryNotFoundException)
+catch (ContentException e)
+{
+    // One line per broken file, each naming it: what a parent can pass on, with no trace to wade through.
+    foreach (var problem in e.Problems) Console.Error.WriteLine($"Townlet could not start: {problem}");
+    return DesktopApp.ExitFailure;
+}
+catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or UnauthorizedAccessException)
 {
     Console.Error.WriteLine($"Townlet could not start: {e.Message}");
     return DesktopApp.ExitFailure;

@@ -39,6 +39,8 @@ public sealed class DesktopAssetPreparer : IAssetPreparer, ITextureSource, IDisp
     public int RasterisedCount => _rasterised;
     public int CacheHits => _cacheHits;
     private int _rasterised, _cacheHits;
+    private int _cacheRefusedFlag;
+    private bool CacheRefused => Volatile.Read(ref _cacheRefusedFlag) == 1;
 
     public static (int Width, int Height) PixelSize(Sprite sprite, float scale)
     {
@@ -112,8 +114,14 @@ public sealed class DesktopAssetPreparer : IAssetPreparer, ITextureSource, IDisp
         if (_cache.TryRead(key, w, h) is { } cached) { Interlocked.Increment(ref _cacheHits); return cached; }
         var raster = SvgRasterizer.Render(svg, path, w, h);
         Interlocked.Increment(ref _rasterised);
+        if (CacheRefused) return raster;
         try { _cache.Write(key, raster); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _log.Error($"Art cache not written for '{path}': {e.Message}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Once is enough: the next picture would be refused for the same reason, and each try costs an encode.
+            if (Interlocked.Exchange(ref _cacheRefusedFlag, 1) == 0)
+                _log.Error($"The art cache in {_cache.Folder} cannot be written ({e.Message}); art is drawn afresh at each start.");
+        }
         return raster;
     }
 

@@ -47,6 +47,8 @@ public sealed unsafe class GameFont : IDisposable
     public static Glyphs Rasterise(string ttfPath)
     {
         var bytes = File.ReadAllBytes(ttfPath);
+        try { FontCheck.Check(bytes); }
+        catch (InvalidDataException e) { throw new InvalidDataException($"Font '{ttfPath}' is damaged: {e.Message}.", e); }
         var codepoints = Codepoints();
         var g = new Glyphs { Count = codepoints.Length };
         fixed (byte* data = bytes)

@@ -62,7 +62,7 @@ public sealed class AssetLibrary
         {
             try
             {
-                var (w, h) = SvgSize.Read(file);
+                var (w, h) = SvgSize.Read(file, wholeFile: true);
                 Add(lib._sprites, lib._spriteFiles, Stem(file), new Sprite(Stem(file), w, h, file), label, "sprite", problems);
             }
             catch (Exception e) when (e is IOException or InvalidDataException or System.Xml.XmlException) { problems.Add($"{label}: {e.Message}"); }
@@ -71,7 +71,7 @@ public sealed class AssetLibrary
         {
             try
             {
-                float length = file.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase) ? OggLength.Read(file) : AudioClip.WavLength(file);
+                float length = file.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase) ? OggLength.Read(file) : WavHeader.Length(file);
                 Add(lib._clips, lib._clipFiles, Stem(file), new AudioClip(Stem(file), length, file), label, "sound", problems);
             }
             catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException) { problems.Add($"{label}: {e.Message}"); }
@@ -79,8 +79,26 @@ public sealed class AssetLibrary
         IndexText(lib._animations, Files(contentRoot, "animations", "*.json"), "animation", problems);
         IndexText(lib._templates, Files(contentRoot, "templates", "*.json"), "template", problems);
         IndexText(lib._paths, Files(contentRoot, "paths", "*.json"), "path", problems);
+        CheckJson(new[] { "scenes", "templates", "animations", "paths" }.SelectMany(f => Files(contentRoot, f, "*.json")), problems);
         if (problems.Count > 0) throw new ContentException($"The content in '{contentRoot}' has {problems.Count} problem(s):", problems);
         return lib;
+    }
+
+    // Only the structure: a file cut short or garbled is named at start even when no scene of this run reads it.
+    // What the JSON means is checked when its scene loads.
+    private static void CheckJson(IEnumerable<(string File, string Label)> files, List<string> problems)
+    {
+        foreach (var (file, label) in files)
+        {
+            try
+            {
+                var reader = new System.Text.Json.Utf8JsonReader(File.ReadAllBytes(file), new System.Text.Json.JsonReaderOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true });
+                while (reader.Read()) { }
+                if (reader.BytesConsumed == 0) throw new InvalidDataException("the file is empty");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or System.Text.Json.JsonException)
+            { problems.Add($"{label}: {e.Message}"); }
+        }
     }
 
     private static IEnumerable<(string File, string Label)> Files(string root, string folder, string pattern)

@@ -4,9 +4,18 @@ using System.Xml;
 namespace Townlet.Engine;
 
 /// <summary>A sprite's native size: the width and height of its SVG root, else its view box, in canvas units.</summary>
-internal static class SvgSize
+public static class SvgSize
 {
-    public static (float Width, float Height) Read(string path)
+    /// <param name="wholeFile">Also read the rest of the file, so that damage after the root (a cut-off file,
+    /// broken markup) is found now rather than when the art is first drawn.</param>
+    /// <exception cref="InvalidDataException">Not SVG of a usable size, or (with <paramref name="wholeFile"/>) not well formed.</exception>
+    public static (float Width, float Height) Read(string path, bool wholeFile = false)
+    {
+        try { return ReadSize(path, wholeFile); }
+        catch (XmlException e) { throw new InvalidDataException(e.Message, e); }
+    }
+
+    private static (float Width, float Height) ReadSize(string path, bool wholeFile)
     {
         var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null, IgnoreComments = true };
         using var reader = XmlReader.Create(path, settings);
@@ -24,6 +33,7 @@ internal static class SvgSize
             }
         }
         if (w is null || h is null) throw new InvalidDataException("the <svg> has neither width and height nor a view box");
+        if (wholeFile) while (reader.Read()) { }
         return (w.Value, h.Value);
     }
 

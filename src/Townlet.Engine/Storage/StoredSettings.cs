@@ -19,13 +19,36 @@ public sealed class StoredSettings : IDisposable
 
     /// <summary>
     /// Opens (or creates) the settings file. A damaged or unreadable file is moved aside with a log line and the game
-    /// goes on with defaults in a fresh file; this never throws for that.
+    /// goes on with defaults in a fresh file; a folder that cannot be written (read-only, a file in its place, under
+    /// /proc) keeps the settings in memory for the run, said once in the log. This never throws for either.
     /// </summary>
     public static StoredSettings Open(string path, Logger log)
     {
         var settings = new StoredSettings(log);
+        string folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!;
+        if (WhyFolderCannotBeWritten(folder) is { } why)
+        {
+            log.Error($"The data folder {folder} cannot be written ({why}); settings are kept in memory for this run only.");
+            return settings;
+        }
         settings._file = SettingsFile.OpenOrRecover(path, log, settings._values);
         return settings;
+    }
+
+    // Tried with a file of our own: permissions alone do not tell (root ignores them, a read-only mount does not).
+    private static string? WhyFolderCannotBeWritten(string folder)
+    {
+        string probe = System.IO.Path.Combine(folder, $".write-test-{Environment.ProcessId}");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return e.Message;
+        }
     }
 
     /// <summary>Settings that live only as long as this object: for tests and worlds without a data folder.</summary>

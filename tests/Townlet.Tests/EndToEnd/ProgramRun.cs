@@ -74,3 +74,12 @@ public sealed class WindowFactAttribute : FactAttribute
         if (ProgramRun.WhyNot is { } why) Skip = why;
     }
 }
+
+/// <summary>A table of cases that each need a window; skipped, saying why, where no display can be had.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (ProgramRun.WhyNot is { } why) Skip = why;
+    }
+}
