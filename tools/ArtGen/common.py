@@ -151,3 +151,16 @@ def puff_cloud(w, h, fill=WHITE, edge=OUT_SOFT):
 __all__ = ["sky", "cloud", "hill", "hill_path", "sun", "sparkle", "star", "confetti", "bar_frame",
            "bar_fill", "round_button", "house_emblem", "puff_cloud", "radial", "poly",
            "soft_curve"]
+
+
+def padlock(cx, cy, s=1.0, body=GREY, edge=GREY_DEEP, shackle=GREY_LIGHT):
+    """A padlock, body centred on (cx, cy); 34 x 42 units at scale 1."""
+    arch = (f"M {cx - 10 * s} {cy - 6 * s} L {cx - 10 * s} {cy - 15 * s} A {10 * s} {10 * s} 0 0 1 "
+            f"{cx + 10 * s} {cy - 15 * s} L {cx + 10 * s} {cy - 6 * s}")
+    return (path(arch, None, edge, 11 * s)
+            + path(arch, None, shackle, 4.5 * s)
+            + rect(cx - 17 * s, cy - 9 * s, 34 * s, 27 * s, 8 * s, body, edge, 4 * s)
+            + circle(cx, cy + 2 * s, 4.5 * s, WHITE, None)
+            + path(f"M {cx} {cy + 3 * s} L {cx} {cy + 10 * s}", None, WHITE, 4 * s)
+            + path(f"M {cx - 11 * s} {cy - 3 * s} L {cx + 4 * s} {cy - 3 * s}", None, WHITE, 3 * s,
+                   'opacity="0.45"'))

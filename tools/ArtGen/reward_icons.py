@@ -1,11 +1,12 @@
-"""Achievement icons: one motif per achievement key, drawn twice on a 140 x 140 medallion:
-greyed with a dashed edge and a padlock while locked, in colour with a gold rim and star once
-done. Motifs are drawn around the medallion's centre (70, 70), mostly inside its face (radius
-52); a handle or a ribbon may reach onto the rim."""
+"""Achievement icons: one motif per achievement key, drawn three times on a 140 x 140
+medallion: greyed with a dashed edge while not yet done, the same under a padlock while its
+room is not in the game, in colour with a gold rim and star once done. Motifs are drawn around
+the medallion's centre (70, 70), mostly inside its face (radius 52); a handle or a ribbon may
+reach onto the rim."""
 import math
 import re
 
-from common import sparkle, star
+from common import padlock, sparkle, star
 from menu_art import flower
 from palette import *  # noqa: F403
 from svgkit import (Doc, circle, ellipse, group, line, path, rect, soft_curve, soft_line,
@@ -18,10 +19,6 @@ C = SIZE / 2
 BRONZE = "#DE8A4E"
 BRONZE_DEEP = "#B4622F"
 BRONZE_LIGHT = "#F5BC8A"
-
-LOCK_BODY = GREY
-LOCK_EDGE = GREY_DEEP
-
 
 # ---------------------------------------------------------------- colour fading
 
@@ -60,18 +57,6 @@ def bubble(cx, cy, r):
     return (circle(cx, cy, r, GLASS_LIGHT, BLUE_DEEP, 3.5)
             + path(f"M {cx - r * 0.55:.1f} {cy - r * 0.1:.1f} A {r * 0.6:.1f} {r * 0.6:.1f} 0 0 1 "
                    f"{cx - r * 0.05:.1f} {cy - r * 0.6:.1f}", None, WHITE, max(2.5, r * 0.2)))
-
-
-def padlock(cx, cy):
-    """Small padlock, body centred on (cx, cy)."""
-    return (path(f"M {cx - 10} {cy - 6} L {cx - 10} {cy - 15} A 10 10 0 0 1 {cx + 10} {cy - 15} "
-                 f"L {cx + 10} {cy - 6}", None, LOCK_EDGE, 11)
-            + path(f"M {cx - 10} {cy - 6} L {cx - 10} {cy - 15} A 10 10 0 0 1 {cx + 10} {cy - 15} "
-                   f"L {cx + 10} {cy - 6}", None, GREY_LIGHT, 4.5)
-            + rect(cx - 17, cy - 9, 34, 27, 8, LOCK_BODY, LOCK_EDGE, 4)
-            + circle(cx, cy + 2, 4.5, WHITE, None)
-            + path(f"M {cx} {cy + 3} L {cx} {cy + 10}", None, WHITE, 4)
-            + path(f"M {cx - 11} {cy - 3} L {cx + 4} {cy - 3}", None, WHITE, 3, 'opacity="0.45"'))
 
 
 # ---------------------------------------------------------------- motifs
@@ -279,12 +264,19 @@ def icon_done(motif, face):
     return doc
 
 
-def icon_locked(motif):
+def icon_todo(motif):
+    """Greyed with a dashed edge: not done yet, but there to be done."""
     doc = Doc(SIZE, SIZE)
     doc.add(circle(C, C, 63, "#ECEAF1", None))
     doc.add(circle(C, C, 61, None, GREY_LIGHT, 5, 'stroke-dasharray="11 9"'))
     doc.add(circle(C, C, 50, "#F6F5F9", None))
     doc.add(group([faded(motif())], opacity=0.9))
+    return doc
+
+
+def icon_locked(motif):
+    """The greyed icon under a padlock: its room is not in the game yet."""
+    doc = icon_todo(motif)
     doc.add(circle(112, 108, 22, WHITE, None))
     doc.add(padlock(112, 110))
     return doc
@@ -292,7 +284,9 @@ def icon_locked(motif):
 
 def build(art):
     for key, motif, face, what in MOTIFS:
+        art.add("rewards", f"ach_{key}_todo", icon_todo(motif),
+                note=f"IconIncomplete of '{key}': {what}, greyed")
         art.add("rewards", f"ach_{key}_locked", icon_locked(motif),
-                note=f"IconIncomplete of '{key}': {what}, greyed, padlock")
+                note=f"IconLocked of '{key}' (its room is not in the game yet): {what}, greyed, padlock")
         art.add("rewards", f"ach_{key}_done", icon_done(motif, face),
                 note=f"IconComplete of '{key}': {what}, gold rim and star")

@@ -1,6 +1,7 @@
 """The achievement panel (board, scroll backing, row plate, bar, claim button, claimed mark,
-reward badge) and the two notice cards. Every word on them is drawn by the game."""
-from common import sparkle, star
+reward badge, the locked row's padlock and bar) and the two notice cards. Every word on them,
+and the achievement's icon on a card, is drawn by the game."""
+from common import padlock, sparkle, star
 from palette import *  # noqa: F403
 from svgkit import Doc, circle, linear, path, rect, soft_curve, soft_poly
 
@@ -15,6 +16,9 @@ CLAIM_W, CLAIM_H = 200, 90
 MARK = 110
 CARD_W = 760
 UNLOCK_H, PROGRESS_H = 220, 200
+# Where a card's icon well sits (SVG pixels) and the icon's scale to fill it.
+UNLOCK_WELL, UNLOCK_ICON_SCALE = (118, 98), 0.86
+PROGRESS_WELL, PROGRESS_ICON_SCALE = (118, 96), 0.8
 
 
 def board():
@@ -124,6 +128,39 @@ def reward_badge():
     return doc
 
 
+def lock_badge():
+    """In the badge column of a row whose room is not in the game: a padlock on a grey coin."""
+    doc = Doc(MARK, MARK)
+    c = MARK / 2
+    doc.add(circle(c, c + 3, 48, OUT, None))
+    doc.add(circle(c, c, 47, GREY_LIGHT, OUT, 5))
+    doc.add(circle(c, c, 37, "#E4E6EE", None))
+    doc.add(path(f"M {c - 30} {c - 14} A 34 34 0 0 1 {c - 10} {c - 32}", None, WHITE, 5, 'opacity="0.7"'))
+    doc.add(padlock(c, c + 6, 1.45))
+    return doc
+
+
+def locked_bar():
+    """The bar's place on a locked row: a closed grey track with a padlock in the middle."""
+    doc = Doc(BAR_W, BAR_H + 16)
+    r = BAR_H / 2
+    y = 8
+    doc.add(rect(0, y, BAR_W, BAR_H, r, GREY_LIGHT, None))
+    doc.add(rect(4, y + 4, BAR_W - 8, BAR_H - 8, r - 4, "#E4E6EE", None))
+    doc.add(path(f"M {r} {y + BAR_H / 2} L {BAR_W - r} {y + BAR_H / 2}", None, GREY_LIGHT, 5,
+                 'stroke-dasharray="4 14"'))
+    doc.add(circle(BAR_W / 2, y + BAR_H / 2 + 2, 26, WHITE, GREY_LIGHT, 4))
+    doc.add(padlock(BAR_W / 2, y + BAR_H / 2 + 5, 0.9))
+    return doc
+
+
+def _icon_well(doc, centre, r, ring, face):
+    """The round place where the game draws the achievement's icon."""
+    x, y = centre
+    doc.add(circle(x, y + 4, r + 2, OUT, None))
+    doc.add(circle(x, y, r, face, ring, 5))
+
+
 def _ribbon_tails(doc, w, top, bottom, colour, deep, inner):
     """Swallow-tailed ribbon ends sticking out to both sides of a card."""
     mid = (top + bottom) / 2
@@ -160,8 +197,7 @@ def card_unlock():
                  ("M 738 56 Q 730 40 738 28 Q 746 16 734 6", GREEN), ("M 708 40 Q 700 30 706 18", PURPLE),
                  ("M 190 210 Q 204 198 218 210", ORANGE), ("M 560 210 Q 574 198 588 210", BLUE)):
         doc.add(soft_curve(d, c, 6, OUT, 3))
-    doc.add(star(118, 98, 52, YELLOW, OUT, 6))
-    doc.add(star(118, 98, 26, WHITE, None, 0))
+    _icon_well(doc, UNLOCK_WELL, 64, OUT, SUN_LIGHT)
     doc.add(sparkle(178, 48, 12, WHITE, OUT, 2.5))
     doc.add(sparkle(650, 150, 11, WHITE, OUT, 2.5))
     return doc
@@ -174,7 +210,5 @@ def card_progress():
     doc.add(rect(30, 14, w - 60, h - 36, 56, WHITE, OUT, 7))
     doc.add(rect(46, 30, w - 92, h - 68, 42, None, BLUE_LIGHT, 5))
     doc.add(path("M 110 24 L 650 24", None, SKY_LOW, 6))
-    doc.add(circle(118, 96, 56, BLUE_LIGHT, None))
-    doc.add(star(118, 96, 44, YELLOW, OUT, 5))
-    doc.add(path("M 98 80 Q 104 70 114 68", None, WHITE, 5, 'opacity="0.8"'))
+    _icon_well(doc, PROGRESS_WELL, 58, BLUE_LIGHT, SKY_LOW)
     return doc

@@ -38,6 +38,10 @@ def build():
     art.add(FOLDER, "rewards_claimed_mark", rp.claimed_mark(), note="claimedImage: a tick in a gold circle")
     art.add(FOLDER, "rewards_reward_badge", rp.reward_badge(),
             note="rewardImage; the reward number on the coin, 4 units below the middle")
+    art.add(FOLDER, "rewards_lock_badge", rp.lock_badge(),
+            note="in the badge column of a row whose room is not in the game (no reward, no claim)")
+    art.add(FOLDER, "rewards_locked_bar", rp.locked_bar(),
+            note="in the bar's place on a row whose room is not in the game; centred on the bar")
     art.add(FOLDER, "card_unlock", rp.card_unlock(), note="unlock notice (achivementUnlockNotification)")
     art.add(FOLDER, "card_progress", rp.card_progress(),
             note="progress notice (achivementUpdateNotification)")
@@ -83,7 +87,7 @@ def row_layout():
         "pitch": ROW_PITCH,
         "items": [
             {"part": "plate", "sprite": "rewards_row_plate", "offset": [0, 0]},
-            {"part": "icon (image, achevmenticon)", "sprite": "ach_<key>_locked | ach_<key>_done",
+            {"part": "icon (image, achevmenticon)", "sprite": "ach_<key>_todo | ach_<key>_done | ach_<key>_locked",
              "offset": [-595, fy],
              "claimJump": "the claim tween moves it to (341, -30) and scales it to 1.4: it lands on "
                           "the emptied bar, clear of the numbers, and overhangs the plate's lower edge "
@@ -104,13 +108,24 @@ def row_layout():
             text("claim label", RIGHT_X, fy, 40, "centre", WHITE, 160, "Claim"),
             {"part": "claimed mark (claimedImage)", "sprite": "rewards_claimed_mark",
              "offset": [RIGHT_X, fy]},
+            {"part": "locked bar", "sprite": "rewards_locked_bar", "offset": [bx, by],
+             "note": "a row whose room is not in the game: instead of the description, bar and numbers"},
+            {"part": "lock badge", "sprite": "rewards_lock_badge", "offset": [RIGHT_X, fy],
+             "note": "a row whose room is not in the game: instead of the reward badge"},
         ],
     }
 
 
-def card(sprite, about, screen, texts):
+def card(sprite, about, screen, well, icon_scale, icon, texts):
     return {"about": about, "parent": sprite, "screen": screen,
-            "items": [{"part": "card", "sprite": sprite, "offset": [0, 0]}, *texts]}
+            "items": [{"part": "card", "sprite": sprite, "offset": [0, 0]},
+                      {"part": "icon", "sprite": icon, "offset": list(offset_in(rp.CARD_W, _card_h(sprite), *well)),
+                       "scale": icon_scale, "note": "the achievement's own icon, set by the game"},
+                      *texts]}
+
+
+def _card_h(sprite):
+    return rp.UNLOCK_H if sprite == "card_unlock" else rp.PROGRESS_H
 
 
 def card_layouts():
@@ -121,11 +136,13 @@ def card_layouts():
     px, py1 = offset_in(w, rp.PROGRESS_H, 435, 66)
     _, py2 = offset_in(w, rp.PROGRESS_H, 435, 124)
     unlock = card("card_unlock", "shown at once for 2 s when an achievement unlocks; with no "
-                  f"heading, centre descriptionText at y {_clean(u_mid)}", [0, 170], [
+                  f"heading, centre descriptionText at y {_clean(u_mid)}", [0, 170],
+                  rp.UNLOCK_WELL, rp.UNLOCK_ICON_SCALE, "ach_<key>_done", [
                       text("heading", ux, uy1, 48, "centre", OUT, 450, "Hooray!"),
                       text("descriptionText", ux, uy2, 36, "centre", OUT, 450, "dryer is Unlocked"),
                   ])
-    progress = card("card_progress", "queued progress notice, 2 s each", [0, 400], [
+    progress = card("card_progress", "queued progress notice, 2 s each", [0, 400],
+                    rp.PROGRESS_WELL, rp.PROGRESS_ICON_SCALE, "ach_<key>_todo", [
         text("descriptionText", px, py1, 44, "centre", OUT, 460, "bees"),
         text("alreadyPoints", px - 10, py2, 38, "right", GREY_DEEP, 220, "25"),
         text("addingPoints", px + 10, py2, 38, "left", GREEN_DEEP, 220, "+25"),

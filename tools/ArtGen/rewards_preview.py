@@ -1,5 +1,5 @@
 """Renders the achievement art to PNG and lays it out as rewards.json suggests: the panel with
-a locked, a finished and a claimed row, and the two notice cards on a room-sized screen.
+a row not done yet, a finished, a claimed and a locked one (its room not in the game), and the two notice cards on a room-sized screen.
 
 python3 tools/ArtGen/rewards_preview.py [art folder] [output folder, default /tmp/rewards-preview]
 """
@@ -53,25 +53,31 @@ def items_by_part(layout):
 
 
 def place_row(sheet, row, y, key, state, progress, target, reward):
-    """state: locked, done (claim button showing) or claimed (after the claim tween)."""
+    """state: todo, done (claim button showing), claimed (after the claim tween) or locked."""
     parts = items_by_part(row)
     sheet.sprite("rewards_row_plate", 0, y)
     icon = parts["icon (image, achevmenticon)"]
-    for field, words in (("name", key.capitalize()), ("Description", f"Play with the {key}")):
-        sheet.text(parts[field], 0, y, words)
     bar = parts["bar frame (background)"]["offset"]
+    sheet.text(parts["name"], 0, y, key.capitalize())
+    if state == "locked":
+        sheet.sprite(f"ach_{key}_locked", icon["offset"][0], y + icon["offset"][1])
+        sheet.sprite("rewards_locked_bar", bar[0], y + bar[1])
+        badge = parts["lock badge"]["offset"]
+        sheet.sprite("rewards_lock_badge", badge[0], y + badge[1])
+        return
+    sheet.text(parts["Description"], 0, y, f"Play with the {key}")
     if state != "claimed":
         sheet.sprite("rewards_bar_frame", bar[0], y + bar[1])
         sheet.sprite("rewards_bar_fill", bar[0], y + bar[1], clip_fraction=min(1, progress / target))
-    shown = progress if state == "locked" else target
+    shown = progress if state == "todo" else target
     sheet.text(parts["curentProgress"], 0, y, f"{shown:g}")
     sheet.text(parts["/"], 0, y)
     sheet.text(parts["target"], 0, y, f"{target:g}")
-    if state == "locked":
+    if state == "todo":
         badge = parts["reward badge (rewardImage)"]["offset"]
         sheet.sprite("rewards_reward_badge", badge[0], y + badge[1])
         sheet.text(parts["rewardText"], 0, y, str(reward))
-        sheet.sprite(f"ach_{key}_locked", icon["offset"][0], y + icon["offset"][1])
+        sheet.sprite(f"ach_{key}_todo", icon["offset"][0], y + icon["offset"][1])
     elif state == "done":
         btn = parts["claim button (claimBtn)"]["offset"]
         sheet.sprite("rewards_claim_button", btn[0], y + btn[1])
@@ -100,13 +106,14 @@ def main():
                         os.path.join(png_dir, s["name"] + ".png")], check=True)
     lay = manifest["layouts"]
 
-    # every achievement icon, locked above done
-    icons = Sheet(sizes, png_dir, 1920, 400)
+    # every achievement icon: not done, locked, done
+    icons = Sheet(sizes, png_dir, 1920, 560)
     keys = [s["name"][4:-5] for s in manifest["sprites"] if s["name"].endswith("_done")]
     for i, key in enumerate(keys):
         x = -875 + i * 175
-        icons.sprite(f"ach_{key}_locked", x, 90)
-        icons.sprite(f"ach_{key}_done", x, -90)
+        icons.sprite(f"ach_{key}_todo", x, 170)
+        icons.sprite(f"ach_{key}_locked", x, 0)
+        icons.sprite(f"ach_{key}_done", x, -170)
     print(icons.save(os.path.join(out_dir, "icons.svg")))
 
     panel = Sheet(sizes, png_dir)
@@ -117,8 +124,8 @@ def main():
     panel.sprite("rewards_scroll_back", 0, strip_y)
     pitch = lay["panel_row"]["pitch"]
     top = strip_y + 1.5 * pitch
-    rows = [("dryer", "locked", 30, 50, 10), ("bees", "done", 100, 100, 20),
-            ("bed", "claimed", 200, 150, 15), ("tv", "locked", 10, 60, 5)]
+    rows = [("eating", "todo", 1, 5, 10), ("bees", "done", 8, 8, 20),
+            ("bed", "claimed", 4, 4, 15), ("tv", "locked", 0, 10, 5)]
     for i, row in enumerate(rows):
         place_row(panel, lay["panel_row"], top - i * pitch, *row)
     close = parts["close button (AchievementManager.Close)"]
@@ -132,6 +139,9 @@ def main():
         for item in lay[key]["items"]:
             if "text" in item:
                 cards.text(item, cx, cy)
+            elif item["part"] == "icon":
+                icon = item["sprite"].replace("<key>", "bees" if key == "card_progress" else "dryer")
+                cards.sprite(icon, cx + item["offset"][0], cy + item["offset"][1], item["scale"])
     for item in shared["layouts"]["room_ui"]["items"]:
         cards.sprite(item["sprite"], item["x"], item["y"])
     print(cards.save(os.path.join(out_dir, "cards.svg"), os.path.join(png_dir, "menu_bg.png")))

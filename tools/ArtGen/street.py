@@ -332,6 +332,8 @@ def build(art):
     art.add("street", "street_tree_pine", sp.tree_pine())
     art.add("street", "street_bush", sp.bush())
     art.add("street", "street_lamp", sp.lamp())
+    art.add("street", "street_padlock", sp.closed_door_padlock(),
+            note="shown a moment over a door whose room is not in the game yet, above its top edge")
 
     lay = art.layout(
         "street", screens=SCREENS, screenWidth=SCREEN_W, streetWidth=SCREEN_W * SCREENS,

@@ -2,7 +2,7 @@
 the doors and gates, and the round room signs with their icons."""
 import math
 
-from common import cloud, hill, sun
+from common import cloud, hill, padlock, sun
 from palette import *  # noqa: F403
 from svgkit import (Doc, blob, circle, ellipse, group, linear, path, pts_d, rect, soft_curve,
                     soft_line, soft_poly)
@@ -328,3 +328,12 @@ def icon_umbrella():
 ICONS = {"pan": icon_pan, "cup": icon_cup, "bed": icon_bed, "toothbrush": icon_toothbrush,
          "duck": icon_duck, "tv": icon_tv, "flower": icon_flower, "slide": icon_slide,
          "umbrella": icon_umbrella}
+
+
+def closed_door_padlock():
+    """Pops up over a door whose room is not in the game yet: a gold padlock on a white disc."""
+    doc = Doc(130, 130)
+    doc.add(circle(65, 69, 60, OUT, None))
+    doc.add(circle(65, 65, 58, WHITE, OUT, 6))
+    doc.add(padlock(65, 74, 2.3, YELLOW_DEEP, OUT, SUN_LIGHT))
+    return doc

@@ -10,6 +10,10 @@ public sealed class Achievement
     public string Description = "";
     public Sprite? IconIncomplete;
     public Sprite? IconComplete;
+    /// <summary>Icon while none of <see cref="Rooms"/> is in the game.</summary>
+    public Sprite? IconLocked;
+    /// <summary>The scenes where it can be earned; empty when it can be earned anywhere.</summary>
+    public List<string> Rooms = new();
     public int RewardPoints;
     public float TargetProgress;
     public bool Earned;

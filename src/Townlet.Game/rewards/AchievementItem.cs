@@ -24,6 +24,11 @@ public sealed class AchievementItem : SceneScript
     public SceneObject? progresstext;
     public SceneObject? fill;
     public SceneObject? background;
+    /// <summary>What a row shows of its task: description, bar and numbers.</summary>
+    public SceneObject? task;
+    /// <summary>The padlock shown instead of the task and the reward while the room is not in the game.</summary>
+    public SceneObject? lockedMark;
+    public bool isLocked;
 
     protected override void Start() => SetProgressBar();
 
@@ -40,8 +45,20 @@ public sealed class AchievementItem : SceneScript
             progressSlider!.FillAmount = targetP > 0 ? Math.Clamp(stored / targetP, 0f, 1f) : (stored > 0 ? 1f : 0f);
     }
 
+    public void ShowLocked(bool locked)
+    {
+        isLocked = locked;
+        lockedMark?.SetActive(locked);
+        task?.SetActive(!locked);
+        if (!locked) return;
+        rewardImage?.SetActive(false);
+        claimBtn?.SetActive(false);
+        claimedImage?.SetActive(false);
+    }
+
     public void ClaimBtn()
     {
+        if (isLocked) return;
         Find("click_s")?.GetComponent<AudioSource>()?.Play();
         claimBtn?.SetActive(false);
         claimedImage?.SetActive(true);

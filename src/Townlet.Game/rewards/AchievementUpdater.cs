@@ -50,6 +50,7 @@ public sealed class AchievementUpdater : SceneScript
             if (popup == null) return;
             popup!.Object.SetActive(true);
             if (popup.descriptionText != null) popup.descriptionText.Content = name + " is Unlocked";
+            popup.ShowIcon(AchievementManager.RecordOf(name)?.IconComplete);
             return;
         }
         count++;
@@ -81,6 +82,7 @@ public sealed class AchievementUpdater : SceneScript
         if (popup.descriptionText != null) popup.descriptionText.Content = name;
         if (popup.alreadyPoints != null) popup.alreadyPoints.Content = Format(preValue);
         if (popup.addingPoints != null) popup.addingPoints.Content = "+" + Format(progress);
+        popup.ShowIcon(AchievementManager.RecordOf(name)?.IconIncomplete);
     }
 
     /// <summary>General decimal form with up to 7 significant digits and no trailing zeros.</summary>

@@ -40,5 +40,5 @@ public sealed class AchivementButton : SceneScript
         Object.LocalScale = new Vector3(0.5f, 0.5f, 0f);
     }
 
-    public void LevelUp() => AchievementUpdater.Instance?.Add("BronzeFree", 7f);
+    public void LevelUp() => AchievementUpdater.Instance?.Add(AchievementKeys.BronzeFree, AchievementKeys.AmountPerTime[AchievementKeys.BronzeFree]);
 }

@@ -10,14 +10,15 @@ public static class GameContent
     private static readonly Lazy<AssetLibrary> SharedAssets = new(() => AssetLibrary.FromContentRoot(Root));
 
     /// <summary>A host over the real content, with an ad kit that records calls; starts no scene.</summary>
-    public static HeadlessHost Host(out FakeAds ads, StoredSettings? settings = null)
+    /// <param name="scenes">another list of scenes than the content's own, over the same art and sounds</param>
+    public static HeadlessHost Host(out FakeAds ads, StoredSettings? settings = null, SceneCatalog? scenes = null)
     {
         ads = new FakeAds();
         var services = new Services { Ads = ads };
         var host = new HeadlessHost(new WorldOptions
         {
             Assets = SharedAssets.Value,
-            SceneCatalog = SceneCatalog.FromContentRoot(Root),
+            SceneCatalog = scenes ?? SceneCatalog.FromContentRoot(Root),
             Services = services,
             Settings = settings,
         });

@@ -12,11 +12,14 @@ public class AchievementTests
         public readonly AchivementUnlockNotification Unlock, Progress;
         public readonly StoredSettings Settings;
 
-        public Rig(StoredSettings? settings = null)
+        /// <param name="rooms">the scenes in the game</param>
+        public Rig(StoredSettings? settings = null, params string[] rooms)
         {
             AchievementManager.ResetRun();
             Settings = settings ?? StoredSettings.InMemory(new Logger { WriteToConsole = false });
-            Host = new HeadlessHost(new WorldOptions { Settings = Settings });
+            var scenes = new SceneCatalog();
+            foreach (var room in rooms) scenes.Register(room, $$"""{ "name": "{{room}}", "objects": [] }""");
+            Host = new HeadlessHost(new WorldOptions { Settings = Settings, SceneCatalog = scenes });
             Host.World.RethrowScriptErrors = true;
             var w = Host.World;
             w.CreateObject("GameData").AddComponent<Tavo_GameData>();
@@ -31,7 +34,11 @@ public class AchievementTests
         {
             var o = Host.World.CreateObject(name, parent);
             Text T(string n) => Host.World.CreateObject(n, o).AddComponent<Text>();
-            var p = (AchivementUnlockNotification)o.AddComponent(new AchivementUnlockNotification { descriptionText = T("D"), alreadyPoints = T("A"), addingPoints = T("P") });
+            var p = (AchivementUnlockNotification)o.AddComponent(new AchivementUnlockNotification
+            {
+                descriptionText = T("D"), alreadyPoints = T("A"), addingPoints = T("P"),
+                icon = Host.World.CreateObject("Icon", o).AddComponent<Image>(),
+            });
             o.SetActive(false);
             return p;
         }
@@ -48,8 +55,11 @@ public class AchievementTests
                 var row = w.CreateObject("Row " + a.Key, panel);
                 SceneObject Part(string n, bool active) { var x = w.CreateObject(n, row); x.SetActive(active); return x; }
                 var claim = Part("Claim", false);
+                var task = Part("Task", true);
                 row.AddComponent(new AchievementItem
                 {
+                    task = task, lockedMark = Part("Locked", false),
+                    Description = w.CreateObject("Description", task).AddComponent<Text>(),
                     name = Part("Name", true).AddComponent<Text>(), curentProgress = Part("Cur", true).AddComponent<Text>(),
                     target = Part("Target", true).AddComponent<Text>(), rewardText = Part("Reward", true).AddComponent<Text>(),
                     progressSlider = Part("Bar", true).AddComponent<Image>(), image = Part("Icon", true).AddComponent<Image>(),
@@ -66,8 +76,13 @@ public class AchievementTests
         }
     }
 
-    private static Achievement Record(string key, float target, string? name = null) =>
-        new() { Key = key, Name = name ?? key.ToUpperInvariant(), Description = "d", TargetProgress = target, RewardPoints = 5 };
+    private static Achievement Record(string key, float target, string? name = null, params string[] rooms) =>
+        new()
+        {
+            Key = key, Name = name ?? key.ToUpperInvariant(), Description = "d", TargetProgress = target, RewardPoints = 5,
+            IconIncomplete = new Sprite(key + "_todo", 140, 140), IconComplete = new Sprite(key + "_done", 140, 140),
+            IconLocked = new Sprite(key + "_locked", 140, 140), Rooms = rooms.ToList(),
+        };
 
     [Fact]
     public void Quick_additions_below_target_show_one_progress_notice_after_another()
@@ -131,7 +146,7 @@ public class AchievementTests
 
         var tvRow = panel.achievementsRows[0].GetComponent<AchievementItem>()!;
         Assert.True(tvRow.claimBtn!.ActiveSelf);
-        Assert.Equal("10", tvRow.curentProgress!.Content);
+        Assert.Equal("1", tvRow.curentProgress!.Content); // once at 10 a time: the target, counted in times
         var seedsRow = panel.achievementsRows[2].GetComponent<AchievementItem>()!;
         Assert.True(seedsRow.rewardImage!.ActiveSelf);
         Assert.Equal(0.4f, seedsRow.progressSlider!.FillAmount, 3);
@@ -173,5 +188,74 @@ public class AchievementTests
         rig.Host.Frames(1);
         Assert.True(badge.ActiveSelf);
         Assert.Equal("2", number.Content);
+    }
+
+    [Theory]
+    [InlineData("bees", 200, 50, "2", "8")]      // 25 a time
+    [InlineData("dryer", 200, 150, "3", "4")]    // 50 a time
+    [InlineData("dryer", 200, 260, "4", "4")]    // done: the target, never more
+    [InlineData("eating", 50, 30, "3", "5")]
+    [InlineData("BronzeFree", 7, 0, "0", "1")]
+    [InlineData("unfed", 40, 12, "12", "40")]    // a key the game does not feed counts its points
+    public void A_row_counts_times_as_its_description_does(string key, float target, float stored, string current, string of)
+    {
+        var rig = new Rig();
+        rig.Settings.SetFloat(key, stored);
+        var row = rig.Panel(Record(key, target)).achievementsRows[0].GetComponent<AchievementItem>()!;
+        Assert.Equal((current, of), (row.curentProgress!.Content, row.target!.Content));
+        Assert.Equal(Math.Min(1f, stored / target), row.progressSlider!.FillAmount, 3);
+    }
+
+    [Fact]
+    public void An_achievement_of_a_room_not_in_the_game_shows_locked_and_cannot_be_claimed()
+    {
+        var rig = new Rig(null, SceneIndex.Kitchen);
+        rig.Settings.SetFloat("dryer", 200); // as if earned: still not a claim a child can make
+        var panel = rig.Panel(Record("dryer", 200, "Dryer", SceneIndex.Washroom),
+            Record("eating", 50, "Yummy", SceneIndex.Kitchen), Record("BronzeFree", 7, "Star"));
+        var rows = panel.achievementsRows.Select(r => r.GetComponent<AchievementItem>()!).ToList();
+        string Look(AchievementItem r) =>
+            $"{r.image!.Sprite?.Name} locked:{r.lockedMark!.ActiveSelf} task:{r.task!.ActiveSelf} claim:{r.claimBtn!.ActiveSelf} reward:{r.rewardImage!.ActiveSelf}";
+        Assert.Equal(new[]
+        {
+            "dryer_locked locked:True task:False claim:False reward:False",
+            "eating_todo locked:False task:True claim:False reward:True",
+            "BronzeFree_todo locked:False task:True claim:False reward:True",
+        }, rows.Select(Look));
+        Assert.Equal("Dryer", rows[0].name!.Content);
+        Assert.Equal(0, Tavo_GlobalConstant.notificationCount);
+
+        rows[0].ClaimBtn();
+        Assert.Equal(0, Tavo_GlobalConstant.notificationCount);
+        Assert.Equal(0, rig.Settings.GetInt("isDryer"));
+        Assert.False(rows[0].claimedImage!.ActiveSelf);
+
+        rig.Updater.Add("dryer", 50); // stored, but no notice for what the child cannot see
+        rig.Host.Seconds(0.5f);
+        Assert.Equal(250f, rig.Settings.GetFloat("dryer"));
+        Assert.False(rig.Unlock.Object.ActiveSelf || rig.Progress.Object.ActiveSelf);
+        Assert.Equal(0, rig.Settings.GetInt("dryerunlock"));
+
+        panel.Object.SetActive(false); // a rebuild keeps it locked
+        panel.Object.SetActive(true);
+        rig.Host.Frames(1);
+        Assert.Equal("dryer_locked locked:True task:False claim:False reward:False", Look(rows[0]));
+    }
+
+    [Fact]
+    public void Notices_show_the_achievements_icon_beside_their_texts()
+    {
+        var rig = new Rig();
+        rig.Panel(Record("bees", 50), Record("tv", 10));
+        rig.Updater.Add("bees", 25);
+        rig.Host.Seconds(0.3f);
+        Assert.Equal("bees 0 +25", $"{rig.Progress.descriptionText!.Content} {rig.Progress.alreadyPoints!.Content} {rig.Progress.addingPoints!.Content}");
+        Assert.True(rig.Progress.icon!.Owner.ActiveSelf);
+        Assert.Equal("bees_todo", rig.Progress.icon!.Sprite?.Name);
+
+        rig.Updater.Add("tv", 10);
+        Assert.Equal("tv is Unlocked", rig.Unlock.descriptionText!.Content);
+        Assert.True(rig.Unlock.icon!.Owner.ActiveSelf);
+        Assert.Equal("tv_done", rig.Unlock.icon!.Sprite?.Name);
     }
 }

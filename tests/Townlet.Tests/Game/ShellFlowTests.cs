@@ -1,6 +1,7 @@
 using System.Numerics;
 using Townlet.Game;
 using Townlet.Tests.Content;
+using Townlet.Tests.Platform;
 
 namespace Townlet.Tests.Game;
 
@@ -123,25 +124,75 @@ public class ShellFlowTests
         Assert.Equal(tyre + 150f, movers[0].tyre1!.LocalRotation, 2);
     }
 
-    [Fact]
-    public void A_street_door_shows_only_for_a_room_in_the_game_and_takes_the_child_in_through_its_scene_change()
-    {
-        var host = GameContent.Host(out _);
-        GameContent.Load(host, SceneIndex.Selection);
-        var doors = host.World.Roots.SelectMany(r => r.GetComponentsInChildren<StreetDoor>(includeInactive: true)).ToList();
-        Assert.Equal(9, doors.Count);
-        var shown = doors.Where(d => d.Object.ActiveInHierarchy).ToList();
-        var kitchen = Assert.Single(shown); // the only room built so far
-        Assert.Equal(SceneIndex.Kitchen, kitchen.GetComponent<LoadNewScene>()!.SceneName);
+    private static StreetDoor DoorTo(HeadlessHost host, string scene) =>
+        host.World.FindAll<StreetDoor>().Single(d => d.GetComponent<LoadNewScene>()!.SceneName == scene);
 
-        host.Tap(host.ScreenOf(kitchen.Object));
-        Assert.True(kitchen.openDoor!.ActiveSelf);
+    [Theory]
+    [InlineData(SceneIndex.Kitchen, false)]
+    [InlineData(SceneIndex.Cafeteria, true)] // a room added later: the street is not touched
+    public void A_street_door_of_a_room_in_the_game_takes_the_child_in_through_its_scene_change(string room, bool addRoom)
+    {
+        using var content = new TempFolder();
+        var scenes = Directory.CreateDirectory(content.File("scenes")).FullName;
+        foreach (var file in Directory.GetFiles(Path.Combine(GameContent.Root, "scenes"), "*.json"))
+            File.Copy(file, Path.Combine(scenes, Path.GetFileName(file)));
+        if (addRoom) File.WriteAllText(Path.Combine(scenes, room + ".json"), $$"""{ "name": "{{room}}", "objects": [] }""");
+        var host = GameContent.Host(out _, scenes: SceneCatalog.FromContentRoot(content.Path));
+        GameContent.Load(host, SceneIndex.Selection);
+        var door = DoorTo(host, room);
+
+        host.Tap(host.ScreenOf(door.Object));
+        Assert.True(door.openDoor!.ActiveSelf);
+        Assert.False(door.padlock!.ActiveSelf);
         Assert.Equal(1, host.Sounds.Played.Count(p => p.Clip == SoundManager.Instance!.Door!.Name));
+        Assert.DoesNotContain(host.Sounds.Played, p => p.Clip == door.knock!.Clip!.Name);
         host.Seconds(0.3f);
         Assert.Equal(SceneIndex.Selection, host.World.Scenes.ActiveSceneName); // the open door shows a moment first
         host.Seconds(0.1f);
         host.Frames(1);
-        Assert.Equal(SceneIndex.Kitchen, host.World.Scenes.ActiveSceneName);
+        Assert.Equal(room, host.World.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void A_closed_street_door_wiggles_knocks_and_shows_a_padlock_for_a_moment_but_never_a_text()
+    {
+        var host = GameContent.Host(out _);
+        GameContent.Load(host, SceneIndex.Selection);
+        var doors = host.World.FindAll<StreetDoor>();
+        Assert.Equal(9, doors.Count);
+        Assert.All(doors, d => Assert.True(d.Object.ActiveInHierarchy, $"{d.Object.Path} is hidden"));
+        var door = DoorTo(host, SceneIndex.Cafeteria);
+        int texts = host.World.FindAll<Text>().Count;
+
+        host.Tap(host.ScreenOf(door.Object));
+        Assert.Equal(1, host.Sounds.Played.Count(p => p.Clip == "door_knock"));
+        Assert.True(door.padlock!.ActiveSelf);
+        var angles = new List<float>();
+        for (float t = 0; t < door.WiggleSeconds; t += host.FrameSeconds)
+        {
+            host.Frames(1);
+            angles.Add(door.Object.LocalRotation);
+        }
+        Assert.Contains(angles, a => a > door.WiggleDegrees / 2);
+        Assert.Contains(angles, a => a < -door.WiggleDegrees / 2);
+        Assert.All(angles, a => Assert.InRange(a, -door.WiggleDegrees, door.WiggleDegrees));
+        host.Frames(2);
+        Assert.Equal(0f, door.Object.LocalRotation, 3);
+        Assert.Equal(1f, door.padlock.LocalScale.X, 3);
+
+        // A second tap knocks again and keeps the padlock up for its full time from that tap.
+        host.Seconds(0.3f);
+        host.Tap(host.ScreenOf(door.Object));
+        Assert.Equal(2, host.Sounds.Played.Count(p => p.Clip == "door_knock"));
+        host.Seconds(door.PadlockSeconds - 0.1f);
+        Assert.True(door.padlock.ActiveSelf);
+        host.Seconds(0.2f);
+        Assert.False(door.padlock.ActiveSelf);
+
+        Assert.False(door.openDoor!.ActiveSelf);
+        Assert.Equal(SceneIndex.Selection, host.World.Scenes.ActiveSceneName);
+        Assert.Equal(texts, host.World.FindAll<Text>().Count);
+        Assert.DoesNotContain(host.Sounds.Played, p => p.Clip == SoundManager.Instance!.Door!.Name);
     }
 
     [Fact]

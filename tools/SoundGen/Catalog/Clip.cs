@@ -25,6 +25,7 @@ public static class AllClips
         .. SpokenSounds.List(),
         .. CreatureSounds.List(),
         .. VehicleSounds.List(),
+        .. StreetSounds.List(),
         .. Music.List(),
     ];
 }
