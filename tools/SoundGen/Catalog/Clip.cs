@@ -25,6 +25,7 @@ public static class AllClips
         .. SpokenSounds.List(),
         .. CreatureSounds.List(),
         .. VehicleSounds.List(),
+        .. PropSounds.List(),
         .. Music.List(),
     ];
 }
