@@ -180,6 +180,109 @@ def body(simulated=True, gravity=0):
     return c
 
 
+# ---------------------------------------------------------------------------------------------------------------
+# Tap areas
+# ---------------------------------------------------------------------------------------------------------------
+
+# A fixture takes taps only on its tap areas: see-through pictures laid over what it draws, never smaller than a
+# fingertip (64 px of a 1280 x 720 window) either way, and never over another fixture's, so each picture answers
+# its own taps. Where two fixtures' pictures overlap, the one drawn in front keeps the overlap.
+TAP_MIN = 96
+GAP = 2  # between two fixtures' areas
+# What a fixture picture draws inside its frame, where it is not the 3-unit margin every cut leaves.
+FIXTURE_VISIBLE = {
+    "k_flower_1": (101, 148, 17, 27), "k_flower_2": (104, 172, 15, 3), "k_flower_3": (104, 172, 15, 3),
+    "k_carpet_1": (466, 98, 3, 14), "k_horse_rocker": (278, 61, 7, 3),
+    "k_door_left_open": (80, 587, 3, 5), "k_door_right_open": (80, 587, 3, 5), "k_fridge_door_open": (134, 512, 3, 5),
+}
+FIXTURES = []  # (object, what a tap calls, where the object lies, rectangles it draws), in the order they are made
+
+
+def drawn(sprite, centre):
+    """The rectangle (x0, y0, x1, y1) a fixture picture draws when its sprite is centred at a point of the room."""
+    w, h = size_of(sprite)
+    vw, vh, vx, vy = FIXTURE_VISIBLE.get(sprite, (w - 6, h - 6, 3, 3))
+    left, top = centre[0] - w / 2 + vx, centre[1] + h / 2 - vy
+    return (left, top - vh, left + vw, top)
+
+
+def around(*rects):
+    return (min(r[0] for r in rects), min(r[1] for r in rects), max(r[2] for r in rects), max(r[3] for r in rects))
+
+
+def fixture(o, calls, origin, *rects):
+    """Registers an object carrying a fixture's button; its tap areas are added once the whole room is laid out."""
+    FIXTURES.append((o, calls, origin, [around(*rects)]))
+    return o
+
+
+def grown(r):
+    cx, cy = (r[0] + r[2]) / 2, (r[1] + r[3]) / 2
+    w, h = max(r[2] - r[0], TAP_MIN), max(r[3] - r[1], TAP_MIN)
+    return (cx - w / 2, cy - h / 2, cx + w / 2, cy + h / 2)
+
+
+def big_enough(r):
+    return r[2] - r[0] >= TAP_MIN and r[3] - r[1] >= TAP_MIN
+
+
+def overlap(a, b):
+    return a[0] < b[2] and b[0] < a[2] and a[1] < b[3] and b[1] < a[3]
+
+
+# A strip of a picture left beside a fixture in front is widened away from it to a fingertip, if the picture
+# shows at least this much of itself there.
+SLIVER = 24
+
+
+def without(r, cut):
+    """What of a rectangle lies outside another, as rectangles that can take taps: of the two ways to cut it up (side
+    strips full height, or top and bottom full width) the one that keeps more. A strip too thin for a finger grows
+    away from the cut."""
+    x0, y0, x1, y1 = r
+    cx0, cy0, cx1, cy1 = cut
+    if not overlap(r, cut):
+        return [r]
+    mx0, mx1, my0, my1 = max(x0, cx0), min(x1, cx1), max(y0, cy0), min(y1, cy1)
+
+    def left(a, b, c, d): return (min(a, c - TAP_MIN), b, c, d) if c - a >= SLIVER else None
+    def right(a, b, c, d): return (a, b, max(c, a + TAP_MIN), d) if c - a >= SLIVER else None
+    def below(a, b, c, d): return (a, min(b, d - TAP_MIN), c, d) if d - b >= SLIVER else None
+    def above(a, b, c, d): return (a, b, c, max(d, b + TAP_MIN)) if d - b >= SLIVER else None
+
+    sides = [left(x0, y0, mx0, y1), right(mx1, y0, x1, y1), below(mx0, y0, mx1, my0), above(mx0, my1, mx1, y1)]
+    bands = [below(x0, y0, x1, my0), above(x0, my1, x1, y1), left(x0, my0, mx0, my1), right(mx1, my0, x1, my1)]
+    area = lambda rs: sum((q[2] - q[0]) * (q[3] - q[1]) for q in rs)  # noqa: E731
+    return max(([q for q in cut_up if q and big_enough(q)] for cut_up in (sides, bands)), key=area)
+
+
+def drawing_order(o):
+    yield o
+    for child in o.get("children", []):
+        yield from drawing_order(child)
+
+
+def lay_tap_areas(room):
+    """Gives every fixture made for the room its tap areas, front to back: each keeps what those in front leave."""
+    made = {id(f[0]): f for f in FIXTURES}
+    in_order = [made[id(o)] for o in drawing_order(room) if id(o) in made]
+    FIXTURES.clear()
+    kept = []  # (calls, rectangle) of the fixtures in front
+    for o, calls, origin, rects in reversed(in_order):
+        pieces = [grown(r) for r in rects]
+        in_front = [cut for other_calls, cut in kept if other_calls != calls]
+        for cut in in_front:
+            pieces = [q for p in pieces for q in without(p, (cut[0] - GAP, cut[1] - GAP, cut[2] + GAP, cut[3] + GAP))]
+        # a strip widened away from one fixture may have reached another
+        pieces = [p for p in pieces if not any(overlap(p, cut) for cut in in_front)]
+        if not pieces:
+            raise SystemExit(f"{o['name']} keeps no tap area: the fixtures in front cover it")
+        kept += [(calls, p) for p in pieces]
+        areas = [obj("TapArea" + (str(i + 1) if i else ""), ((p[0] + p[2]) / 2 - origin[0], (p[1] + p[3]) / 2 - origin[1]),
+                     [image(size=(p[2] - p[0], p[3] - p[1]), color="#FFFFFF00", hits=True)]) for i, p in enumerate(pieces)]
+        o["children"] = o.get("children", []) + areas
+
+
 def on_click(operation, argument=None, target="Room/Fixtures", script="Kitchen"):
     call = {"target": target, "script": script, "operation": operation}
     if argument is not None:
@@ -257,7 +360,8 @@ def items():
 
 def garden_door():
     def leaf(name, sprite, which, shown):
-        return picture(name, sprite, at(sprite), hits=True, comps=[on_click("DoorClicked", which)], active=shown)
+        return fixture(picture(name, sprite, at(sprite), comps=[on_click("DoorClicked", which)], active=shown),
+                       f"DoorClicked {which}", at(sprite), drawn(sprite, at(sprite)))
     return obj("GardenDoor", children=[
         leaf("LeftClose", "k_door_left_closed", 1, True),
         leaf("LeftOpen", "k_door_left_open", 1, False),
@@ -269,25 +373,32 @@ def garden_door():
 def picture_frame():
     frame = at("k_frame")
     # Each list starts one step back, so the very first tap already shows a new picture.
-    return picture("PictureFrame", "k_frame", frame, hits=True, comps=[on_click("PicClicked")], children=[
-        picture("Picture", LISTS["framePictures"][-1], at("k_picture_1"), frame, hits=True)])
+    return fixture(picture("PictureFrame", "k_frame", frame, comps=[on_click("PicClicked")], children=[
+        picture("Picture", LISTS["framePictures"][-1], at("k_picture_1"), frame)]), "PicClicked", frame, drawn("k_frame", frame))
 
 
 def pot(name, pot_sprite, centre, flower_name, flower_at, which, flower_sprite):
-    return picture(name, pot_sprite, centre, hits=True, comps=[on_click("PlantClicked", which)], children=[
-        picture(flower_name, flower_sprite, flower_at, centre, hits=True)])
+    return fixture(picture(name, pot_sprite, centre, comps=[on_click("PlantClicked", which)], children=[
+        picture(flower_name, flower_sprite, flower_at, centre)]), f"PlantClicked {which}", centre,
+        drawn(pot_sprite, centre), drawn(flower_sprite, flower_at))
 
 
 def bread_board():
     board = at("k_bread_board")
-    return picture("BreadBoard", "k_bread_board", board, hits=True, comps=[on_click("BreadClicked")], children=[
-        picture("Loaf", "k_bread_loaf", at("k_bread_loaf"), board, hits=True)])
+    return fixture(picture("BreadBoard", "k_bread_board", board, comps=[on_click("BreadClicked")], children=[
+        picture("Loaf", "k_bread_loaf", at("k_bread_loaf"), board)]), "BreadClicked", board,
+        drawn("k_bread_board", board), drawn("k_bread_loaf", at("k_bread_loaf")))
 
 
 def bread_position():
     """Where a new slice appears. It comes after the item layer, so a slice waiting on the board is drawn over the
     mask that lies on the sill behind it."""
     return obj("BreadPosition", at("breadPosition"))
+
+
+def knob(name, sprite, which):
+    return fixture(picture(name, sprite, at(sprite), comps=[on_click("SinkController", which)]),
+                   f"SinkController {which}", at(sprite), drawn(sprite, at(sprite)))
 
 
 def sink():
@@ -302,8 +413,8 @@ def sink():
             clip_player("kitchen_stream_flow", play_on_awake=True),
         ]),
         picture("Tap", "k_sink_tap", at("k_sink_tap")),
-        picture("KnobOn", "k_sink_knob_on", at("k_sink_knob_on"), hits=True, comps=[on_click("SinkController", 1)]),
-        picture("KnobOff", "k_sink_knob_off", at("k_sink_knob_off"), hits=True, comps=[on_click("SinkController", 2)]),
+        knob("KnobOn", "k_sink_knob_on", 1),
+        knob("KnobOff", "k_sink_knob_off", 2),
     ])
 
 
@@ -311,12 +422,12 @@ def milk_machine():
     machine = at("k_milk_machine")
     # The cup waits empty in the bay; the machine fills it wherever it is, a character drinks it empty again.
     cup = drink("Cup", "k_milk_cup_full", "k_milk_cup_empty", at("k_milk_cup_empty"), shown="k_milk_cup_empty", parent=machine)
-    return picture("MilkMachine", "k_milk_machine", machine, hits=True, comps=[on_click("MilkMachineClicked")], children=[
+    return fixture(picture("MilkMachine", "k_milk_machine", machine, comps=[on_click("MilkMachineClicked")], children=[
         cup,
         obj("Stream", rel(at("k_milk_stream"), machine), [image("k_milk_stream", enabled=False),
                                                           clip_player("kitchen_stream_flow", play_on_awake=True)]),
         picture("Splash", "k_milk_splash", at("k_milk_splash"), machine, img={"enabled": False}),
-    ])
+    ]), "MilkMachineClicked", machine, drawn("k_milk_machine", machine))
 
 
 def shelf_sparkle(width):
@@ -325,6 +436,11 @@ def shelf_sparkle(width):
         "type": "ParticleEffect", "Sprite": "k_sparkle", "Rate": 20, "Lifetime": 1.0, "Speed": 0.3, "Direction": 90,
         "Spread": 35, "StartSize": 0.42, "EndSize": 0.1, "Color": "#FFFFFFFF", "EndColor": "#FFF6C000",
         "AreaSize": vec(width / 100, 0.8), "MaxParticles": 30}])
+
+
+def door_part(name, sprite, button, **kw):
+    """A part of the fridge whose tap opens or shuts its door."""
+    return fixture(picture(name, sprite, at(sprite), comps=[button], **kw), "FrigDoorClicked", at(sprite), drawn(sprite, at(sprite)))
 
 
 def fridge():
@@ -347,35 +463,37 @@ def fridge():
         # With the door open a tap on the fridge itself (its frame, the freezer, a bare shelf) shuts it again: the
         # open door stands beside the chair, where whoever sits there hides it. The body does not squash, as the
         # shelves in it would stay put.
-        picture("Body", "k_fridge_body", at("k_fridge_body"), hits=True,
-                comps=[{**on_click("FrigDoorClicked"), "PressedScale": 1}]),
+        door_part("Body", "k_fridge_body", {**on_click("FrigDoorClicked"), "PressedScale": 1}),
         obj("Inside", children=inside),
-        picture("DoorClosed", "k_fridge_door_closed", at("k_fridge_door_closed"), hits=True, comps=[on_click("FrigDoorClicked")]),
-        picture("DoorOpen", "k_fridge_door_open", at("k_fridge_door_open"), hits=True, comps=[on_click("FrigDoorClicked")], active=False),
+        door_part("DoorClosed", "k_fridge_door_closed", on_click("FrigDoorClicked")),
+        door_part("DoorOpen", "k_fridge_door_open", on_click("FrigDoorClicked"), active=False),
     ])
 
 
 def carpets():
+    def carpet(name, sprite, centre, which):
+        return fixture(picture(name, sprite, centre, comps=[on_click("CarpetClicked", which)]),
+                       f"CarpetClicked {which}", centre, drawn(sprite, centre))
     return [
-        picture("Carpet1", LISTS["carpets"][-1], at("k_carpet_1", LIFT_CARPET), hits=True, comps=[on_click("CarpetClicked", 1)]),
-        picture("Carpet2", "k_carpet_2", at("carpet2", LIFT_CARPET), hits=True, comps=[on_click("CarpetClicked", 2)]),
+        carpet("Carpet1", LISTS["carpets"][-1], at("k_carpet_1", LIFT_CARPET), 1),
+        carpet("Carpet2", "k_carpet_2", at("carpet2", LIFT_CARPET), 2),
     ]
 
 
 def toys():
     pivot = at("horsePivot", LIFT_HORSE)
-    horse = obj("Horse", pivot, [clip_player("kitchen_horse_rock"), on_click("HorseClicked")], [
-        picture("Rocker", "k_horse_rocker", at("k_horse_rocker", LIFT_HORSE), pivot, hits=True),
-        picture("Saddle", "k_horse_body", at("k_horse_body", LIFT_HORSE), pivot, hits=True),
-    ])
+    horse = fixture(obj("Horse", pivot, [clip_player("kitchen_horse_rock"), on_click("HorseClicked")], [
+        picture("Rocker", "k_horse_rocker", at("k_horse_rocker", LIFT_HORSE), pivot),
+        picture("Saddle", "k_horse_body", at("k_horse_body", LIFT_HORSE), pivot),
+    ]), "HorseClicked", pivot, drawn("k_horse_rocker", at("k_horse_rocker", LIFT_HORSE)), drawn("k_horse_body", at("k_horse_body", LIFT_HORSE)))
     point = at("toyPivot", LIFT)
-    top = obj("Toy", point, [clip_player("kitchen_toy_spin"), on_click("ToyClicked")], [
-        picture("Top", "k_toy_top", at("k_toy_top", LIFT), point, hits=True)])
+    top = fixture(obj("Toy", point, [clip_player("kitchen_toy_spin"), on_click("ToyClicked")], [
+        picture("Top", "k_toy_top", at("k_toy_top", LIFT), point)]), "ToyClicked", point, drawn("k_toy_top", at("k_toy_top", LIFT)))
     car_at = at("k_car_body", LIFT_CAR)
-    car = picture("Car", "k_car_body", car_at, hits=True, comps=[clip_player("kitchen_car_drive"), on_click("CarClicked")], children=[
+    car = fixture(picture("Car", "k_car_body", car_at, comps=[clip_player("kitchen_car_drive"), on_click("CarClicked")], children=[
         picture("Tyre1", "k_car_wheel", at("k_car_wheel", LIFT_CAR), car_at),
         picture("Tyre2", "k_car_wheel", at("carWheel2", LIFT_CAR), car_at),
-    ])
+    ]), "CarClicked", car_at, drawn("k_car_body", car_at))
     return [horse, top, car]
 
 
@@ -406,18 +524,21 @@ def furniture():
 def waste_bin():
     lid = at("k_bin_lid_closed", LIFT)
     body_at = at("k_bin_body", LIFT)
-    # The bin object is the lid: its children are what fell in, all destroyed by its animation.
-    return obj("Waste", children=[
+    # The bin object is the lid: its children are what fell in, all destroyed by its animation. So the button and
+    # its tap area sit on the whole bin instead, which stays put when pressed (the lid is what moves).
+    return fixture(obj("Waste", comps=[{**on_click("LidClicked", target="Room/Waste/Bin", script="BinController"), "PressedScale": 1}], children=[
         picture("BinBody", "k_bin_body", body_at),
         picture("Dial", "k_bin_dial", at("k_bin_dial", LIFT)),
         picture("Needle", "k_bin_needle", at("k_bin_needle", LIFT)),
         obj("Bin", lid, [
             image("k_bin_lid_closed"),
             box((156, 200), (0, body_at[1] - lid[1] + 18), trigger=True),
-            animator("kitchen_bin_swallow", "Swallow"),
+            {"type": "AnimationStateMachine", "Enabled": False, "States": [
+                {"Name": "Swallow", "Clip": "kitchen_bin_swallow"}, {"Name": "Lid", "Clip": "kitchen_bin_lid"}]},
+            {"type": "AudioSource", "Clip": "bin_lid"},
             {"type": "BinController", "niddle": "Room/Waste/Needle"},
         ], tag="surface", z=SURFACE_Z),
-    ])
+    ]), "LidClicked", (0, 0), drawn("k_bin_body", body_at), drawn("k_bin_lid_closed", lid))
 
 
 def surfaces():
@@ -596,6 +717,7 @@ def scene():
         ]),
         obj("Fixtures", comps=[kitchen_script(), {"type": "KitchenScene", "frigBase": "Room/Fridge/Inside"}]),
     ])
+    lay_tap_areas(room)
     return {
         "name": "5.Kitchen",
         "objects": [
@@ -645,7 +767,7 @@ def steps(values, every):
 def clips():
     car_x = at("k_car_body", LIFT_CAR)[0]
     drive = 200  # stops short of the high chair
-    lid_closed, lid_open = at("k_bin_lid_closed", LIFT), at("k_bin_lid_open", LIFT)
+    lid_closed, lid_ajar, lid_open = at("k_bin_lid_closed", LIFT), at("k_bin_lid_ajar", LIFT), at("k_bin_lid_open", LIFT)
     shrink = [1, 0.72, 0.46, 0.22]
     return {
         "kitchen_horse_rock": {"loop": True, "curves": [
@@ -675,6 +797,14 @@ def clips():
             curve("scale.x", [(0, 1), (0.45, 0)], "cokeBottle"),
             curve("scale.y", [(0, 1), (0.45, 0)], "cokeBottle")],
             "events": [{"time": 0.5, "operation": "BinItemsDestroy"}]},
+        # A tap lifts the lid half way, flings it open and lets it drop back shut.
+        "kitchen_bin_lid": {"length": 0.7, "curves": [
+            curve("sprite", [(0, "k_bin_lid_ajar"), (0.1, "k_bin_lid_ajar"), (0.1, "k_bin_lid_open"), (0.5, "k_bin_lid_open"),
+                             (0.5, "k_bin_lid_ajar"), (0.6, "k_bin_lid_ajar"), (0.6, "k_bin_lid_closed")]),
+            curve("position.x", [(0, lid_ajar[0]), (0.1, lid_ajar[0]), (0.1, lid_open[0]), (0.5, lid_open[0]),
+                                 (0.5, lid_ajar[0]), (0.6, lid_ajar[0]), (0.6, lid_closed[0])]),
+            curve("position.y", [(0, lid_ajar[1]), (0.1, lid_ajar[1]), (0.1, lid_open[1]), (0.5, lid_open[1]),
+                                 (0.5, lid_ajar[1]), (0.6, lid_ajar[1]), (0.6, lid_closed[1])])]},
         "kitchen_stream_flow": {"loop": True, "curves": [
             curve("scale.x", [(0, 1), (0.15, 0.9), (0.3, 1)])]},
     }

@@ -6,7 +6,7 @@ namespace Townlet.Game;
 
 /// <summary>
 /// A character's mouth and face: food carried to it is chewed with a sound, a drink empties its glass, and
-/// glasses, hats and masks dropped on it are worn. Glasses and mask take each other's place; an accessory taken
+/// glasses, hats and masks let go on it are worn. Glasses and mask take each other's place; an accessory taken
 /// off comes back into the room as a loose item.
 /// </summary>
 public sealed class PlumvaleEating : SceneScript
@@ -32,6 +32,9 @@ public sealed class PlumvaleEating : SceneScript
     private const int MaskForGlasses = 2;
 
     private Routine? _chewing;
+    /// <summary>The accessory in the finger at the last frame, to see where it is let go.</summary>
+    private SceneObject? _inTheFinger;
+    private Bounds2D? _heldArea;
 
     protected override void Start()
     {
@@ -59,11 +62,6 @@ public sealed class PlumvaleEating : SceneScript
             SoundManager.Instance?.PlayObjectsSounds(DrinkSound);
             thing.GetComponent<CoffeeCups_WaterGlass>()?.ChangeSprite(EmptyGlass);
         }
-        // One accessory per contact: glasses that take a mask off are re-tagged "Mask" for the copy that comes
-        // back, and must not then be put on a second time as a mask.
-        if (thing.Tag == "Glasses" && MayPutOn()) PutOn(thing, GlassesActivate);
-        else if (thing.Tag == "Hats" && MayPutOn()) PutOn(thing, HatsActivate);
-        else if (thing.Tag == "Mask" && MayPutOn()) PutOn(thing, MaskActivate);
     }, LogLevel.Info);
 
     // Food taken away from the mouth before the bite is over.
@@ -77,10 +75,61 @@ public sealed class PlumvaleEating : SceneScript
         SoundManager.Instance?.StopSound();
     }, LogLevel.Info);
 
-    private bool MayPutOn() => !InStrip && Carried != Object.Parent;
+    // ---------- putting an accessory on ----------
 
-    private void PutOn(SceneObject thing, Action<SceneObject> activate)
+    private static bool IsAccessory(SceneObject thing) => thing.Tag is "Glasses" or "Hats" or "Mask";
+
+    protected override void FrameStep()
     {
+        var carried = Carried;
+        bool carryingAccessory = carried != null && IsAccessory(carried!);
+        if (carryingAccessory && Input.IsDown)
+        {
+            _inTheFinger = carried;
+            // Where the finger holds it: once lifted it is solid, and the physics steps of the frame that lets
+            // go may already have pushed it off the face.
+            _heldArea = carried!.GetComponent<BoxCollider>()?.Bounds;
+            return;
+        }
+        // Lifted this frame, whether or not the drag controller has dropped it yet.
+        var letGo = carryingAccessory ? carried : _inTheFinger;
+        _inTheFinger = null;
+        // Still pressed: another script took it out of the finger, nobody let it go.
+        if (letGo == null || Input.IsDown || _heldArea is not { } area) return;
+        CatchAll.Run(this, "accessory let go", (self: this, item: letGo!, area), static s => s.self.LetGo(s.item, s.area), LogLevel.Info);
+    }
+
+    private void LetGo(SceneObject item, Bounds2D area)
+    {
+        if (IsAccessory(item) && !InStrip && IsFaceUnder(area)) PutOn(item);
+    }
+
+    // An accessory goes on where it is let go, never on a face it is carried past: the nearest face it lies on.
+    // Each face asks the same question of the same place, so only one of them takes it.
+    private bool IsFaceUnder(Bounds2D area)
+    {
+        if (!MouthCollider.IsActiveAndEnabled) return false;
+        var centre = (area.Min + area.Max) / 2;
+        float Distance(PlumvaleEating face)
+        {
+            var mouth = face.MouthCollider.Bounds;
+            return Vector2.DistanceSquared((mouth.Min + mouth.Max) / 2, centre);
+        }
+        if (!MouthCollider.Bounds.Overlaps(area)) return false;
+        float mine = Distance(this);
+        foreach (var face in FindAll<PlumvaleEating>())
+        {
+            if (ReferenceEquals(face, this) || face.InStrip) continue;
+            var other = face.Object.GetComponent<BoxCollider>();
+            if (other == null || !other.IsActiveAndEnabled || !other.Bounds.Overlaps(area)) continue;
+            if (Distance(face) < mine) return false;
+        }
+        return true;
+    }
+
+    private void PutOn(SceneObject thing)
+    {
+        Action<SceneObject> activate = thing.Tag switch { "Glasses" => GlassesActivate, "Hats" => HatsActivate, _ => MaskActivate };
         thing.Tag = SceneObject.DefaultTag;
         TmpDrag!.draggedObject = null;
         activate(thing);

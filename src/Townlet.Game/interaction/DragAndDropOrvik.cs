@@ -40,6 +40,7 @@ public sealed class DragAndDropOrvik : SceneScript
 
     private readonly List<RaycastHit> _hits = new();
     private SceneObject? _lastPicked;
+    private bool _carriedThisPress;
     private SceneObject? _held;
     private Vector3 _heldAt;
 
@@ -53,6 +54,7 @@ public sealed class DragAndDropOrvik : SceneScript
             return;
         }
         SetScrolling(true);
+        _carriedThisPress = false;
         if (draggingItem) DropItem();
     }
 
@@ -123,10 +125,14 @@ public sealed class DragAndDropOrvik : SceneScript
         // What another script took out of the finger stays where it put it until the finger lifts: a character
         // put back into the strip lies under the finger and would otherwise be grabbed again at once.
         if (ReferenceEquals(item, _lastPicked)) return;
+        // Nor does a finger whose carry another script took over switch to a character it then passes: it would
+        // pull a baby out of its high chair.
+        if (_carriedThisPress && item.GetComponent<PlumvaleCharacters>() != null) return;
 
         draggingItem = true;
         draggedObject = item;
         _lastPicked = item;
+        _carriedThisPress = true;
         // Carried from now on: the strip must not scroll with the finger's first move, or every character taken
         // out of it nudges the others along.
         SetScrolling(false);

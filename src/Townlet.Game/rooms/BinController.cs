@@ -4,7 +4,7 @@ namespace Townlet.Game;
 
 /// <summary>
 /// The waste bin: used-up food dropped on it falls in, turns the dial's needle and plays the bin's animation,
-/// whose event then empties the bin. Every child of the bin counts as rubbish.
+/// whose event then empties the bin. Every child of the bin counts as rubbish. A tap lifts and shuts the lid.
 /// </summary>
 public sealed class BinController : SceneScript
 {
@@ -12,6 +12,7 @@ public sealed class BinController : SceneScript
 
     private const float NeedleStep = -25f;
     private const float AnimationDelay = 0.1f;
+    private const string LidState = "Lid";
 
     protected override void OnTriggerBegin(BoxCollider other)
     {
@@ -33,6 +34,16 @@ public sealed class BinController : SceneScript
         var animator = GetComponent<AnimationStateMachine>()!;
         animator.ResetToInitial();
         animator.Enabled = true;
+    }
+
+    /// <summary>A tap on the bin: the lid lifts and drops shut with its clack. While it swallows, its lid is busy.</summary>
+    public void LidClicked()
+    {
+        var animator = GetComponent<AnimationStateMachine>()!;
+        if (Object.ChildCount > 0 || IsInvoking(nameof(Dealy))) return;
+        animator.Play(LidState);
+        animator.Enabled = true;
+        GetComponent<AudioSource>()?.Play();
     }
 
     /// <summary>Called by the bin's animation: the rubbish is gone.</summary>

@@ -205,6 +205,27 @@ public class DragAndDropTests
     }
 
     [Fact]
+    public void A_finger_whose_carry_was_taken_over_never_switches_to_a_character_it_passes()
+    {
+        using var room = new TestRoom();
+        var baby = room.Character("Baby", 200, 0);
+        var apple = room.Item("Apple", -300, 0);
+        room.Frames();
+        var babyAt = baby.Root.Position;
+        room.Press(apple);
+        room.MoveTo(-100, 0, frames: 3);
+        room.Drag.draggedObject = null; // eaten, or taken onto a shelf
+        room.MoveOnto(baby.Body, frames: 5);
+        room.MoveTo(0, 300, frames: 5);
+        Assert.Null(room.Drag.draggedObject);
+        Expect.Near(babyAt, baby.Root.Position);
+        room.Release();
+
+        room.Press(baby.Body); // a new touch may take it
+        Assert.Same(baby.Root, room.Drag.draggedObject);
+    }
+
+    [Fact]
     public void Touching_a_character_part_carries_the_whole_character_which_stands_again_at_its_own_scale()
     {
         using var room = new TestRoom();

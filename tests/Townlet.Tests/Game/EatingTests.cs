@@ -183,9 +183,10 @@ public class EatingTests
         void PutOn(SceneObject thing)
         {
             room.Carry(thing, baby.Face);
-            Assert.True(thing == null); // worn, the item itself is gone
-            Assert.Null(room.Drag.draggedObject);
+            Assert.True(thing != null); // carried over the face, still in the finger
             room.Release();
+            room.Frames();
+            Assert.True(thing == null); // let go on the face: worn, the item itself is gone
         }
         if (first is not null) PutOn(Accessory(room, first, "old", 0.9f));
         var incoming = Accessory(room, second, "new", 0.6f);
@@ -209,5 +210,53 @@ public class EatingTests
         Assert.Equal(new Vector3(0.9f, 0.9f, 1), copy.LocalScale); // the scale of the one put on before
         Expect.Near(baby.Face.TransformPoint(new Vector3(-272, 419.3f, 0)), copy.Position);
         Assert.Same(copy, m._abc);
+    }
+
+    [Theory]
+    [InlineData("Hats")]
+    [InlineData("Glasses")]
+    public void An_accessory_carried_past_a_face_goes_on_the_face_it_is_let_go_on_and_the_finger_keeps_it(string tag)
+    {
+        using var room = new TestRoom();
+        var seated = room.Character("Seated", -100, -250);
+        var other = room.Character("Other", 250, -250);
+        var thing = Accessory(room, tag, "new", 0.6f);
+        room.Frames();
+        var seatedAt = seated.Root.Position;
+
+        room.Press(thing);
+        room.MoveOnto(seated.Face, frames: 5);
+        room.Frames(3); // lingering over the first face
+        Assert.Same(thing, room.Drag.draggedObject);
+        room.MoveOnto(other.Face, frames: 5);
+        Assert.Same(thing, room.Drag.draggedObject); // the finger never switched to the face it passed
+        room.Release();
+        room.Frames();
+
+        Assert.True(thing == null);
+        var slot = (PlumvaleEating m) => tag == "Hats" ? m.hatStand! : m.GlassesStand!;
+        Assert.Equal((false, true), (slot(seated.Mouth).Enabled, slot(other.Mouth).Enabled));
+        Assert.Equal("new", slot(other.Mouth).Sprite!.Name);
+        Expect.Near(seatedAt, seated.Root.Position);
+        Assert.Same(room.ItemParent, seated.Root.Parent);
+    }
+
+    [Fact]
+    public void An_accessory_let_go_over_two_faces_goes_on_the_nearer_one_only()
+    {
+        using var room = new TestRoom();
+        var left = room.Character("Left", -30, -250);
+        var right = room.Character("Right", 40, -250);
+        var hat = Accessory(room, "Hats", "new", 1);
+        room.Frames();
+
+        room.Press(hat);
+        room.MoveTo(25, -80, frames: 5); // over both mouths, nearer the right one
+        room.Frames(2);
+        room.Release();
+        room.Frames();
+
+        Assert.True(hat == null);
+        Assert.Equal((false, true), (left.Mouth.hatStand!.Enabled, right.Mouth.hatStand!.Enabled));
     }
 }

@@ -625,6 +625,7 @@ public class KitchenSceneTests
     [InlineData("Room/Toy", "Room/Toy", "playing", "False", "True")]
     [InlineData("Room/Car", "Room/Car", "playing", "False", "True")]
     [InlineData("Room/Sink/KnobOn", "Room/Sink/TapWater", "shown", "False", "True")]
+    [InlineData("Room/Sink/KnobOn", "Room/Sink/TapWater", "shown", "False", "True", 0, -44)] // a fingertip below the knob
     [InlineData("Room/Sink/KnobOn", "Room/Sink/Water", "alpha", "0", "1")]
     [InlineData("Room/Sink/KnobOn", "Room/Sink/Bubbles", "alpha", "0", "1")]
     [InlineData("Room/Fridge/DoorClosed", "Room/Fridge/DoorOpen", "active", "False", "True")]
@@ -641,5 +642,26 @@ public class KitchenSceneTests
         host.Seconds(1.5f); // the sink fills in ten steps of 0.1 s
         Assert.Equal(after, Look(host, shows, what));
         Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void The_bin_answers_its_own_tap_with_its_lid_and_a_clack_where_the_fridge_stands_behind_it()
+    {
+        var host = Kitchen();
+        var bin = Get(host, "Room/Waste/Bin");
+        var lid = bin.GetComponent<Image>()!;
+        var fridge = Get(host, "Room/Fridge/Body").GetComponent<Image>()!;
+        var point = host.ScreenOf(bin) + new Vector2(60, 10); // the lid's right end, over the fridge's picture
+        Assert.True(fridge.Contains(host.World.Input.ScreenToWorld(point) is var w ? new Vector2(w.X, w.Y) : default));
+
+        host.Tap(point);
+        host.Seconds(0.2f);
+        Assert.Equal("k_bin_lid_open", lid.Sprite!.Name);
+        Assert.Equal(1, Played(host, "bin_lid"));
+        host.Seconds(1);
+        Assert.Equal("k_bin_lid_closed", lid.Sprite!.Name);
+        Expect.Near(new Vector2(6.4f, -1.07f), new Vector2(bin.Position.X, bin.Position.Y), 0.01f); // back where it rests
+        Assert.False(Anywhere(host, "Room/Fridge/DoorOpen").ActiveSelf);
+        Assert.Equal(0, Played(host, "16_door"));
     }
 }

@@ -185,6 +185,24 @@ public class KitchenTests
     }
 
     [Fact]
+    public void Turned_on_again_after_a_full_drain_the_sink_fills_and_stays_full_while_the_tap_runs()
+    {
+        using var room = new TestRoom();
+        var k = Sink(room);
+        Click(k, nameof(Kitchen.SinkController), "1");
+        room.Seconds(1.5f);
+        Click(k, nameof(Kitchen.SinkController), "2");
+        room.Seconds(1.5f);
+        Assert.True(k.SinkWater!.Color.A <= 0);
+
+        Click(k, nameof(Kitchen.SinkController), "1");
+        var levels = Levels(room, k, 4);
+        Assert.True(levels.Count >= 10 && levels[^1] >= 1, $"levels after turning on again: {string.Join(", ", levels)}");
+        Assert.Equal(levels.OrderBy(l => l), levels); // it only ever rises
+        Assert.True(k.WaterFromTap!.Enabled && k.WaterFromTap.Owner.GetComponent<AudioSource>()!.IsPlaying);
+    }
+
+    [Fact]
     public void The_second_sink_stops_filling_at_once_when_turned_off_and_drains_from_there()
     {
         var ads = new FakeAds();

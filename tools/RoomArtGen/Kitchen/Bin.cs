@@ -48,6 +48,14 @@ public static class Bin
             Path(lid, p => p.M(X - 78, Top + 4).Q(X - 76, Top - 34, X, Top - 36).Q(X + 76, Top - 34, X + 78, Top + 4).Q(X, Top + 12, X - 78, Top + 4).Z()),
             RectC(X, Top - 40, 44, 14, Paint.Of(Pal.Yellow, 4), 7),
         }), "bin", "lid shut");
+        // Half way up, for a lid that lifts and drops back at a tap.
+        sheet.Hidden(KitchenSheet.Cut("bin_lid_ajar", new Node[]
+        {
+            Ellipse(X, Top + 2, 66, 8, Paint.Of(Pal.Ink.Mix(Pal.Green, 0.3), 4)),
+            G(Matrix.Rotate(-12, X + 76, Top),
+                Path(lid, p => p.M(X - 78, Top + 2).Q(X - 76, Top - 36, X, Top - 38).Q(X + 76, Top - 36, X + 78, Top + 2).Q(X, Top + 10, X - 78, Top + 2).Z()),
+                RectC(X, Top - 42, 44, 14, Paint.Of(Pal.Yellow, 4), 7)),
+        }), "bin", "lid lifted half way, as it opens and shuts at a tap", shut);
         sheet.Hidden(KitchenSheet.Cut("bin_lid_open", new Node[]
         {
             Ellipse(X, Top + 2, 66, 12, Paint.Of(Pal.Ink.Mix(Pal.Green, 0.3), 4)),

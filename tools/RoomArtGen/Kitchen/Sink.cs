@@ -65,14 +65,15 @@ public static class Sink
     private static void Tap(KitchenSheet sheet)
     {
         var metal = Paint.Of(Pal.Steel, 6);
-        double baseX = X + 96, baseY = RimY - 34;
+        // The stem rises at the basin's back left, so both knobs find room on the wall to the right of the spout.
+        double baseX = X - 100, baseY = RimY - 34;
         var s = Spout;
         sheet.Placed(KitchenSheet.Cut("sink_tap", new Node[]
         {
             RectC(baseX, baseY + 6, 56, 20, metal, 8),
             Path(Paint.Line(Pal.Steel.Darker(), 30), p => p.M(baseX, baseY).L(baseX, s.Y - 56).Q(baseX, s.Y - 104, (baseX + s.X) / 2, s.Y - 104).Q(s.X, s.Y - 104, s.X, s.Y - 50).L(s.X, s.Y - 8)),
             Path(Paint.Line(Pal.Steel, 20), p => p.M(baseX, baseY).L(baseX, s.Y - 56).Q(baseX, s.Y - 104, (baseX + s.X) / 2, s.Y - 104).Q(s.X, s.Y - 104, s.X, s.Y - 50).L(s.X, s.Y - 8)),
-            Curve(Paint.Line(Pal.White, 5), P(baseX - 4, baseY - 20), P(baseX - 4, s.Y - 50), P(baseX - 20, s.Y - 88)),
+            Curve(Paint.Line(Pal.White, 5), P(baseX + 4, baseY - 20), P(baseX + 4, s.Y - 50), P(baseX + 20, s.Y - 88)),
             RectC(s.X, s.Y - 4, 30, 14, metal, 5),
         }), "sink", "tap; drawn after the stream so the water leaves the spout");
     }
@@ -93,7 +94,8 @@ public static class Sink
 
     private static void Knobs(KitchenSheet sheet)
     {
-        double y = 268;
+        // A finger's width apart: each knob's tap area is wider than the knob, and the two must not touch.
+        double y = 262;
         Node[] Knob(double x, Rgb c, bool on) => new Node[]
         {
             Circle(x, y, 32, Paint.Of(Pal.Steel, 4)),
@@ -101,7 +103,7 @@ public static class Sink
             on ? D.Path(Paint.Flat(Pal.White), p => p.M(x, y - 14).Q(x + 12, y + 2, x + 8, y + 8).Q(x, y + 16, x - 8, y + 8).Q(x - 12, y + 2, x, y - 14).Z())
                : RectC(x, y, 24, 9, Paint.Flat(Pal.White), 4),
         };
-        sheet.Placed(KitchenSheet.Cut("sink_knob_on", Knob(X + 205, Pal.Green, true)), "sink", "knob that turns the water on (button, argument 1)");
-        sheet.Placed(KitchenSheet.Cut("sink_knob_off", Knob(X + 140, Pal.Red, false)), "sink", "knob that turns the water off (button, argument 2)");
+        sheet.Placed(KitchenSheet.Cut("sink_knob_on", Knob(X + 165, Pal.Green, true)), "sink", "knob that turns the water on (button, argument 1)");
+        sheet.Placed(KitchenSheet.Cut("sink_knob_off", Knob(X + 65, Pal.Red, false)), "sink", "knob that turns the water off (button, argument 2)");
     }
 }

@@ -26,6 +26,7 @@ public static class AllClips
         .. CreatureSounds.List(),
         .. VehicleSounds.List(),
         .. StreetSounds.List(),
+        .. PropSounds.List(),
         .. Music.List(),
     ];
 }
