@@ -195,6 +195,8 @@ public sealed class DesktopApp : IScriptHost
             if (_scriptSteps is not null) _script = new ScriptPlayer(_scriptSteps);
 
             Loop(start.World, renderer, painter, start.Preparer);
+            // The last screenshots decide the exit code, so they are written before it is read.
+            FinishWrites();
             return _exitCode;
         }
         finally
@@ -385,7 +387,7 @@ public sealed class DesktopApp : IScriptHost
     {
         _capture.Cancel();
         Task[] writes;
-        lock (_pendingWrites) writes = _pendingWrites.ToArray();
+        lock (_pendingWrites) { writes = _pendingWrites.ToArray(); _pendingWrites.Clear(); }
         try { Task.WaitAll(writes, TimeSpan.FromSeconds(20)); }
         catch (AggregateException e)
         {
