@@ -81,6 +81,14 @@ public sealed class HeadlessHost
     public void Release() { _down = false; Frames(); }
 
     public void Tap(Vector2 screen) { Press(screen); Release(); }
+
+    /// <summary>A press and a release that both arrive before one frame (a touchpad's tap); runs that frame and the next.</summary>
+    public void QuickTap(Vector2 screen)
+    {
+        _pointer = screen;
+        World.Input.SetPointer(_pointer, _down, bounced: true);
+        Frames(2);
+    }
     public void TapOn(string pathOrName) { PressOn(pathOrName); Release(); }
 
     /// <summary>Screen position of an object's world position through the main camera.</summary>
