@@ -6,6 +6,7 @@ using Townlet.Desktop.Assets;
 using Townlet.Desktop.Audio;
 using Townlet.Desktop.Automation;
 using Townlet.Desktop.Dev;
+using Townlet.Desktop.Input;
 using Townlet.Desktop.Overlays;
 using Townlet.Desktop.Rendering;
 using Townlet.Desktop.Services;
@@ -52,7 +53,9 @@ public sealed class DesktopApp : IScriptHost
     private int _exitCode;
     private string? _currentScene;
     private bool _cursorHidden;
-    private bool _wasDown;
+    // The pointer as the device last reported it, and as the frames play it out (a quick tap over two frames).
+    private bool _deviceDown;
+    private readonly PointerTimeline _pointer = new();
 
     public DesktopApp(DesktopOptions options, Func<string, string?> environment)
     {
@@ -175,6 +178,7 @@ public sealed class DesktopApp : IScriptHost
             Raylib.SetTargetFPS(_options.Uncapped ? 0 : 60);
             if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             Rlgl.DisableBackfaceCulling(); // mirrored sprites turn their triangles round
+            MouseButtonEvents.Install(_log);
 
             font = GameFont.Upload(glyphs.GetAwaiter().GetResult());
             start = starting.GetAwaiter().GetResult();
@@ -256,20 +260,19 @@ public sealed class DesktopApp : IScriptHost
         {
             float dt = Raylib.GetFrameTime();
             double now = firstFrameAt < 0 ? 0 : Raylib.GetTime() - firstFrameAt;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) PressKey("F11");
-            if (Raylib.IsKeyPressed(KeyboardKey.F3)) PressKey("F3");
+            ReadKeys();
             _script?.Update(now, this);
             if (_quit) break;
 
             var box = CurrentBox();
             painter.Box = box;
             preparer.Update(box.Scale, now);
-            var (design, down) = ReadPointer(box);
-            bool pressed = down && !_wasDown, released = !down && _wasDown;
-            _wasDown = down;
+            var (design, down, bounced) = ReadPointer(box);
+            _pointer.Report(down, bounced);
+            _pointer.NextFrame();
             _overlays.Update(dt);
-            bool blocked = _overlays.HandlePointer(new OverlayPointer(Letterbox.TopLeftToDesign(design), down, pressed, released));
-            world.Input.SetPointer(design, down && !blocked);
+            bool blocked = _overlays.HandlePointer(new OverlayPointer(Letterbox.TopLeftToDesign(design), _pointer.Down, _pointer.Pressed, _pointer.Released));
+            world.Input.SetPointer(design, _pointer.Down && !blocked);
             UpdateCursor(world.Input.PointerVisible);
             _cpuWatch.Restart();
             world.Step(dt);
@@ -301,9 +304,26 @@ public sealed class DesktopApp : IScriptHost
 
     private static Letterbox CurrentBox() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    /// <summary>The pointer in design screen space (origin bottom-left): the script's when one runs, else the first touch or the mouse.</summary>
-    private (Vector2 Design, bool Down) ReadPointer(Letterbox box)
+    /// <summary>
+    /// The keys pressed since the last frame, from the library's queue: it is filled on the press, so a key let go
+    /// again within the frame still counts.
+    /// </summary>
+    private void ReadKeys()
     {
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (key == (int)KeyboardKey.F11) PressKey("F11");
+            else if (key == (int)KeyboardKey.F3) PressKey("F3");
+        }
+    }
+
+    /// <summary>
+    /// The pointer in design screen space (origin bottom-left): the script's when one runs, else the first touch or
+    /// the mouse; and whether the button also went the other way and back since the last frame.
+    /// </summary>
+    private (Vector2 Design, bool Down, bool Bounced) ReadPointer(Letterbox box)
+    {
+        var (presses, releases) = MouseButtonEvents.Take();
         Vector2 window;
         bool down;
         if (_script is not null)
@@ -321,7 +341,9 @@ public sealed class DesktopApp : IScriptHost
             window = Raylib.GetMousePosition();
             down = Raylib.IsMouseButtonDown(MouseButton.Left);
         }
-        return (box.WindowToDesign(window), down);
+        bool bounced = _script is null && PointerTimeline.HidesRoundTrip(_deviceDown, down, presses, releases);
+        _deviceDown = down;
+        return (box.WindowToDesign(window), down, bounced);
     }
 
     private void UpdateCursor(bool visible)
