@@ -253,13 +253,21 @@ public sealed class DesktopApp : IScriptHost
         return new Start(audio, world, preparer, scene, sprites, clips);
     }
 
+    // While paused the window system is polled this often, and a window still in sight redraws its still picture
+    // this seldom (in case something covered it).
+    private const double PausedPollSeconds = 0.05, PausedRedrawSeconds = 0.5;
+
     private void Loop(World world, WorldRenderer renderer, Painter painter, DesktopAssetPreparer preparer)
     {
-        double firstFrameAt = -1;
+        var pause = new FocusPause(world);
+        double firstFrameAt = -1, lastLoopAt = Raylib.GetTime(), lastDrawnAt = 0;
         while (!_quit && !Raylib.WindowShouldClose())
         {
             float dt = Raylib.GetFrameTime();
-            double now = firstFrameAt < 0 ? 0 : Raylib.GetTime() - firstFrameAt;
+            double clock = Raylib.GetTime();
+            float sinceLastLoop = (float)(clock - lastLoopAt);
+            lastLoopAt = clock;
+            double now = firstFrameAt < 0 ? 0 : clock - firstFrameAt;
             ReadKeys();
             _script?.Update(now, this);
             if (_quit) break;
@@ -268,14 +276,26 @@ public sealed class DesktopApp : IScriptHost
             painter.Box = box;
             preparer.Update(box.Scale, now);
             var (design, down, bounced) = ReadPointer(box);
-            _pointer.Report(down, bounced);
-            _pointer.NextFrame();
-            _overlays.Update(dt);
-            bool blocked = _overlays.HandlePointer(new OverlayPointer(Letterbox.TopLeftToDesign(design), _pointer.Down, _pointer.Pressed, _pointer.Released));
-            world.Input.SetPointer(design, _pointer.Down && !blocked);
-            UpdateCursor(world.Input.PointerVisible);
+            float? step = pause.Advance(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.IsWindowHidden(), firstFrameAt < 0 ? dt : sinceLastLoop);
+            if (pause.Hidden || (pause.Paused && clock - lastDrawnAt < PausedRedrawSeconds))
+            {
+                // Nothing new to draw: wait for the window system instead of spinning.
+                Raylib.WaitTime(PausedPollSeconds);
+                Raylib.PollInputEvents();
+                continue;
+            }
+            lastDrawnAt = clock;
             _cpuWatch.Restart();
-            world.Step(dt);
+            if (step is float seconds)
+            {
+                _pointer.Report(down, bounced);
+                _pointer.NextFrame();
+                _overlays.Update(seconds);
+                bool blocked = _overlays.HandlePointer(new OverlayPointer(Letterbox.TopLeftToDesign(design), _pointer.Down, _pointer.Pressed, _pointer.Released));
+                world.Input.SetPointer(design, _pointer.Down && !blocked);
+                UpdateCursor(world.Input.PointerVisible);
+                world.Step(seconds);
+            }
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColor);
@@ -295,7 +315,7 @@ public sealed class DesktopApp : IScriptHost
                 firstFrameAt = Raylib.GetTime();
                 _log.Info($"First frame drawn {MillisSinceProcessStart():0} ms after the process started");
             }
-            else _stats.Add(dt);
+            else if (!pause.Paused) _stats.Add(dt);
         }
     }
 

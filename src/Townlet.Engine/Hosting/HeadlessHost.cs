@@ -28,6 +28,7 @@ public sealed class HeadlessHost
             SceneCatalog = options?.SceneCatalog,
         });
         FrameSeconds = frameSeconds;
+        Pause = new FocusPause(World);
     }
 
     public World World { get; }
@@ -38,6 +39,10 @@ public sealed class HeadlessHost
     /// </summary>
     public bool SettleBackgroundLoads { get; set; }
     public RecordingAudioOutput Sounds { get; }
+    /// <summary>The pretend window: out of focus or minimised, frames go by without the world.</summary>
+    public bool WindowFocused { get; set; } = true;
+    public bool WindowMinimised { get; set; }
+    public FocusPause Pause { get; }
     public Logger Log => World.Log;
     public IReadOnlyList<LogLine> LogLines => World.Log.Lines;
 
@@ -48,8 +53,9 @@ public sealed class HeadlessHost
         {
             if (SettleBackgroundLoads && !World.Scenes.WaitForBackgroundWork(TimeSpan.FromSeconds(30)))
                 throw new TimeoutException("A background scene build took longer than 30 s.");
+            if (Pause.Advance(WindowFocused, WindowMinimised, hidden: false, FrameSeconds) is not float seconds) continue;
             World.Input.SetPointer(_pointer, _down);
-            World.Step(FrameSeconds);
+            World.Step(seconds);
         }
     }
 
