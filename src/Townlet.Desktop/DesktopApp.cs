@@ -6,6 +6,7 @@ using Townlet.Desktop.Assets;
 using Townlet.Desktop.Audio;
 using Townlet.Desktop.Automation;
 using Townlet.Desktop.Dev;
+using Townlet.Desktop.Input;
 using Townlet.Desktop.Overlays;
 using Townlet.Desktop.Rendering;
 using Townlet.Desktop.Services;
@@ -52,7 +53,9 @@ public sealed class DesktopApp : IScriptHost
     private int _exitCode;
     private string? _currentScene;
     private bool _cursorHidden;
-    private bool _wasDown;
+    // The pointer as the device last reported it, and as the frames play it out (a quick tap over two frames).
+    private bool _deviceDown;
+    private readonly PointerTimeline _pointer = new();
 
     public DesktopApp(DesktopOptions options, Func<string, string?> environment)
     {
@@ -196,6 +199,7 @@ public sealed class DesktopApp : IScriptHost
             Raylib.SetTargetFPS(_options.Uncapped ? 0 : 60);
             if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             Rlgl.DisableBackfaceCulling(); // mirrored sprites turn their triangles round
+            MouseButtonEvents.Install(_log);
 
             font = GameFont.Upload(glyphs.GetAwaiter().GetResult());
             start = starting.GetAwaiter().GetResult();
@@ -217,6 +221,8 @@ public sealed class DesktopApp : IScriptHost
             if (_scriptSteps is not null) _script = new ScriptPlayer(_scriptSteps);
 
             Loop(start.World, renderer, painter, start.Preparer);
+            // The last screenshots decide the exit code, so they are written before it is read.
+            FinishWrites();
             return _exitCode;
         }
         finally
@@ -280,30 +286,49 @@ public sealed class DesktopApp : IScriptHost
         return new Start(audio, world, preparer, scene, sprites, clips);
     }
 
+    // While paused the window system is polled this often, and a window still in sight redraws its still picture
+    // this seldom (in case something covered it).
+    private const double PausedPollSeconds = 0.05, PausedRedrawSeconds = 0.5;
+
     private void Loop(World world, WorldRenderer renderer, Painter painter, DesktopAssetPreparer preparer)
     {
-        double firstFrameAt = -1;
+        var pause = new FocusPause(world);
+        double firstFrameAt = -1, lastLoopAt = Raylib.GetTime(), lastDrawnAt = 0;
         while (!_quit && !Raylib.WindowShouldClose())
         {
             float dt = Raylib.GetFrameTime();
-            double now = firstFrameAt < 0 ? 0 : Raylib.GetTime() - firstFrameAt;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) PressKey("F11");
-            if (Raylib.IsKeyPressed(KeyboardKey.F3)) PressKey("F3");
+            double clock = Raylib.GetTime();
+            float sinceLastLoop = (float)(clock - lastLoopAt);
+            lastLoopAt = clock;
+            double now = firstFrameAt < 0 ? 0 : clock - firstFrameAt;
+            ReadKeys();
             _script?.Update(now, this);
             if (_quit) break;
 
             var box = CurrentBox();
             painter.Box = box;
             preparer.Update(box.Scale, now);
-            var (design, down) = ReadPointer(box);
-            bool pressed = down && !_wasDown, released = !down && _wasDown;
-            _wasDown = down;
-            _overlays.Update(dt);
-            bool blocked = _overlays.HandlePointer(new OverlayPointer(Letterbox.TopLeftToDesign(design), down, pressed, released));
-            world.Input.SetPointer(design, down && !blocked);
-            UpdateCursor(world.Input.PointerVisible);
+            var (design, down, bounced) = ReadPointer(box);
+            float? step = pause.Advance(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.IsWindowHidden(), firstFrameAt < 0 ? dt : sinceLastLoop);
+            if (pause.Hidden || (pause.Paused && clock - lastDrawnAt < PausedRedrawSeconds))
+            {
+                // Nothing new to draw: wait for the window system instead of spinning.
+                Raylib.WaitTime(PausedPollSeconds);
+                Raylib.PollInputEvents();
+                continue;
+            }
+            lastDrawnAt = clock;
             _cpuWatch.Restart();
-            world.Step(dt);
+            if (step is float seconds)
+            {
+                _pointer.Report(down, bounced);
+                _pointer.NextFrame();
+                _overlays.Update(seconds);
+                bool blocked = _overlays.HandlePointer(new OverlayPointer(Letterbox.TopLeftToDesign(design), _pointer.Down, _pointer.Pressed, _pointer.Released));
+                world.Input.SetPointer(design, _pointer.Down && !blocked);
+                UpdateCursor(world.Input.PointerVisible);
+                world.Step(seconds);
+            }
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColor);
@@ -323,7 +348,7 @@ public sealed class DesktopApp : IScriptHost
                 firstFrameAt = Raylib.GetTime();
                 _log.Info($"First frame drawn {MillisSinceProcessStart():0} ms after the process started");
             }
-            else _stats.Add(dt);
+            else if (!pause.Paused) _stats.Add(dt);
         }
     }
 
@@ -332,9 +357,26 @@ public sealed class DesktopApp : IScriptHost
 
     private static Letterbox CurrentBox() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    /// <summary>The pointer in design screen space (origin bottom-left): the script's when one runs, else the first touch or the mouse.</summary>
-    private (Vector2 Design, bool Down) ReadPointer(Letterbox box)
+    /// <summary>
+    /// The keys pressed since the last frame, from the library's queue: it is filled on the press, so a key let go
+    /// again within the frame still counts.
+    /// </summary>
+    private void ReadKeys()
     {
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (key == (int)KeyboardKey.F11) PressKey("F11");
+            else if (key == (int)KeyboardKey.F3) PressKey("F3");
+        }
+    }
+
+    /// <summary>
+    /// The pointer in design screen space (origin bottom-left): the script's when one runs, else the first touch or
+    /// the mouse; and whether the button also went the other way and back since the last frame.
+    /// </summary>
+    private (Vector2 Design, bool Down, bool Bounced) ReadPointer(Letterbox box)
+    {
+        var (presses, releases) = MouseButtonEvents.Take();
         Vector2 window;
         bool down;
         if (_script is not null)
@@ -352,7 +394,9 @@ public sealed class DesktopApp : IScriptHost
             window = Raylib.GetMousePosition();
             down = Raylib.IsMouseButtonDown(MouseButton.Left);
         }
-        return (box.WindowToDesign(window), down);
+        bool bounced = _script is null && PointerTimeline.HidesRoundTrip(_deviceDown, down, presses, releases);
+        _deviceDown = down;
+        return (box.WindowToDesign(window), down, bounced);
     }
 
     private void UpdateCursor(bool visible)
@@ -418,7 +462,7 @@ public sealed class DesktopApp : IScriptHost
     {
         _capture.Cancel();
         Task[] writes;
-        lock (_pendingWrites) writes = _pendingWrites.ToArray();
+        lock (_pendingWrites) { writes = _pendingWrites.ToArray(); _pendingWrites.Clear(); }
         try { Task.WaitAll(writes, TimeSpan.FromSeconds(20)); }
         catch (AggregateException e)
         {

@@ -38,6 +38,7 @@ public sealed class RaylibAudioOutput : IDesktopAudio
         public Slot? Slot;
         public Music Music;
         public bool IsMusic;
+        public float Volume = 1f;
     }
 
     private readonly ConcurrentDictionary<AudioClip, Wave> _decoded = new();
@@ -45,6 +46,8 @@ public sealed class RaylibAudioOutput : IDesktopAudio
     private readonly List<Bank> _banks = new();
     private readonly List<int> _finished = new();
     private float _master = 1f;
+    private float _musicLevel = 1f;
+    private bool _soundsPaused;
     private int _next;
     private long _plays;
 
@@ -71,6 +74,43 @@ public sealed class RaylibAudioOutput : IDesktopAudio
         get => _master;
         set { _master = Math.Clamp(value, 0, 1); Raylib.SetMasterVolume(_master); }
     }
+
+    public bool SoundsPaused
+    {
+        get => _soundsPaused;
+        set
+        {
+            if (value == _soundsPaused) return;
+            _soundsPaused = value;
+            foreach (var (id, v) in _voices)
+            {
+                if (v.IsMusic || v.Slot!.Owner != id) continue;
+                if (value) Raylib.PauseSound(v.Slot.Sound); else Raylib.ResumeSound(v.Slot.Sound);
+            }
+        }
+    }
+
+    public float MusicLevel
+    {
+        get => _musicLevel;
+        set
+        {
+            float level = Math.Clamp(value, 0, 1);
+            if (level == _musicLevel) return;
+            bool stops = level == 0, starts = _musicLevel == 0;
+            _musicLevel = level;
+            foreach (var v in _voices.Values)
+            {
+                if (!v.IsMusic) continue;
+                Raylib.SetMusicVolume(v.Music, v.Volume * level);
+                if (stops) Raylib.PauseMusicStream(v.Music);
+                else if (starts) Raylib.ResumeMusicStream(v.Music);
+            }
+        }
+    }
+
+    /// <summary>Paused with the game: not playing to the device, but not finished either.</summary>
+    private bool Held(int id, Voice v) => v.IsMusic ? _musicLevel == 0 : _soundsPaused && v.Slot!.Owner == id;
 
     // ---------- getting clips ready ----------
 
@@ -150,14 +190,15 @@ public sealed class RaylibAudioOutput : IDesktopAudio
     public bool IsPlaying(int voice, double now)
     {
         if (!_voices.TryGetValue(voice, out var v)) return false;
+        if (Held(voice, v)) return true;
         return v.IsMusic ? Raylib.IsMusicStreamPlaying(v.Music) : v.Slot!.Owner == voice && Raylib.IsSoundPlaying(v.Slot.Sound);
     }
 
     public void SetVolume(int voice, float volume)
     {
         if (!_voices.TryGetValue(voice, out var v)) return;
-        float vol = Math.Clamp(volume, 0, 1);
-        if (v.IsMusic) Raylib.SetMusicVolume(v.Music, vol); else Raylib.SetSoundVolume(v.Slot!.Sound, vol);
+        v.Volume = Math.Clamp(volume, 0, 1);
+        if (v.IsMusic) Raylib.SetMusicVolume(v.Music, v.Volume * _musicLevel); else Raylib.SetSoundVolume(v.Slot!.Sound, v.Volume);
     }
 
     public void Update(double now)

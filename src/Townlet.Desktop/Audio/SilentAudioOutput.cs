@@ -12,6 +12,9 @@ public sealed class SilentAudioOutput : IDesktopAudio
     private int _next;
 
     public float MasterVolume { get; set; } = 1f;
+    // Voices run on the game's clock, which stands still while the game is paused: nothing more to hold here.
+    public bool SoundsPaused { get; set; }
+    public float MusicLevel { get; set; } = 1f;
     public int VoiceCount => _voices.Count;
 
     public int Play(AudioClip clip, float volume, bool loop, double now)

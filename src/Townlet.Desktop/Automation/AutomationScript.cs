@@ -27,6 +27,9 @@ public sealed record ScriptStep(int Line, StepKind Kind, double? At = null, Vect
 public static class AutomationScript
 {
     public static readonly IReadOnlySet<string> Keys = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "F3", "F11" };
+    /// <summary>No run is meant to last longer: a time beyond it is a typing mistake, not a plan.</summary>
+    public const double MaxSeconds = 24 * 60 * 60;
+    private const int MaxShownChars = 40;
     private static readonly Regex ShotName = new("^[A-Za-z0-9_.-]+$", RegexOptions.CultureInvariant);
 
     public static List<ScriptStep> Parse(string text, string fileName)
@@ -40,6 +43,9 @@ public static class AutomationScript
             if (hash >= 0) line = line[..hash];
             var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (words.Length == 0) continue;
+            // A binary file decodes to control and replacement characters; they would garble the terminal.
+            if (line.Any(c => c == '\uFFFD' || (char.IsControl(c) && c != '\t')))
+                throw new FormatException($"{fileName} line {n + 1}: not a line of text (is this a script file?).");
             try { ParseLine(words, n + 1, steps); }
             catch (FormatException e) { throw new FormatException($"{fileName} line {n + 1}: {e.Message}"); }
         }
@@ -89,12 +95,12 @@ public static class AutomationScript
                 break;
             case "screenshot":
                 Expect(args, 1, "screenshot NAME");
-                if (!ShotName.IsMatch(args[0])) throw new FormatException($"'{args[0]}' is not a plain file name (letters, digits, '_', '-', '.').");
+                if (!ShotName.IsMatch(args[0])) throw new FormatException($"'{Shown(args[0])}' is not a plain file name (letters, digits, '_', '-', '.').");
                 into.Add(new ScriptStep(line, StepKind.Screenshot, at, Name: args[0].EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? args[0] : args[0] + ".png"));
                 break;
             case "key":
                 Expect(args, 1, "key NAME");
-                if (!Keys.Contains(args[0])) throw new FormatException($"unknown key '{args[0]}' (known: {string.Join(", ", Keys)}).");
+                if (!Keys.Contains(args[0])) throw new FormatException($"unknown key '{Shown(args[0])}' (known: {string.Join(", ", Keys)}).");
                 into.Add(new ScriptStep(line, StepKind.Key, at, Name: args[0].ToUpperInvariant()));
                 break;
             case "quit":
@@ -102,7 +108,7 @@ public static class AutomationScript
                 into.Add(new ScriptStep(line, StepKind.Quit, at));
                 break;
             default:
-                throw new FormatException($"unknown action '{verb}'.");
+                throw new FormatException($"unknown action '{Shown(verb)}'.");
         }
     }
 
@@ -113,8 +119,8 @@ public static class AutomationScript
 
     private static double Seconds(string s)
     {
-        if (double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && double.IsFinite(v)) return v;
-        throw new FormatException($"'{s}' is not a number of seconds.");
+        if (double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && v <= MaxSeconds) return v;
+        throw new FormatException($"'{Shown(s)}' is not a number of seconds from 0 to {MaxSeconds}.");
     }
 
     private static Vector2 Point(string x, string y)
@@ -122,8 +128,11 @@ public static class AutomationScript
         static float Coord(string s, float max)
         {
             if (float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && v <= max) return v;
-            throw new FormatException($"'{s}' is not a coordinate between 0 and {max}.");
+            throw new FormatException($"'{Shown(s)}' is not a coordinate between 0 and {max}.");
         }
         return new Vector2(Coord(x, 1920), Coord(y, 1080));
     }
+
+    /// <summary>A word of the script as quoted in an error: a runaway one is cut short.</summary>
+    private static string Shown(string word) => word.Length <= MaxShownChars ? word : word[..MaxShownChars] + "...";
 }

@@ -9,8 +9,12 @@ public interface IAudioOutput
     bool IsPlaying(int voice, double now);
     void SetVolume(int voice, float volume);
     float MasterVolume { get; set; }
-    /// <summary>Called once a frame (streams music, reaps finished voices).</summary>
+    /// <summary>Called once a frame (streams music, reaps finished voices), also while the game is paused.</summary>
     void Update(double now);
+    /// <summary>Holds the short sounds where they are while set; they go on from there when cleared.</summary>
+    bool SoundsPaused { get; set; }
+    /// <summary>The music's level (looping and long streamed voices) over its own volume, 0 to 1; at 0 it holds still.</summary>
+    float MusicLevel { get; set; }
 }
 
 public sealed record PlayedSound(string Clip, double Start, float Length, float Volume, bool Loop, float MasterVolume)
@@ -26,6 +30,8 @@ public sealed class RecordingAudioOutput : IAudioOutput
     private readonly List<PlayedSound> _played = new();
     public IReadOnlyList<PlayedSound> Played => _played;
     public float MasterVolume { get; set; } = 1f;
+    public bool SoundsPaused { get; set; }
+    public float MusicLevel { get; set; } = 1f;
 
     public int Play(AudioClip clip, float volume, bool loop, double now)
     {

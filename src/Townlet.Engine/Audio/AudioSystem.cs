@@ -16,6 +16,20 @@ public sealed class AudioSystem
         set => Output.MasterVolume = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Short sounds held where they are (the game is paused).</summary>
+    public bool SoundsPaused
+    {
+        get => Output.SoundsPaused;
+        set => Output.SoundsPaused = value;
+    }
+
+    /// <summary>The music's level on top of its volume: fades while the game pauses and resumes.</summary>
+    public float MusicLevel
+    {
+        get => Output.MusicLevel;
+        set => Output.MusicLevel = Math.Clamp(value, 0f, 1f);
+    }
+
     private double Now => _world.Time.RealTime;
     internal int Play(AudioClip clip, float volume, bool loop) => Output.Play(clip, volume, loop, Now);
     internal void Stop(int voice) => Output.Stop(voice, Now);

@@ -28,6 +28,7 @@ public sealed class HeadlessHost
             SceneCatalog = options?.SceneCatalog,
         });
         FrameSeconds = frameSeconds;
+        Pause = new FocusPause(World);
     }
 
     public World World { get; }
@@ -38,6 +39,10 @@ public sealed class HeadlessHost
     /// </summary>
     public bool SettleBackgroundLoads { get; set; }
     public RecordingAudioOutput Sounds { get; }
+    /// <summary>The pretend window: out of focus or minimised, frames go by without the world.</summary>
+    public bool WindowFocused { get; set; } = true;
+    public bool WindowMinimised { get; set; }
+    public FocusPause Pause { get; }
     public Logger Log => World.Log;
     public IReadOnlyList<LogLine> LogLines => World.Log.Lines;
 
@@ -48,8 +53,9 @@ public sealed class HeadlessHost
         {
             if (SettleBackgroundLoads && !World.Scenes.WaitForBackgroundWork(TimeSpan.FromSeconds(30)))
                 throw new TimeoutException("A background scene build took longer than 30 s.");
+            if (Pause.Advance(WindowFocused, WindowMinimised, hidden: false, FrameSeconds) is not float seconds) continue;
             World.Input.SetPointer(_pointer, _down);
-            World.Step(FrameSeconds);
+            World.Step(seconds);
         }
     }
 
@@ -81,6 +87,14 @@ public sealed class HeadlessHost
     public void Release() { _down = false; Frames(); }
 
     public void Tap(Vector2 screen) { Press(screen); Release(); }
+
+    /// <summary>A press and a release that both arrive before one frame (a touchpad's tap); runs that frame and the next.</summary>
+    public void QuickTap(Vector2 screen)
+    {
+        _pointer = screen;
+        World.Input.SetPointer(_pointer, _down, bounced: true);
+        Frames(2);
+    }
     public void TapOn(string pathOrName) { PressOn(pathOrName); Release(); }
 
     /// <summary>Screen position of an object's world position through the main camera.</summary>

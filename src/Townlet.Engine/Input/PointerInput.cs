@@ -15,8 +15,8 @@ public sealed class PointerInput
     private readonly World _world;
     private readonly List<BoxCollider> _hits = new();
     private readonly List<SceneScript> _scriptBuffer = new();
+    private readonly PointerTimeline _timeline = new();
     private Vector2 _rawPosition;
-    private bool _rawDown;
     private bool _wasDown;
     private Vector2 _lastPosition;
     private SceneObject? _pressTarget;
@@ -26,11 +26,14 @@ public sealed class PointerInput
 
     // ---------- fed by the backend ----------
 
-    /// <summary>The backend's report for the coming frame: where the pointer is and whether it is down.</summary>
-    public void SetPointer(Vector2 screenPosition, bool down)
+    /// <summary>
+    /// The backend's report for the coming frame: where the pointer is and whether it is down;
+    /// <paramref name="bounced"/> when it also went the other way and back since the last report (a quick tap).
+    /// </summary>
+    public void SetPointer(Vector2 screenPosition, bool down, bool bounced = false)
     {
         _rawPosition = screenPosition;
-        _rawDown = down;
+        _timeline.Report(down, bounced);
     }
 
     // ---------- read by scripts ----------
@@ -73,16 +76,20 @@ public sealed class PointerInput
     internal void ProcessFrame()
     {
         PlaceCanvases();
+        _timeline.NextFrame();
+        bool rawDown = _timeline.Down;
         ScreenPosition = _rawPosition;
-        ScreenDelta = _wasDown && _rawDown ? _rawPosition - _lastPosition : Vector2.Zero;
-        PressedThisFrame = _rawDown && !_wasDown;
-        ReleasedThisFrame = !_rawDown && _wasDown;
-        IsDown = _rawDown;
-        _wasDown = _rawDown;
+        ScreenDelta = _wasDown && rawDown ? _rawPosition - _lastPosition : Vector2.Zero;
+        PressedThisFrame = rawDown && !_wasDown;
+        ReleasedThisFrame = !rawDown && _wasDown;
+        IsDown = rawDown;
+        _wasDown = rawDown;
         _lastPosition = _rawPosition;
 
         var world = WorldPosition;
         var point = new Vector2(world.X, world.Y);
+        // A button's tap area is its unpressed shape: it stands back up before the release is tested against it.
+        if (ReleasedThisFrame && _uiTarget is not null && _uiTarget.IsActiveAndEnabled) _uiTarget.PointerLifting();
         UiControl? overControl = null;
         if (PressedThisFrame || ReleasedThisFrame || _uiTarget is not null)
         {

@@ -7,6 +7,8 @@ public abstract class UiControl : Component
 {
     internal virtual void PointerDown(Vector2 worldPoint) { }
     internal virtual void PointerDrag(Vector2 worldPoint) { }
+    /// <summary>The pointer is about to lift, before the test of whether it is still over this control.</summary>
+    internal virtual void PointerLifting() { }
     /// <summary><paramref name="over"/>: the pointer is still over this control.</summary>
     internal virtual void PointerUp(Vector2 worldPoint, bool over) { }
 }
@@ -35,9 +37,14 @@ public sealed class Button : UiControl
         Owner.LocalScale = _restScale * PressedScale;
     }
 
-    internal override void PointerUp(Vector2 worldPoint, bool over)
+    internal override void PointerLifting()
     {
         if (_held) Owner.LocalScale = _restScale;
+    }
+
+    internal override void PointerUp(Vector2 worldPoint, bool over)
+    {
+        PointerLifting();
         bool wasHeld = _held;
         _held = false;
         if (wasHeld && over && Interactable) Click();

@@ -39,10 +39,31 @@ public class AutomationTests
     [InlineData("key F7")]
     [InlineData("jump")]
     [InlineData("wait -1")]
+    [InlineData("wait 1e400")]
+    [InlineData("at 1e30 press 1 1")]
+    [InlineData("move 1 1 over 1e30")]
+    [InlineData("wait-scene Street timeout 1e30")]
     public void A_bad_line_is_reported_with_its_file_and_number(string line)
     {
         var e = Assert.Throws<FormatException>(() => AutomationScript.Parse("wait 1\n" + line, "s.txt"));
         Assert.StartsWith("s.txt line 2:", e.Message);
+    }
+
+    [Theory]
+    [InlineData("\u0000\u0001ELF\u0002 press")]
+    [InlineData("\uFFFD\uFFFD\uFFFDPNG")]
+    public void Binary_content_is_refused_without_being_echoed(string garbage)
+    {
+        var e = Assert.Throws<FormatException>(() => AutomationScript.Parse("wait 1\n" + garbage + "\n", "s.txt"));
+        Assert.StartsWith("s.txt line 2:", e.Message);
+        Assert.DoesNotContain(e.Message, c => char.IsControl(c) || c == '\uFFFD');
+    }
+
+    [Fact]
+    public void A_runaway_word_is_cut_short_in_the_error()
+    {
+        var e = Assert.Throws<FormatException>(() => AutomationScript.Parse(new string('x', 5000), "s.txt"));
+        Assert.True(e.Message.Length < 120, e.Message);
     }
 
     private sealed class Host : IScriptHost

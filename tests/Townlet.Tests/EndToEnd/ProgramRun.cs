@@ -13,7 +13,7 @@ public static class ProgramRun
     public static bool HasDisplay => !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Why window tests cannot run here, or null when they can.</summary>
-    public static string? WhyNot => HasDisplay || XvfbRun is not null ? null
+    public static string? WhyNot => HasDisplay || XvfbRun is not null || PrivateDisplay.Available ? null
         : "Window tests need a display: set DISPLAY or install xvfb-run (.ci/run provides one).";
 
     /// <summary>The program as the build left it beside the tests (its runtime config and content come along).</summary>
@@ -28,11 +28,25 @@ public static class ProgramRun
     /// <param name="withDisplay">False runs it without the display (and without xvfb-run): only what <paramref name="environment"/> names.</param>
     public static Result Run(IEnumerable<string> programArgs, TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment = null, bool withDisplay = true)
     {
+        using var program = Start(programArgs, environment, withDisplay);
+        return program.WaitForExit(timeout);
+    }
+
+    /// <summary>Starts the program, on an X server of its own where one can be had; the caller waits for it.</summary>
+    public static RunningProgram Start(IEnumerable<string> programArgs, IReadOnlyDictionary<string, string?>? environment = null, bool withDisplay = true)
+    {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (!withDisplay) psi.Environment.Remove("DISPLAY");
         foreach (var (k, v) in environment ?? new Dictionary<string, string?>())
             if (v is null) psi.Environment.Remove(k); else psi.Environment[k] = v;
-        if (withDisplay && !HasDisplay)
+        PrivateDisplay? display = null;
+        if (withDisplay && PrivateDisplay.Available)
+        {
+            display = PrivateDisplay.Start();
+            psi.Environment["DISPLAY"] = display.Name;
+            psi.FileName = "dotnet";
+        }
+        else if (withDisplay && !HasDisplay)
         {
             psi.FileName = XvfbRun!;
             psi.ArgumentList.Add("-a");
@@ -43,27 +57,67 @@ public static class ProgramRun
         else psi.FileName = "dotnet";
         psi.ArgumentList.Add(ProgramPath);
         foreach (var a in programArgs) psi.ArgumentList.Add(a);
-
-        var output = new StringBuilder();
-        using var p = new Process { StartInfo = psi };
-        p.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
-        p.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine("[stderr] " + e.Data); };
-        p.Start();
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        if (!p.WaitForExit(timeout))
-        {
-            p.Kill(entireProcessTree: true);
-            p.WaitForExit();
-            return new Result(-1, output.ToString(), true);
-        }
-        p.WaitForExit();
-        lock (output) return new Result(p.ExitCode, output.ToString(), false);
+        return new RunningProgram(psi, display);
     }
 
-    private static string? FindOnPath(string name)
+    internal static string? FindOnPath(string name)
         => (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
             .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
+}
+
+/// <summary>The program while it runs: its output so far, and the X server it has to itself (when it has one).</summary>
+public sealed class RunningProgram : IDisposable
+{
+    private readonly Process _process;
+    private readonly StringBuilder _output = new();
+
+    internal RunningProgram(ProcessStartInfo psi, PrivateDisplay? display)
+    {
+        Display = display;
+        _process = new Process { StartInfo = psi };
+        _process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (_output) _output.AppendLine(e.Data); };
+        _process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (_output) _output.AppendLine("[stderr] " + e.Data); };
+        _process.Start();
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public PrivateDisplay? Display { get; }
+
+    public string Output { get { lock (_output) return _output.ToString(); } }
+
+    /// <summary>Waits until the output holds <paramref name="text"/>; false when the program ended or the time ran out first.</summary>
+    public bool WaitForOutput(string text, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < until)
+        {
+            if (Output.Contains(text)) return true;
+            if (_process.HasExited) { _process.WaitForExit(); return Output.Contains(text); }
+            Thread.Sleep(20);
+        }
+        return false;
+    }
+
+    public ProgramRun.Result WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout))
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+            return new ProgramRun.Result(-1, Output, true);
+        }
+        _process.WaitForExit();
+        return new ProgramRun.Result(_process.ExitCode, Output, false);
+    }
+
+    public void Dispose()
+    {
+        try { if (!_process.HasExited) { _process.Kill(entireProcessTree: true); _process.WaitForExit(); } }
+        catch (InvalidOperationException) { }
+        _process.Dispose();
+        Display?.Dispose();
+    }
 }
 
 /// <summary>A test that needs a window; skipped, saying why, where no display can be had.</summary>

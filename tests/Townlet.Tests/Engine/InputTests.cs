@@ -106,6 +106,73 @@ public class InputTests
     }
 
     [Fact]
+    public void A_tap_between_two_frames_is_a_press_on_one_and_a_release_on_the_next()
+    {
+        var (host, w) = WithCamera();
+        var box = Box(w, "Box", new Vector2(2, 1));
+        var (_, _, button) = ButtonOn(w, "Ui", 0, new Vector3(600, 0, 0));
+        int clicks = 0;
+        button.Clicked += () => clicks++;
+
+        w.Input.SetPointer(new Vector2(960, 540), down: false, bounced: true);
+        host.Frames(1);
+        Assert.Equal((true, true), (w.Input.PressedThisFrame, w.Input.IsDown));
+        host.Frames(1);
+        Assert.Equal((true, false), (w.Input.ReleasedThisFrame, w.Input.IsDown));
+        Assert.Equal(new[] { "press", "release" }, box.Calls);
+
+        host.QuickTap(new Vector2(1560, 540));
+        Assert.Equal(1, clicks);
+    }
+
+    [Theory]
+    // Reports as (down, bounced) one a frame; the states the frames play.
+    [InlineData("up+ up up", "down up up")]                 // a whole tap inside one frame
+    [InlineData("down down+ down down", "down up down down")] // lifted and pressed again inside one frame
+    [InlineData("down+ down down", "down up down")]         // press, release, press inside one frame: the last press holds
+    [InlineData("down+ up up up", "down up down up")]       // ... and its release comes after it
+    [InlineData("up+ up+ up+ up+ up up up up up up", "down up down up down up up up up up")] // taps faster than frames: a few are kept, none stick
+    public void Changes_hidden_between_frames_are_played_one_a_frame(string reports, string frames)
+    {
+        var timeline = new PointerTimeline();
+        var played = new List<string>();
+        foreach (var r in reports.Split(' '))
+        {
+            timeline.Report(r.TrimEnd('+') == "down", bounced: r.EndsWith('+'));
+            timeline.NextFrame();
+            played.Add(timeline.Down ? "down" : "up");
+        }
+        Assert.Equal(frames, string.Join(' ', played));
+    }
+
+    [Theory]
+    [InlineData(false, false, 1, 1, true)]
+    [InlineData(false, true, 1, 0, false)]
+    [InlineData(false, true, 2, 1, true)]
+    [InlineData(true, true, 1, 1, true)]
+    [InlineData(true, false, 0, 1, false)]
+    [InlineData(false, false, 0, 0, false)]
+    public void Press_and_release_counts_tell_a_hidden_round_trip(bool wasDown, bool down, int presses, int releases, bool hidden)
+        => Assert.Equal(hidden, PointerTimeline.HidesRoundTrip(wasDown, down, presses, releases));
+
+    [Fact]
+    public void A_button_taps_anywhere_in_its_unpressed_shape_though_it_shrinks_while_held()
+    {
+        var (host, w) = WithCamera();
+        var (_, _, button) = ButtonOn(w, "Ui", 0, Vector3.Zero);
+        int clicks = 0;
+        button.Clicked += () => clicks++;
+        // Its right edge is 100 px from the centre; held at 0.92 it draws only 92 px out.
+        host.Tap(new Vector2(960 + 97, 540));
+        Assert.Equal(1, clicks);
+        host.Press(new Vector2(960, 540));
+        host.MoveTo(new Vector2(960 + 97, 540 - 47));
+        host.Release();
+        Assert.Equal(2, clicks);
+        Assert.Equal(Vector3.One, button.Owner.LocalScale);
+    }
+
+    [Fact]
     public void World_sprites_draw_by_order_beneath_canvases_and_masks_clip_hits()
     {
         var (host, w) = WithCamera();
