@@ -130,8 +130,8 @@ internal sealed class SettingsFile : IDisposable
     }
 
     /// <summary>
-    /// True for a file with nothing in it yet; false for a sound settings file of this game; anything else throws,
-    /// having only read.
+    /// True for a file with nothing in it yet, false for an intact settings file of this game; anything else throws.
+    /// It only reads.
     /// </summary>
     private static bool IsEmptyOrOurs(SqliteConnection db)
     {
