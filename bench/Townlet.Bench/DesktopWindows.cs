@@ -29,16 +29,19 @@ internal sealed class DesktopWindows : IDisposable
 
     public string Display => _display;
 
-    /// <summary>The built output of a project of this repository, in the bench's own configuration.</summary>
+    /// <summary>
+    /// The built output of a project of this repository, from the output folder that matches the bench's own
+    /// (configuration, framework and platform, whatever the layout below the project folder).
+    /// </summary>
     public static string Built(string projectFolder, string assembly)
     {
-        var baseDir = new DirectoryInfo(AppContext.BaseDirectory);
-        string configuration = baseDir.Parent!.Name; // bin/<configuration>/<framework>/
-        var root = baseDir;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Townlet.slnx"))) root = root.Parent;
-        if (root is null) throw new DirectoryNotFoundException("Townlet.slnx not found above " + AppContext.BaseDirectory);
-        var path = Path.Combine(root.FullName, projectFolder, "bin", configuration, baseDir.Name, assembly);
-        if (!File.Exists(path)) throw new FileNotFoundException($"{path} is not built (build the solution in {configuration} first).");
+        var project = new DirectoryInfo(AppContext.BaseDirectory);
+        while (project is not null && project.GetFiles("*.csproj").Length == 0) project = project.Parent;
+        if (project?.Parent?.Parent is not { } root || !File.Exists(Path.Combine(root.FullName, "Townlet.slnx")))
+            throw new DirectoryNotFoundException("The bench's project folder was not found above " + AppContext.BaseDirectory);
+        string output = Path.GetRelativePath(project.FullName, AppContext.BaseDirectory);
+        var path = Path.Combine(root.FullName, projectFolder, output, assembly);
+        if (!File.Exists(path)) throw new FileNotFoundException($"{path} is not built (build the solution in the bench's configuration first).");
         return path;
     }
 

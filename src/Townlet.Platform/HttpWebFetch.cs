@@ -5,14 +5,17 @@ namespace Townlet.Platform;
 
 /// <summary>
 /// HTTP GET for the game: http and https only, a time-out over the whole transfer and a cap on the body.
+/// Redirects are followed here, not by the client, so that every address on the way meets the same rules: at most
+/// <see cref="MaxRedirects"/> of them, each to http or https, all within the one time-out.
 /// Failures come back as a result, never as an exception: a request that could not be made or finished is a network
-/// error; an error status (4xx, 5xx) or a body over the cap is a server error. Nothing partial is ever returned.
-/// Only the caller's own cancellation ends a fetch with an exception.
+/// error; an error status (4xx, 5xx), a redirect that may not be followed or a body over the cap is a server error.
+/// Nothing partial is ever returned. Only the caller's own cancellation ends a fetch with an exception.
 /// </summary>
 public sealed class HttpWebFetch : WebFetch, IDisposable
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
     public const int DefaultMaxBytes = 8 * 1024 * 1024;
+    public const int MaxRedirects = 5;
 
     private readonly HttpClient _client;
     private readonly TimeSpan _timeout;
@@ -21,15 +24,15 @@ public sealed class HttpWebFetch : WebFetch, IDisposable
     public HttpWebFetch(TimeSpan? timeout = null, int maxBytes = DefaultMaxBytes)
         : this(new SocketsHttpHandler
         {
+            AllowAutoRedirect = false, // followed in GetAsync, where each hop is checked
             AutomaticDecompression = DecompressionMethods.All,
             ConnectTimeout = timeout ?? DefaultTimeout,
-            MaxAutomaticRedirections = 5,
             PooledConnectionLifetime = TimeSpan.FromMinutes(5), // so a long session follows address changes
         }, timeout, maxBytes)
     {
     }
 
-    /// <summary>With a handler of the caller's (tests count the requests that reach it).</summary>
+    /// <summary>With a handler of the caller's (tests count the requests that reach it); it must not follow redirects itself.</summary>
     public HttpWebFetch(HttpMessageHandler handler, TimeSpan? timeout = null, int maxBytes = DefaultMaxBytes)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
@@ -44,32 +47,61 @@ public sealed class HttpWebFetch : WebFetch, IDisposable
 
     public async Task<WebResponse> GetAsync(string address, CancellationToken cancel = default)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || !IsFetchable(uri))
             return NetworkError($"Only http and https addresses can be fetched, not \"{address}\".");
 
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         limit.CancelAfter(_timeout);
         try
         {
-            using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
-            int status = (int)response.StatusCode;
-            if (!response.IsSuccessStatusCode)
-                return ServerError($"{uri}: the server answered {status} {response.ReasonPhrase}.", status);
-            if (response.Content.Headers.ContentLength > _maxBytes)
-                return TooLarge(uri, status);
+            for (int redirects = 0; ; redirects++)
+            {
+                using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+                int status = (int)response.StatusCode;
+                if (IsRedirect(status))
+                {
+                    if (redirects == MaxRedirects)
+                        return ServerError($"{uri}: more than {MaxRedirects} redirects.", status);
+                    var (next, refusal) = RedirectTarget(uri, response);
+                    if (next is null) return ServerError(refusal!, status);
+                    uri = next;
+                    continue;
+                }
+                if (!response.IsSuccessStatusCode)
+                    return ServerError($"{uri}: the server answered {status} {response.ReasonPhrase}.", status);
+                if (response.Content.Headers.ContentLength > _maxBytes)
+                    return TooLarge(uri, status);
 
-            await using var body = await response.Content.ReadAsStreamAsync(limit.Token).ConfigureAwait(false);
-            byte[]? bytes = await ReadCapped(body, limit.Token).ConfigureAwait(false);
-            return bytes is null ? TooLarge(uri, status) : new WebResponse(bytes, false, false, null, status);
+                await using var body = await response.Content.ReadAsStreamAsync(limit.Token).ConfigureAwait(false);
+                byte[]? bytes = await ReadCapped(body, limit.Token).ConfigureAwait(false);
+                return bytes is null ? TooLarge(uri, status) : new WebResponse(bytes, false, false, null, status);
+            }
         }
         catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
         {
             return NetworkError($"{uri}: no answer within {_timeout.TotalSeconds:0.#} s.");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException)
+        catch (Exception e) when (e is not OperationCanceledException)
         {
+            // Whatever the client throws (a broken connection, an answer it cannot parse) is a failed fetch.
             return NetworkError($"{uri}: {e.Message}");
         }
+    }
+
+    private static bool IsFetchable(Uri uri) => uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps;
+
+    private static bool IsRedirect(int status) => status is 301 or 302 or 303 or 307 or 308;
+
+    /// <summary>Where a redirect leads, resolved against the address that answered; or why it may not be followed.</summary>
+    private static (Uri? Next, string? Refusal) RedirectTarget(Uri from, HttpResponseMessage response)
+    {
+        // The raw header: the client's own parsing of it throws on some values.
+        string? location = response.Headers.NonValidated.TryGetValues("Location", out var values) ? values.ToString().Trim() : null;
+        if (string.IsNullOrEmpty(location))
+            return (null, $"{from}: a redirect with no address to go to.");
+        if (!Uri.TryCreate(from, location, out var next) || !IsFetchable(next))
+            return (null, $"{from}: redirected to \"{location}\"; only http and https addresses can be fetched.");
+        return (next, null);
     }
 
     public void Dispose() => _client.Dispose();

@@ -16,4 +16,17 @@ public static class TestPaths
 
     /// <summary>The repository's root, where Townlet.slnx is.</summary>
     public static string RepositoryRoot => Path.GetDirectoryName(Above("Townlet.slnx"))!;
+
+    /// <summary>
+    /// A file of another project's build, from the output folder that matches the tests' own (same configuration,
+    /// framework and platform, whatever the layout below the project folder).
+    /// </summary>
+    public static string BuiltBeside(string projectFolder, string fileName)
+    {
+        var project = new DirectoryInfo(AppContext.BaseDirectory);
+        while (project is not null && project.GetFiles("*.csproj").Length == 0) project = project.Parent;
+        if (project is null) throw new DirectoryNotFoundException($"No project folder above {AppContext.BaseDirectory}");
+        string output = Path.GetRelativePath(project.FullName, AppContext.BaseDirectory);
+        return Path.Combine(RepositoryRoot, projectFolder, output, fileName);
+    }
 }

@@ -112,11 +112,13 @@ internal sealed class SettingsFile : IDisposable
             // SQLite quietly opens a write-protected file read-only; every later write would then fail.
             if (SQLitePCL.raw.sqlite3_db_readonly(db.Handle, "main") == 1)
                 throw new InvalidDataException("the file is read-only");
+            // Recognised before anything is written: switching the journal alone rewrites the header of a stranger's file.
+            bool empty = IsEmptyOrOurs(db);
             string mode = Scalar<string>(db, "PRAGMA journal_mode = WAL");
             if (!mode.Equals("wal", StringComparison.OrdinalIgnoreCase))
                 throw new InvalidDataException($"the WAL journal is not available (journal mode {mode})");
             Execute(db, "PRAGMA synchronous = NORMAL");
-            EnsureSchema(db);
+            if (empty) CreateSchema(db);
             Load(db, values);
             return new SettingsFile(path, db);
         }
@@ -127,24 +129,30 @@ internal sealed class SettingsFile : IDisposable
         }
     }
 
-    private static void EnsureSchema(SqliteConnection db)
+    /// <summary>
+    /// True for a file with nothing in it yet, false for an intact settings file of this game; anything else throws.
+    /// It only reads.
+    /// </summary>
+    private static bool IsEmptyOrOurs(SqliteConnection db)
     {
         long appId = Scalar<long>(db, "PRAGMA application_id");
         long objects = Scalar<long>(db, "SELECT count(*) FROM sqlite_master");
-        if (appId == 0 && objects == 0)
-        {
-            using var tx = db.BeginTransaction();
-            Execute(db, "CREATE TABLE settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
-            Execute(db, $"PRAGMA application_id = {ApplicationId}");
-            Execute(db, $"PRAGMA user_version = {SchemaVersion}");
-            tx.Commit();
-            return;
-        }
+        if (appId == 0 && objects == 0) return true;
         long version = Scalar<long>(db, "PRAGMA user_version");
         if (appId != ApplicationId || version != SchemaVersion)
             throw new InvalidDataException($"not a settings file of this game (application id {appId}, version {version})");
         string check = Scalar<string>(db, "PRAGMA quick_check");
         if (check != "ok") throw new InvalidDataException("the integrity check failed: " + check);
+        return false;
+    }
+
+    private static void CreateSchema(SqliteConnection db)
+    {
+        using var tx = db.BeginTransaction();
+        Execute(db, "CREATE TABLE settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+        Execute(db, $"PRAGMA application_id = {ApplicationId}");
+        Execute(db, $"PRAGMA user_version = {SchemaVersion}");
+        tx.Commit();
     }
 
     private static void Load(SqliteConnection db, Dictionary<string, object> values)

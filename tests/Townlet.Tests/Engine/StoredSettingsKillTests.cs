@@ -46,11 +46,7 @@ public class StoredSettingsKillTests
 
     private static ProcessStartInfo ChildStart(string settingsPath)
     {
-        // The test runs from tests/Townlet.Tests/bin/<configuration>/<framework>/; the child is built beside it.
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string framework = output.Name, configuration = output.Parent!.Name;
-        string testsFolder = output.Parent!.Parent!.Parent!.Parent!.FullName;
-        string childDll = Path.Combine(testsFolder, "Townlet.SettingsChild", "bin", configuration, framework, "Townlet.SettingsChild.dll");
+        string childDll = TestPaths.BuiltBeside("tests/Townlet.SettingsChild", "Townlet.SettingsChild.dll");
         Assert.True(File.Exists(childDll), "the child program is not built: " + childDll);
 
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")

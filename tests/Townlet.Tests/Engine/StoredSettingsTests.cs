@@ -106,6 +106,50 @@ public class StoredSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_key_written_again_as_another_kind_keeps_its_new_kind_after_reopening()
+    {
+        // Every change of kind, each on its own key, beside a key that never changes.
+        object[][] changes =
+        {
+            new object[] { 5, "five" }, new object[] { "five", 5 }, new object[] { 0.5f, 5 },
+            new object[] { 5, 0.5f }, new object[] { "half", 0.5f }, new object[] { 0.5f, "half" },
+        };
+        using (var s = StoredSettings.Open(SettingsPath, _log))
+        {
+            s.SetInt("Coins", 12);
+            for (int i = 0; i < changes.Length; i++)
+                foreach (var value in changes[i]) Set(s, "k" + i, value);
+        }
+        using (var s = StoredSettings.Open(SettingsPath, _log))
+        {
+            Assert.Equal(12, s.GetInt("Coins"));
+            for (int i = 0; i < changes.Length; i++)
+            {
+                object expected = changes[i][1];
+                object? actual = expected switch
+                {
+                    int => s.GetInt("k" + i, -1),
+                    float => s.GetFloat("k" + i, -1f),
+                    _ => s.GetString("k" + i, "none"),
+                };
+                Assert.Equal(expected, actual);
+            }
+        }
+        Assert.DoesNotContain(_log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Empty(Directory.GetFiles(_dir.Path, "settings.db.damaged-*"));
+
+        static void Set(StoredSettings s, string key, object value)
+        {
+            switch (value)
+            {
+                case int i: s.SetInt(key, i); break;
+                case float f: s.SetFloat(key, f); break;
+                default: s.SetString(key, (string)value); break;
+            }
+        }
+    }
+
+    [Fact]
     public void Writes_from_background_tasks_are_all_kept()
     {
         using (var s = StoredSettings.Open(SettingsPath, _log))
@@ -119,13 +163,12 @@ public class StoredSettingsTests : IDisposable
     [Theory, MemberData(nameof(Damages))]
     public void A_damaged_file_is_moved_aside_and_defaults_are_served_from_a_fresh_file(string damage)
     {
-        byte[]? original = null;
         switch (damage)
         {
             case "garbage":
-                original = new byte[4096];
-                new Random(7).NextBytes(original);
-                File.WriteAllBytes(SettingsPath, original);
+                var noise = new byte[4096];
+                new Random(7).NextBytes(noise);
+                File.WriteAllBytes(SettingsPath, noise);
                 break;
             case "foreign database":
                 RawSql("CREATE TABLE scores (who TEXT, points INTEGER); INSERT INTO scores VALUES ('x', 1);");
@@ -135,6 +178,8 @@ public class StoredSettingsTests : IDisposable
                 RawSql("INSERT INTO settings (key, kind, value) VALUES ('odd', 9, x'00');");
                 break;
         }
+        // Whatever the damage, the file goes aside exactly as it was found: nothing is changed before it is recognised.
+        byte[] original = File.ReadAllBytes(SettingsPath);
 
         using (var s = StoredSettings.Open(SettingsPath, _log))
         {
@@ -145,7 +190,7 @@ public class StoredSettingsTests : IDisposable
 
         var aside = Assert.Single(Directory.GetFiles(_dir.Path, "settings.db.damaged-*"));
         Assert.Matches(@"settings\.db\.damaged-\d{14}$", aside);
-        if (original is not null) Assert.Equal(original, File.ReadAllBytes(aside));
+        Assert.Equal(original, File.ReadAllBytes(aside));
         var error = Assert.Single(_log.Lines, l => l.Level == LogLevel.Error);
         Assert.Contains(SettingsPath, error.Text);
         Assert.Contains(aside, error.Text);

@@ -72,6 +72,23 @@ public class TimingTests
         Assert.False(s.IsInvoking("Ping"));
     }
 
+    [Theory]
+    [InlineData(0.5f, new[] { "Pong@12", "Pong@42", "Ping@61", "Pong@72" })]
+    [InlineData(2f, new[] { "Pong@3", "Pong@11", "Ping@16", "Pong@18" })]
+    public void Delayed_and_repeating_calls_wait_in_game_time_under_a_time_scale(float scale, string[] expected)
+    {
+        var (host, s) = Make();
+        host.World.Time.TimeScale = scale;
+        s.InvokeRepeating("Pong", 0.1f, 0.25f);
+        host.Frames(1);
+        s.Invoke("Ping", 0.5f);
+        int framesForAGameSecond = (int)(60 / scale);
+        host.Frames(framesForAGameSecond * 6 / 10);
+        s.CancelInvoke("Pong");
+        host.Frames(framesForAGameSecond);
+        Assert.Equal(expected, s.Calls);
+    }
+
     [Fact]
     public void Unknown_or_failing_operations_are_logged()
     {

@@ -47,6 +47,15 @@ public sealed class LocalHttpServer : IDisposable
         await r.OutputStream.WriteAsync(body, cancel);
     });
 
+    /// <summary>Answers <paramref name="path"/> with a redirect to <paramref name="location"/> (null: no Location header).</summary>
+    public void Redirect(string path, int status, string? location) => Route(path, (r, _) =>
+    {
+        r.StatusCode = status;
+        if (location is not null) r.Headers["Location"] = location;
+        r.ContentLength64 = 0;
+        return Task.CompletedTask;
+    });
+
     /// <summary>A port that nothing listens on (right after the check, at least).</summary>
     public static int FreePort()
     {
