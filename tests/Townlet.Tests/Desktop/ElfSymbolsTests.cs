@@ -4,7 +4,12 @@ namespace Townlet.Tests.Desktop;
 
 public class ElfSymbolsTests
 {
-    private static readonly string WindowLibrary = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
+    // Beside the tests when built for this platform alone, else under the package's per-platform folders.
+    private static readonly string WindowLibrary = new[]
+    {
+        Path.Combine(AppContext.BaseDirectory, "libraylib.so"),
+        Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so"),
+    }.First(File.Exists);
 
     [Fact]
     public void Finds_an_exported_function_and_one_only_in_the_local_symbol_table()
