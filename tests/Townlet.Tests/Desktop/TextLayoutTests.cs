@@ -5,7 +5,7 @@ namespace Townlet.Tests.Desktop;
 public class TextLayoutTests
 {
     // Every character half as wide as the letters are tall.
-    private static float Measure(string s) => s.Length * 0.5f;
+    private static float Measure(ReadOnlySpan<char> s) => s.Length * 0.5f;
 
     [Fact]
     public void Words_wrap_to_the_box_and_the_block_is_centred_vertically()
