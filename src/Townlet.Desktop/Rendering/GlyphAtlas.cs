@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Townlet.Desktop.Assets;
 
 namespace Townlet.Desktop.Rendering;

@@ -41,9 +41,6 @@ public sealed class WorldRenderer
 
     public DrawList LastList => _list;
 
-    /// <summary>Renderers of the last frame left out because nothing of them showed (particles count one each).</summary>
-    public int CulledCount { get; private set; }
-
     public void Draw(World world, Letterbox box)
     {
         var main = world.MainCamera;
@@ -52,7 +49,6 @@ public sealed class WorldRenderer
         if (main is null) return;
 
         _cameraMaps.Clear();
-        CulledCount = 0;
         _clip = viewport;
         _list.Build(world);
         var items = _list.Items;
@@ -97,13 +93,9 @@ public sealed class WorldRenderer
         return r;
     }
 
-    /// <summary>Whether a local rectangle shows in the clip; counts it as culled when it does not.</summary>
+    /// <summary>Whether a local rectangle shows in the current clip; what does not is not drawn.</summary>
     private bool Shows(in Matrix3x2 localToWindow, Vector2 rectMin, Vector2 rectSize)
-    {
-        if (ScreenCulling.Shows(localToWindow, rectMin, rectSize, _clip)) return true;
-        CulledCount++;
-        return false;
-    }
+        => ScreenCulling.Shows(localToWindow, rectMin, rectSize, _clip);
 
     private void DrawSprite(SpriteRenderer s, in Matrix3x2 worldToWindow)
     {
