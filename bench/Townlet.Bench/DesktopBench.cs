@@ -109,3 +109,43 @@ public sealed class DesktopSceneSwitchBench : IBench
         finally { work.Delete(recursive: true); }
     }
 }
+
+/// <summary>
+/// Managed bytes the main thread allocates per steady frame, drawing included, on every scene of the game, in the
+/// real window at its normal 60 frames a second.
+/// </summary>
+public sealed class DesktopFrameAllocationBench : IBench
+{
+    public string Name => "DesktopFrameAllocation";
+    private static readonly Regex Figures = new(@"Frame allocations over (\d+) frames: mean (\d+) B, max (\d+) B, (\d+) frames allocated", RegexOptions.CultureInvariant);
+    private static readonly Regex FrameTime = new(@"Frame time over \d+ frames: p50 ([\d.]+) ms", RegexOptions.CultureInvariant);
+
+    // The splash moves on to the menu after 4 s: it is measured before that.
+    private static readonly (string Scene, double Seconds)[] Scenes =
+        { ("Splash", 3.5), ("0.MainMenu", 6), ("1.Loading", 6), ("2.Selection", 6), ("5.Kitchen", 6) };
+
+    public void Run()
+    {
+        using var windows = new DesktopWindows();
+        var townlet = DesktopWindows.Built("src/Townlet.Desktop", "Townlet.dll");
+        var work = Directory.CreateTempSubdirectory("townlet-bench-");
+        try
+        {
+            foreach (var (scene, seconds) in Scenes)
+            {
+                var script = Path.Combine(work.FullName, "run.txt");
+                File.WriteAllText(script, $"at {seconds.ToString(CultureInfo.InvariantCulture)} quit\n");
+                var output = windows.Run(townlet, "--data", Path.Combine(work.FullName, "data"), "--cache", Path.Combine(work.FullName, "cache"),
+                    "--script", script, "--frame-stats", "--size", "1280x720", "--scene", scene);
+                var m = Figures.Match(output);
+                var t = FrameTime.Match(output);
+                if (!m.Success || !t.Success) throw new InvalidDataException("No allocation figures in: " + output);
+                double mean = double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
+                double perSecond = mean * 1000 / double.Parse(t.Groups[1].Value, CultureInfo.InvariantCulture);
+                Console.WriteLine($"  {scene,-12} {m.Groups[1].Value,5} frames: mean {mean,7:0} B a frame ({perSecond / 1024:0.0} KiB/s), max {m.Groups[3].Value} B,"
+                    + $" {m.Groups[4].Value} frames allocated (goal 0 B)");
+            }
+        }
+        finally { work.Delete(recursive: true); }
+    }
+}

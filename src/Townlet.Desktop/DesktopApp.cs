@@ -42,6 +42,7 @@ public sealed class DesktopApp : IScriptHost
     private readonly FrameStats _stats = new();
     // The game's own work in a frame (step, draw list, drawing calls), without waiting for the display.
     private readonly FrameStats _cpu = new();
+    private readonly FrameAllocations _allocations = new();
     private readonly Stopwatch _cpuWatch = new();
     private readonly DevOverlay _dev;
     private readonly OverlayStack _overlays = new();
@@ -349,6 +350,7 @@ public sealed class DesktopApp : IScriptHost
                 _log.Info($"First frame drawn {MillisSinceProcessStart():0} ms after the process started");
             }
             else if (!pause.Paused) _stats.Add(dt);
+            _allocations.Mark();
         }
     }
 
@@ -479,5 +481,6 @@ public sealed class DesktopApp : IScriptHost
         const int skip = 30; // start-up frames
         _log.Info($"Frame time over {Math.Max(0, _stats.TotalFrames - skip)} frames: p50 {_stats.Percentile(50, skip) * 1000:0.00} ms, p99 {_stats.Percentile(99, skip) * 1000:0.00} ms");
         _log.Info($"Frame CPU (step and drawing calls) over {Math.Max(0, _cpu.TotalFrames - skip)} frames: p50 {_cpu.Percentile(50, skip) * 1000:0.00} ms, p99 {_cpu.Percentile(99, skip) * 1000:0.00} ms");
+        _log.Info(_allocations.ToString());
     }
 }

@@ -185,9 +185,12 @@ public sealed class DesktopAssetPreparer : IAssetPreparer, ITextureSource, IDisp
         if (_redraw is not null || MathF.Abs(_wantedScale - _targetScale) <= _targetScale * 0.01f) return;
         if (now - _wantedSince < ResizeSettleSeconds) return;
         _targetScale = _wantedScale;
-        var sprites = _known.ToArray();
-        _redraw = Task.Run(() => { PrepareOffMainThread(sprites, Array.Empty<AudioClip>()); return sprites; });
+        _redraw = RedrawOffMainThread(_known.ToArray());
     }
+
+    // Its own method: a lambda capturing a local of Update would cost an allocation on every frame.
+    private Task<Sprite[]> RedrawOffMainThread(Sprite[] sprites)
+        => Task.Run(() => { PrepareOffMainThread(sprites, Array.Empty<AudioClip>()); return sprites; });
 
     /// <summary>True while art is being drawn again for a new window size.</summary>
     public bool Redrawing => _redraw is not null;

@@ -7,33 +7,30 @@ namespace Townlet.Desktop.Rendering;
 
 /// <summary>
 /// The bundled rounded font as a large, mipmapped, premultiplied atlas, so it stays crisp from small labels
-/// to big titles. The glyphs are rasterised off the main thread; only the upload needs the window.
+/// to big titles; outlines are baked into the same atlas. The glyphs are rasterised off the main thread; only the
+/// upload needs the window. Lines are drawn as quads straight into the batch, so drawing text allocates nothing.
 /// </summary>
 public sealed unsafe class GameFont : IDisposable
 {
     public const int BaseSize = 96;
-    // Room around each glyph in the atlas, so that the smaller mipmap levels do not blend in the neighbours.
-    private const int Padding = 12;
+    // Room around each glyph in the atlas, so that its outline and the smaller mipmap levels do not reach the neighbours.
+    private const int Padding = 16;
     /// <summary>Levels kept: below an eighth of the base size the padding would no longer hold.</summary>
     private const int MipLevels = 4;
+    private const int QuadsMode = 0x0007;
 
-    private Font _font;
+    private Texture2D _texture;
+    private readonly GlyphAtlas _atlas;
 
-    private GameFont(Font font) => _font = font;
-
-    public Font Font => _font;
+    private GameFont(Texture2D texture, GlyphAtlas atlas) { _texture = texture; _atlas = atlas; }
 
     /// <summary>Glyph bitmaps and their packed atlas, made without the window.</summary>
     public sealed class Glyphs
     {
-        internal GlyphInfo* Info;
-        internal Rectangle* Recs;
-        internal int Count;
-        internal Assets.Raster Atlas = null!;
+        internal GlyphAtlas Atlas = null!;
         internal byte[] Levels = null!;
         internal int LevelCount;
     }
-
     /// <summary>Printable ASCII and Latin-1, and a few typographic marks.</summary>
     private static int[] Codepoints()
     {
@@ -50,25 +47,35 @@ public sealed unsafe class GameFont : IDisposable
         try { FontCheck.Check(bytes); }
         catch (InvalidDataException e) { throw new InvalidDataException($"Font '{ttfPath}' is damaged: {e.Message}.", e); }
         var codepoints = Codepoints();
-        var g = new Glyphs { Count = codepoints.Length };
+        var g = new Glyphs();
         fixed (byte* data = bytes)
         fixed (int* cps = codepoints)
         {
-            g.Info = Raylib.LoadFontData(data, bytes.Length, BaseSize, cps, codepoints.Length, FontType.Default);
-            if (g.Info == null) throw new InvalidDataException($"Font '{ttfPath}' could not be read.");
+            var info = Raylib.LoadFontData(data, bytes.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+            if (info == null) throw new InvalidDataException($"Font '{ttfPath}' could not be read.");
             Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(g.Info, &recs, g.Count, BaseSize, Padding, 0);
-            g.Recs = recs;
+            var atlas = Raylib.GenImageFontAtlas(info, &recs, codepoints.Length, BaseSize, Padding, 0);
             // The atlas is white with coverage in alpha; the renderer blends premultiplied.
             Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
             Raylib.ImageAlphaPremultiply(ref atlas);
             var pixels = new byte[atlas.Width * atlas.Height * 4];
             new ReadOnlySpan<byte>(atlas.Data, pixels.Length).CopyTo(pixels);
-            g.Atlas = new Assets.Raster(atlas.Width, atlas.Height, pixels);
+            var glyphs = new List<Glyph>(codepoints.Length);
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                var r = recs[i];
+                var gi = info[i];
+                float measured = gi.AdvanceX != 0 ? gi.AdvanceX : r.Width + gi.OffsetX;
+                float advance = gi.AdvanceX != 0 ? gi.AdvanceX : r.Width;
+                glyphs.Add(new Glyph(gi.Value, new Vector2(r.X, r.Y), new Vector2(r.Width, r.Height), new Vector2(gi.OffsetX, gi.OffsetY), advance, measured));
+            }
+            g.Atlas = new GlyphAtlas(BaseSize, Padding, new Assets.Raster(atlas.Width, atlas.Height, pixels), glyphs);
             Raylib.UnloadImage(atlas);
+            Raylib.UnloadFontData(info, codepoints.Length);
+            Raylib.MemFree(recs);
         }
         // Mipmaps made here, off the main thread: made on the GPU they cost the first frame dearly on software GL.
-        (g.Levels, g.LevelCount) = g.Atlas.WithMipmaps(MipLevels);
+        (g.Levels, g.LevelCount) = g.Atlas.Pixels.WithMipmaps(MipLevels);
         return g;
     }
 
@@ -76,51 +83,76 @@ public sealed unsafe class GameFont : IDisposable
     public static GameFont Upload(Glyphs g)
     {
         Texture2D texture;
+        var size = g.Atlas.Pixels;
         fixed (byte* p = g.Levels)
         {
-            var image = new Image { Data = p, Width = g.Atlas.Width, Height = g.Atlas.Height, Mipmaps = g.LevelCount, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = size.Width, Height = size.Height, Mipmaps = g.LevelCount, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
         GlTexture.LimitMipLevels(texture.Id, g.LevelCount - 1);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        var font = new Font
-        {
-            BaseSize = BaseSize,
-            GlyphCount = g.Count,
-            GlyphPadding = Padding,
-            Texture = texture,
-            Recs = g.Recs,
-            Glyphs = g.Info,
-        };
-        return new GameFont(font);
+        return new GameFont(texture, g.Atlas);
     }
 
-    /// <summary>Width of a string at letter height 1.</summary>
-    public float Measure(string text) => text.Length == 0 ? 0 : Raylib.MeasureTextEx(_font, text, BaseSize, 0).X / BaseSize;
+    /// <summary>Width of a line at letter height 1.</summary>
+    public float Measure(ReadOnlySpan<char> text) => _atlas.Measure(text);
 
     /// <summary>Draws one line with its top-left at <paramref name="topLeft"/> (window pixels), turned clockwise by <paramref name="rotation"/> degrees.</summary>
-    public void DrawLine(string text, Vector2 topLeft, float size, float rotation, RlColor color)
-        => Raylib.DrawTextPro(_font, text, topLeft, Vector2.Zero, rotation, size, 0, color);
+    public void DrawLine(ReadOnlySpan<char> text, Vector2 topLeft, float size, float rotation, RlColor color)
+        => Emit(text, topLeft, size, rotation, color, outline: false);
 
-    /// <summary>Draws a line with a rim of <paramref name="outline"/> colour around its letters.</summary>
-    public void DrawLineOutlined(string text, Vector2 topLeft, float size, float rotation, RlColor color, RlColor outline)
+    /// <summary>Draws a line with a rim of <paramref name="outline"/> colour around its letters: every rim first, then the letters over them.</summary>
+    public void DrawLineOutlined(ReadOnlySpan<char> text, Vector2 topLeft, float size, float rotation, RlColor color, RlColor outline)
     {
-        if (outline.A > 0)
+        if (outline.A > 0) Emit(text, topLeft, size, rotation, outline, outline: true);
+        Emit(text, topLeft, size, rotation, color, outline: false);
+    }
+
+    private void Emit(ReadOnlySpan<char> text, Vector2 topLeft, float size, float rotation, RlColor color, bool outline)
+    {
+        if (color.A == 0 || text.IsEmpty) return;
+        float scale = size / BaseSize;
+        var toWindow = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateRotation(rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(topLeft);
+        float texW = _texture.Width, texH = _texture.Height;
+        float rowOffset = outline ? _atlas.LetterRows : 0;
+        float pen = 0;
+        Rlgl.Begin(QuadsMode);
+        Rlgl.SetTexture(_texture.Id);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        foreach (var rune in text.EnumerateRunes())
         {
-            float r = MathF.Max(1f, size * 0.06f);
-            for (int i = 0; i < 8; i++)
+            ref readonly var g = ref _atlas.Find(rune.Value);
+            if (g.HasPicture)
             {
-                float a = i * MathF.PI / 4;
-                DrawLine(text, topLeft + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r, size, rotation, outline);
+                // A full batch is drawn and continued with the same texture and mode.
+                Rlgl.CheckRenderBatchLimit(4);
+                var min = new Vector2(pen, 0) + g.Offset;
+                var u0 = g.SourceMin.X / texW;
+                var u1 = (g.SourceMin.X + g.SourceSize.X) / texW;
+                var v0 = (g.SourceMin.Y + rowOffset) / texH;
+                var v1 = (g.SourceMin.Y + g.SourceSize.Y + rowOffset) / texH;
+                Corner(min, u0, v0, toWindow);
+                Corner(min + new Vector2(0, g.SourceSize.Y), u0, v1, toWindow);
+                Corner(min + g.SourceSize, u1, v1, toWindow);
+                Corner(min + new Vector2(g.SourceSize.X, 0), u1, v0, toWindow);
             }
+            pen += g.Advance;
         }
-        DrawLine(text, topLeft, size, rotation, color);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Vector2 atBase, float u, float v, in Matrix3x2 toWindow)
+    {
+        Rlgl.TexCoord2f(u, v);
+        var p = Vector2.Transform(atBase, toWindow);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     public void Dispose()
     {
-        if (_font.Texture.Id == 0) return;
-        Raylib.UnloadFont(_font);
-        _font = default;
+        if (_texture.Id == 0) return;
+        Raylib.UnloadTexture(_texture);
+        _texture = default;
     }
 }

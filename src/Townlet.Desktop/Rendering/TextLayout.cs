@@ -2,8 +2,18 @@ using Townlet.Engine;
 
 namespace Townlet.Desktop.Rendering;
 
-/// <summary>One laid-out line: its text and its left edge and top, in local units from the box's top-left.</summary>
-public readonly record struct TextLine(string Text, float Left, float Top, float Width);
+/// <summary>
+/// One laid-out line: where it lies in the text's content, and its left edge, top and width in local units from
+/// the box's top-left. Lines point into the content rather than copy it, so laying out allocates nothing.
+/// </summary>
+public readonly record struct TextLine(string Source, int Start, int Length, float Left, float Top, float Width)
+{
+    public ReadOnlySpan<char> Span => Source.AsSpan(Start, Length);
+    public string Text => Source.Substring(Start, Length);
+}
+
+/// <summary>Width of a line of text at letter height 1.</summary>
+public delegate float LineMeasure(ReadOnlySpan<char> text);
 
 /// <summary>
 /// Breaks text into lines that fit its box (at spaces, or at explicit newlines) and places them by the alignment,
@@ -13,46 +23,68 @@ public static class TextLayout
 {
     public const float LineSpacing = 1.15f;
 
-    /// <param name="measure">Width of a string at letter height 1.</param>
-    public static List<TextLine> Lay(string content, float fontSize, float boxWidth, float boxHeight, TextAlignment alignment, Func<string, float> measure)
+    public static List<TextLine> Lay(string content, float fontSize, float boxWidth, float boxHeight, TextAlignment alignment, LineMeasure measure)
     {
-        var lines = new List<(string Text, float Width)>();
-        foreach (var paragraph in content.Replace("\r\n", "\n").Split('\n'))
-            Wrap(paragraph, fontSize, boxWidth, measure, lines);
+        var lines = new List<TextLine>();
+        LayInto(lines, content, fontSize, boxWidth, boxHeight, alignment, measure);
+        return lines;
+    }
+
+    /// <summary>Lays the text out into <paramref name="lines"/>, which it empties first.</summary>
+    public static void LayInto(List<TextLine> lines, string content, float fontSize, float boxWidth, float boxHeight, TextAlignment alignment, LineMeasure measure)
+    {
+        lines.Clear();
+        for (int start = 0; ; )
+        {
+            int end = content.IndexOf('\n', start);
+            int stop = end < 0 ? content.Length : end;
+            // A Windows line end counts as one break.
+            Wrap(content, start, stop > start && content[stop - 1] == '\r' && end >= 0 ? stop - 1 : stop, fontSize, boxWidth, measure, lines);
+            if (end < 0) break;
+            start = end + 1;
+        }
 
         float lineHeight = fontSize * LineSpacing;
         float blockHeight = fontSize + (lines.Count - 1) * lineHeight;
         float top = (boxHeight - blockHeight) / 2;
-        var laid = new List<TextLine>(lines.Count);
         for (int i = 0; i < lines.Count; i++)
         {
-            var (text, width) = lines[i];
+            var line = lines[i];
             float left = alignment switch
             {
                 TextAlignment.Left => 0,
-                TextAlignment.Right => boxWidth - width,
-                _ => (boxWidth - width) / 2,
+                TextAlignment.Right => boxWidth - line.Width,
+                _ => (boxWidth - line.Width) / 2,
             };
-            laid.Add(new TextLine(text, left, top + i * lineHeight, width));
+            lines[i] = line with { Left = left, Top = top + i * lineHeight };
         }
-        return laid;
     }
 
-    private static void Wrap(string paragraph, float fontSize, float boxWidth, Func<string, float> measure, List<(string, float)> into)
+    /// <summary>Wraps the paragraph content[from..to) at its spaces; a line is always one stretch of the content.</summary>
+    private static void Wrap(string content, int from, int to, float fontSize, float boxWidth, LineMeasure measure, List<TextLine> into)
     {
-        var words = paragraph.Split(' ');
-        string current = "";
-        foreach (var word in words)
+        int lineStart = from, lineEnd = from;
+        for (int wordStart = from; wordStart <= to; )
         {
-            string candidate = current.Length == 0 ? word : current + " " + word;
+            int space = content.IndexOf(' ', wordStart, to - wordStart);
+            int wordEnd = space < 0 ? to : space;
+            // Spaces before a line's first word are dropped; spaces inside a line stay.
+            int candidateStart = lineEnd > lineStart ? lineStart : wordStart;
             // A word longer than the box stays whole on its own line rather than being cut.
-            if (current.Length > 0 && measure(candidate) * fontSize > boxWidth)
+            if (lineEnd > lineStart && Width(content, candidateStart, wordEnd, fontSize, measure) > boxWidth)
             {
-                into.Add((current, measure(current) * fontSize));
-                current = word;
+                Add(content, lineStart, lineEnd, fontSize, measure, into);
+                (lineStart, lineEnd) = (wordStart, wordEnd);
             }
-            else current = candidate;
+            else (lineStart, lineEnd) = (candidateStart, wordEnd);
+            wordStart = wordEnd + 1;
         }
-        into.Add((current, measure(current) * fontSize));
+        Add(content, lineStart, lineEnd, fontSize, measure, into);
     }
+
+    private static float Width(string content, int from, int to, float fontSize, LineMeasure measure)
+        => measure(content.AsSpan(from, to - from)) * fontSize;
+
+    private static void Add(string content, int from, int to, float fontSize, LineMeasure measure, List<TextLine> into)
+        => into.Add(new TextLine(content, from, to - from, 0, 0, Width(content, from, to, fontSize, measure)));
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Townlet.Desktop.Window;
 using Townlet.Engine;
@@ -13,7 +14,10 @@ public interface ITextureSource
     SpriteTexture? TextureOf(Sprite sprite);
 }
 
-/// <summary>Draws the world's draw list, back to front, into the letterboxed viewport.</summary>
+/// <summary>
+/// Draws the world's draw list, back to front, into the letterboxed viewport. What lies wholly outside the clip
+/// rectangle is skipped, and each text keeps its lines until it changes.
+/// </summary>
 public sealed class WorldRenderer
 {
     private readonly DrawList _list = new();
@@ -22,11 +26,16 @@ public sealed class WorldRenderer
     private readonly Texture2D _softCircle;
     private readonly Dictionary<Camera, Matrix3x2> _cameraMaps = new();
     private readonly Vector2[] _fill = new Vector2[FillGeometry.MaxPoints];
+    // Weakly keyed: a destroyed text's lines go with it.
+    private readonly ConditionalWeakTable<Text, LaidOutText> _laidOut = new();
+    private readonly LineMeasure _measure;
+    private Rectangle _clip;
 
     public WorldRenderer(ITextureSource textures, GameFont font)
     {
         _textures = textures;
         _font = font;
+        _measure = font.Measure;
         _softCircle = SoftCircle.Make(64);
     }
 
@@ -40,6 +49,7 @@ public sealed class WorldRenderer
         if (main is null) return;
 
         _cameraMaps.Clear();
+        _clip = viewport;
         _list.Build(world);
         var items = _list.Items;
         RectMask? clip = null;
@@ -53,7 +63,7 @@ public sealed class WorldRenderer
             if (!ReferenceEquals(item.Mask, clip))
             {
                 clip = item.Mask;
-                Clip(clip, worldToWindow, viewport);
+                _clip = Clip(clip, worldToWindow, viewport);
             }
             switch (item.Renderable)
             {
@@ -66,7 +76,7 @@ public sealed class WorldRenderer
     }
 
     /// <summary>Scissors to a mask's rectangle within the letterbox, or back to the whole viewport.</summary>
-    private static void Clip(RectMask? mask, in Matrix3x2 worldToWindow, Rectangle viewport)
+    private static Rectangle Clip(RectMask? mask, in Matrix3x2 worldToWindow, Rectangle viewport)
     {
         Rlgl.DrawRenderBatchActive(); // what was batched so far belongs to the previous clip
         var r = viewport;
@@ -80,7 +90,12 @@ public sealed class WorldRenderer
             r = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
         }
         Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        return r;
     }
+
+    /// <summary>Whether a local rectangle shows in the current clip; what does not is not drawn.</summary>
+    private bool Shows(in Matrix3x2 localToWindow, Vector2 rectMin, Vector2 rectSize)
+        => ScreenCulling.Shows(localToWindow, rectMin, rectSize, _clip);
 
     private void DrawSprite(SpriteRenderer s, in Matrix3x2 worldToWindow)
     {
@@ -88,6 +103,7 @@ public sealed class WorldRenderer
         var size = s.LocalSize;
         var min = -s.Sprite.Pivot * size;
         var m = Projection.LocalToWorld(s.Owner) * worldToWindow;
+        if (!Shows(m, min, size)) return;
         Primitives.Quad(tex.Texture.Id, m, min, size, Primitives.Premultiplied(s.Color), s.FlipX, s.FlipY);
     }
 
@@ -106,6 +122,7 @@ public sealed class WorldRenderer
         int n = FillGeometry.Build(img.FillMethod, img.FillAmount, _fill);
         if (n == 0) return;
         var m = Projection.LocalToWorld(img.Owner) * worldToWindow;
+        if (!Shows(m, min, size)) return;
         Primitives.UnitPolygon(textureId, m, min, size, _fill.AsSpan(0, n), Primitives.Premultiplied(img.Color));
     }
 
@@ -124,14 +141,20 @@ public sealed class WorldRenderer
         float pxPerUnit = Projection.VerticalScale(m);
         float letterPx = t.FontSize * pxPerUnit;
         if (letterPx < 1) return;
+        var boxTopLeft = new Vector2(-t.Size.X / 2, t.Size.Y / 2);
+        if (!_laidOut.TryGetValue(t, out var laid)) _laidOut.Add(t, laid = new LaidOutText(_measure));
+        var lines = laid.LinesOf(t);
+        // Local y runs up, the lines' down.
+        var (from, to) = laid.Extent;
+        if (!Shows(m, boxTopLeft + new Vector2(from.X, -to.Y), to - from)) return;
         float rotation = Projection.ScreenRotationDegrees(m);
         var color = Primitives.Premultiplied(t.Color);
         var outline = Primitives.Premultiplied(t.OutlineColor);
-        var boxTopLeft = new Vector2(-t.Size.X / 2, t.Size.Y / 2);
-        foreach (var line in TextLayout.Lay(t.Content, t.FontSize, t.Size.X, t.Size.Y, t.Alignment, _font.Measure))
+        for (int i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             var topLeft = Vector2.Transform(boxTopLeft + new Vector2(line.Left, -line.Top), m);
-            _font.DrawLineOutlined(line.Text, topLeft, letterPx, rotation, color, outline);
+            _font.DrawLineOutlined(line.Span, topLeft, letterPx, rotation, color, outline);
         }
     }
 
@@ -148,7 +171,9 @@ public sealed class WorldRenderer
             if (size <= 0 || color.A <= 0) continue;
             var m = Matrix3x2.CreateRotation(particle.Rotation * (MathF.PI / 180f))
                   * Matrix3x2.CreateTranslation(particle.Position) * worldToWindow;
-            Primitives.Quad(textureId, m, new Vector2(-size / 2), new Vector2(size), Primitives.Premultiplied(color));
+            var min = new Vector2(-size / 2);
+            if (!Shows(m, min, new Vector2(size))) continue;
+            Primitives.Quad(textureId, m, min, new Vector2(size), Primitives.Premultiplied(color));
         }
     }
 }

@@ -14,10 +14,10 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color Lerp(Color a, Color b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
-    /// <summary>"#RRGGBB" or "#RRGGBBAA".</summary>
+    /// <summary>"#RRGGBB" or "#RRGGBBAA"; read without allocating, as overlays name their colours every frame.</summary>
     public static Color FromHex(string hex)
     {
-        var h = hex.TrimStart('#');
+        var h = hex.AsSpan().TrimStart('#');
         if (h.Length is not (6 or 8) || !uint.TryParse(h, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))
             throw new FormatException($"'{hex}' is not a colour (#RRGGBB or #RRGGBBAA).");
         if (h.Length == 6) v = (v << 8) | 0xFF;

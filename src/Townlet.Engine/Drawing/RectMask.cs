@@ -12,17 +12,7 @@ public sealed class RectMask : Component
     public Vector2 Size = new(100, 100);
 
     /// <summary>The mask's world-space bounding box (min, max).</summary>
-    public (Vector2 Min, Vector2 Max) WorldBounds()
-    {
-        var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
-        foreach (var corner in DrawGeometry.Corners(Size, new Vector2(0.5f)))
-        {
-            var w = Owner.TransformPoint(new Vector3(corner, 0));
-            min = Vector2.Min(min, new Vector2(w.X, w.Y));
-            max = Vector2.Max(max, new Vector2(w.X, w.Y));
-        }
-        return (min, max);
-    }
+    public (Vector2 Min, Vector2 Max) WorldBounds() => DrawGeometry.WorldBox(Owner, Size, new Vector2(0.5f));
 
     public bool Contains(Vector2 worldPoint)
     {

@@ -66,16 +66,26 @@ public sealed class Text : Renderable
 
 internal static class DrawGeometry
 {
+    /// <summary>World-space bounding box (centre, size) of a local rectangle.</summary>
     public static (Vector2, Vector2) Bounds(SceneObject o, Vector2 localSize, Vector2 pivot)
     {
+        var (min, max) = WorldBox(o, localSize, pivot);
+        return ((min + max) / 2, max - min);
+    }
+
+    /// <summary>World-space bounding box (min, max) of a local rectangle, turned and scaled as its object is.</summary>
+    public static (Vector2 Min, Vector2 Max) WorldBox(SceneObject o, Vector2 localSize, Vector2 pivot)
+    {
+        // Corner by corner, without an iterator: masks ask for this while drawing and hit-testing every frame.
+        float x0 = -pivot.X * localSize.X, y0 = -pivot.Y * localSize.Y;
         var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
-        foreach (var corner in Corners(localSize, pivot))
+        for (int i = 0; i < 4; i++)
         {
-            var w = o.TransformPoint(new Vector3(corner, 0));
+            var w = o.TransformPoint(new Vector3(x0 + (i & 1) * localSize.X, y0 + (i >> 1) * localSize.Y, 0));
             min = Vector2.Min(min, new Vector2(w.X, w.Y));
             max = Vector2.Max(max, new Vector2(w.X, w.Y));
         }
-        return ((min + max) / 2, max - min);
+        return (min, max);
     }
 
     public static bool Contains(SceneObject o, Vector2 localSize, Vector2 pivot, Vector2 worldPoint)
@@ -83,14 +93,5 @@ internal static class DrawGeometry
         var l = o.InverseTransformPoint(new Vector3(worldPoint, 0));
         float x0 = -pivot.X * localSize.X, y0 = -pivot.Y * localSize.Y;
         return l.X >= x0 && l.X <= x0 + localSize.X && l.Y >= y0 && l.Y <= y0 + localSize.Y;
-    }
-
-    public static IEnumerable<Vector2> Corners(Vector2 size, Vector2 pivot)
-    {
-        float x0 = -pivot.X * size.X, y0 = -pivot.Y * size.Y;
-        yield return new(x0, y0);
-        yield return new(x0 + size.X, y0);
-        yield return new(x0, y0 + size.Y);
-        yield return new(x0 + size.X, y0 + size.Y);
     }
 }

@@ -12,6 +12,8 @@ public sealed class SceneLoader
 {
     private readonly World _world;
     private readonly List<SceneLoadOperation> _background = new();
+    // The loads looked at this frame, copied so that activating one may start another; kept to allocate nothing.
+    private readonly List<SceneLoadOperation> _stepping = new();
     private readonly List<Task> _builds = new();
     private long _requestedAt;
     private readonly List<TaskCompletionSource> _releaseRequests = new();
@@ -155,7 +157,9 @@ public sealed class SceneLoader
             catch (SceneLoadException e) { Log.Error(e.Message); }
         }
 
-        foreach (var op in _background.ToArray())
+        _stepping.Clear();
+        _stepping.AddRange(_background);
+        foreach (var op in _stepping)
         {
             if (op.HasFailed)
             {
@@ -172,6 +176,7 @@ public sealed class SceneLoader
             }
         }
 
+        _stepping.Clear();
         if (_releaseRequests.Count > 0) ReleaseUnusedAssets();
     }
 

@@ -24,6 +24,8 @@ public sealed class LoadingHandeler_Kel : SceneScript
     public float progress;
 
     private bool _switching;
+    // Made once: the bar's label changes every few frames.
+    private static readonly string[] Percents = Enumerable.Range(0, 101).Select(p => p + "%").ToArray();
 
     protected override void Start()
     {
@@ -48,6 +50,7 @@ public sealed class LoadingHandeler_Kel : SceneScript
         sceneToLoad.AllowActivation = false;
 
         // The bar follows the load only through its speed: at least 100 steps of 0.022 s.
+        var tick = new WaitRealSeconds(0.022f);
         while (Fill < 1.0f)
         {
             // A target that cannot load never moves the bar: back to the menu rather than a screen that waits forever.
@@ -61,8 +64,8 @@ public sealed class LoadingHandeler_Kel : SceneScript
             progress = p / 90f;
             Fill = Math.Clamp(Fill + progress, 0f, 1f);
             // Truncated, with a hair of slack so that float drift in the sum never skips a whole percent.
-            if (sliderText != null) sliderText!.Content = (int)(Fill * 100f + 0.001f) + "%";
-            yield return new WaitRealSeconds(0.022f);
+            if (sliderText != null) sliderText!.Content = Percents[(int)(Fill * 100f + 0.001f)];
+            yield return tick;
         }
 
         yield return new WaitRealSeconds(3f);

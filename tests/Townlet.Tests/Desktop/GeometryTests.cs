@@ -33,6 +33,23 @@ public class GeometryTests
         Assert.Equal(new Vector2(960, 540), box.WindowToDesign(new Vector2(512, 384)), new Near(0.01f));
     }
 
+    [Theory]
+    [InlineData(1310, 360, 0, 1, 1, false)]   // just off the right edge
+    [InlineData(1310, 360, 45, 1, 1, true)]   // the same, turned: a corner reaches in
+    [InlineData(-200, 360, 0, 1.5f, 1, false)]
+    [InlineData(-200, 360, 0, 3.5f, 1, true)] // stretched into view
+    [InlineData(-10, 360, 0, 1, 1, true)]     // half in
+    [InlineData(-10, 360, 0, -1, 1, false)]   // mirrored about its left edge, away from the window
+    [InlineData(640, -300, 0, 1, 1, false)]
+    public void Culling_keeps_whatever_part_of_a_turned_or_scaled_rectangle_shows(float x, float y, float degrees, float scaleX, float scaleY, bool shows)
+    {
+        // A 100 x 100 rectangle whose left edge's middle is the object's origin.
+        var m = Matrix3x2.CreateScale(scaleX, scaleY) * Matrix3x2.CreateRotation(degrees * MathF.PI / 180) * Matrix3x2.CreateTranslation(x, y);
+        var clip = new Raylib_cs.Rectangle(0, 0, 1280, 720);
+        Assert.Equal(shows, ScreenCulling.Shows(m, new Vector2(0, -50), new Vector2(100), clip));
+        Assert.False(ScreenCulling.Shows(m, new Vector2(0, -50), new Vector2(100), new Raylib_cs.Rectangle(0, 0, 0, 720))); // a mask with nothing inside
+    }
+
     private static float Area(ReadOnlySpan<Vector2> p)
     {
         float a = 0;
