@@ -182,7 +182,9 @@ public sealed class DesktopApp : IScriptHost
         var icon = Task.Run(() => AppIcon.Render(content, AppIcon.WindowSide));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // Always run: minimised, the window library would otherwise block inside its event poll, so the game could
+        // never see that it is hidden and pause its sounds and music.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow;
         if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, Title);

@@ -26,6 +26,7 @@ public sealed class FocusPause
     /// </summary>
     public float? Advance(bool focused, bool minimised, bool hidden, float realSeconds)
     {
+        bool wasHidden = Hidden;
         Hidden = minimised || hidden;
         bool pause = Hidden || !focused;
         var audio = _world.Audio;
@@ -36,6 +37,8 @@ public sealed class FocusPause
             if (pause) _world.Log.Info(Hidden ? "Paused: the window is hidden" : "Paused: the window lost the focus");
             else { _world.Log.Info("Resumed"); _resuming = true; }
         }
+        // A minimised window loses the focus first: say when it goes out of sight too.
+        else if (pause && Hidden && !wasHidden) _world.Log.Info("Paused: the window is hidden");
         float fade = realSeconds / MusicFadeSeconds;
         audio.MusicLevel += pause ? -fade : fade;
         if (pause)

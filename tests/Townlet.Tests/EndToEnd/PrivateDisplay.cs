@@ -12,10 +12,13 @@ public sealed class PrivateDisplay : IDisposable
 
     private static readonly string? Xvfb = ProgramRun.FindOnPath("Xvfb");
     private static readonly string? XdoToolPath = ProgramRun.FindOnPath("xdotool");
+    private static readonly string? WindowManagerPath = ProgramRun.FindOnPath("openbox");
     private readonly Process _server;
+    private Process? _windowManager;
 
     public static bool Available => Xvfb is not null;
     public static bool CanSendEvents => Xvfb is not null && XdoToolPath is not null;
+    public static bool CanManageWindows => CanSendEvents && WindowManagerPath is not null;
 
     /// <summary>The DISPLAY value, ":N".</summary>
     public string Name { get; }
@@ -53,11 +56,39 @@ public sealed class PrivateDisplay : IDisposable
         if (p.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {error}");
     }
 
+    /// <summary>
+    /// Starts a window manager on this display, for what only a window manager does: minimising a window. It takes
+    /// in the windows already open a moment after it starts.
+    /// </summary>
+    public void StartWindowManager()
+    {
+        var psi = new ProcessStartInfo(WindowManagerPath ?? throw new InvalidOperationException("openbox is not installed."))
+        { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        psi.Environment["DISPLAY"] = Name;
+        _windowManager = Process.Start(psi)!;
+        _windowManager.ErrorDataReceived += (_, _) => { };
+        _windowManager.OutputDataReceived += (_, _) => { };
+        _windowManager.BeginErrorReadLine();
+        _windowManager.BeginOutputReadLine();
+    }
+
     public void Dispose()
     {
+        try { if (_windowManager is { HasExited: false }) { _windowManager.Kill(); _windowManager.WaitForExit(5000); } }
+        catch (InvalidOperationException) { }
+        _windowManager?.Dispose();
         try { if (!_server.HasExited) { _server.Kill(); _server.WaitForExit(5000); } }
         catch (InvalidOperationException) { }
         _server.Dispose();
+    }
+}
+
+/// <summary>A test that minimises the window (a window manager and xdotool on a display of its own); skipped where it cannot.</summary>
+public sealed class WindowManagerFactAttribute : FactAttribute
+{
+    public WindowManagerFactAttribute()
+    {
+        if (!PrivateDisplay.CanManageWindows) Skip = "Minimising a window needs Xvfb, xdotool and a window manager (apt-get install xvfb xdotool openbox).";
     }
 }
 

@@ -92,4 +92,27 @@ public sealed class WindowInputTests : IDisposable
             foreach (var shot in shots.Values) shot.Dispose();
         }
     }
+
+    [WindowManagerFact]
+    public void Minimised_the_game_pauses_and_keeps_running_its_loop_until_it_is_back()
+    {
+        // The script quits while the window is still minimised: a loop blocked while minimised would never get there.
+        var script = Path.Combine(_box.Folder, "script.txt");
+        File.WriteAllText(script, "at 9 quit\n");
+        using var program = StartAt("2.Selection", "--script", script);
+        var display = program.Display!;
+        display.StartWindowManager();
+        bool hidden = false;
+        for (int attempt = 0; attempt < 10 && !hidden; attempt++)
+        {
+            Thread.Sleep(500); // the manager takes the window in a moment after it starts
+            try { display.XdoTool("search", "--name", "Townlet", "windowminimize", "%1"); }
+            catch (InvalidOperationException e) { _out.WriteLine(e.Message); continue; } // not managed yet
+            hidden = program.WaitForOutput("Paused: the window is hidden", TimeSpan.FromSeconds(2));
+        }
+        var run = program.WaitForExit(Patience);
+        _out.WriteLine(run.Output);
+        Assert.True(hidden, "minimising did not pause the game");
+        Assert.Equal(0, run.ExitCode);
+    }
 }
