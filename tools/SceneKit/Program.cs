@@ -2,7 +2,7 @@ using Townlet.SceneKit.Kit;
 
 namespace Townlet.SceneKit;
 
-public static class Program
+internal static class Program
 {
     private const string Usage = "usage: SceneKit [--check] [--content DIR]   (the content folder defaults to the repository's)";
 
