@@ -22,38 +22,34 @@ public static class JsonText
             case null:
                 sb.Append("null");
                 break;
-            case JsonObject o when o.Count == 0:
-                sb.Append("{}");
-                break;
             case JsonObject o:
-                sb.Append('{');
-                var firstKey = true;
-                foreach (var (key, value) in o)
+                Items(sb, '{', '}', depth, o.Select(p => (Action)(() =>
                 {
-                    sb.Append(firstKey ? "\n" : ",\n").Append(' ', depth + 1);
-                    firstKey = false;
-                    String(sb, key);
+                    String(sb, p.Key);
                     sb.Append(": ");
-                    Write(sb, value, depth + 1);
-                }
-                sb.Append('\n').Append(' ', depth).Append('}');
-                break;
-            case JsonArray a when a.Count == 0:
-                sb.Append("[]");
+                    Write(sb, p.Value, depth + 1);
+                })).ToList());
                 break;
             case JsonArray a:
-                sb.Append('[');
-                for (int i = 0; i < a.Count; i++)
-                {
-                    sb.Append(i == 0 ? "\n" : ",\n").Append(' ', depth + 1);
-                    Write(sb, a[i], depth + 1);
-                }
-                sb.Append('\n').Append(' ', depth).Append(']');
+                Items(sb, '[', ']', depth, a.Select(n => (Action)(() => Write(sb, n, depth + 1))).ToList());
                 break;
             case JsonValue v:
                 Value(sb, v.GetValue<object>());
                 break;
         }
+    }
+
+    /// <summary>An object's or a list's items, one a line; an empty one as "{}" or "[]".</summary>
+    private static void Items(StringBuilder sb, char open, char close, int depth, IReadOnlyList<Action> items)
+    {
+        sb.Append(open);
+        for (int i = 0; i < items.Count; i++)
+        {
+            sb.Append(i == 0 ? "\n" : ",\n").Append(' ', depth + 1);
+            items[i]();
+        }
+        if (items.Count > 0) sb.Append('\n').Append(' ', depth);
+        sb.Append(close);
     }
 
     private static void Value(StringBuilder sb, object value)
