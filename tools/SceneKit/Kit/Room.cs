@@ -1,0 +1,43 @@
+using System.Text.Json.Nodes;
+
+namespace Townlet.SceneKit.Kit;
+
+/// <summary>What a room's layout works with: its art, its fixtures' tap areas and its loose things.</summary>
+public sealed class RoomKit
+{
+    public RoomKit(string contentRoot, string artFolder)
+    {
+        Art = new RoomArt(contentRoot, artFolder);
+        Things = new LooseThings(Art);
+    }
+
+    public RoomArt Art { get; }
+    public TapAreas Taps { get; } = new();
+    public LooseThings Things { get; }
+}
+
+/// <summary>One room: its scene's layout, and the templates and animation clips only it uses.</summary>
+public abstract class Room(RoomKit kit)
+{
+    protected RoomArt Art => kit.Art;
+    protected TapAreas Taps => kit.Taps;
+    protected LooseThings Things => kit.Things;
+
+    /// <summary>The scene's name, "N.Name" with its build index.</summary>
+    public abstract string SceneName { get; }
+
+    public abstract RoomLayout Layout();
+
+    /// <summary>Templates by name.</summary>
+    public virtual IEnumerable<(string Name, JsonObject Template)> Templates() => [];
+
+    /// <summary>Animation clips by name.</summary>
+    public virtual IEnumerable<(string Name, JsonObject Clip)> Animations() => [];
+
+    /// <summary>A fixture showing one sprite where the art put it, whose button a tap on its picture presses.</summary>
+    protected JsonObject Fixture(string name, string sprite, JsonObject button, string calls, bool active = true)
+    {
+        var at = Art.At(sprite);
+        return Taps.Add(Parts.Picture(name, sprite, at, components: [button], active: active), calls, at, Art.Drawn(sprite, at));
+    }
+}

@@ -1,0 +1,14 @@
+using Townlet.SceneKit.Kit;
+
+namespace Townlet.SceneKit.Rooms;
+
+/// <summary>Every room the kit writes: the art folder its layout reads, and the layout.</summary>
+public static class RoomRegistry
+{
+    public sealed record Entry(string ArtFolder, Func<RoomKit, Room> Make);
+
+    public static readonly IReadOnlyList<Entry> All =
+    [
+        new("kitchen", kit => new Kitchen(kit)),
+    ];
+}
