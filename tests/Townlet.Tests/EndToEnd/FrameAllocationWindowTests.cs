@@ -15,9 +15,15 @@ public sealed class FrameAllocationWindowTests : IDisposable
     [WindowFact]
     public void The_street_with_its_achievement_board_parked_below_the_screen_allocates_nothing_a_frame()
     {
-        var run = _box.Play("wait-scene 2.Selection timeout 30\nwait 6\nquit\n", "--scene", "2.Selection", "--frame-stats");
-        var m = Figures.Match(run.Output);
-        Assert.True(m.Success, "no allocation figures were printed");
+        // A busy machine draws few frames a second: play longer until there are enough to tell.
+        Match m = Match.Empty;
+        foreach (int seconds in new[] { 6, 15, 40 })
+        {
+            var run = _box.Play($"wait-scene 2.Selection timeout 30\nwait {seconds}\nquit\n", "--scene", "2.Selection", "--frame-stats");
+            m = Figures.Match(run.Output);
+            Assert.True(m.Success, "no allocation figures were printed");
+            if (int.Parse(m.Groups[1].Value) >= 20) break;
+        }
         Assert.True(int.Parse(m.Groups[1].Value) >= 20, "too few frames to tell");
         Assert.Equal(("0", "0"), (m.Groups[3].Value, m.Groups[2].Value));
     }
