@@ -13,6 +13,16 @@ public static class Program
             Console.Error.WriteLine("usage: ArtGen <content folder> [--preview <folder>]   |   ArtGen --check <content folder>");
             return 2;
         }
+        if (args[0] == "--town")
+        {
+            foreach (var (file, text) in Town.TownArt.Files())
+            {
+                var full = Path.Combine(args[1], file);
+                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                File.WriteAllText(full, text);
+            }
+            return 0;
+        }
         if (args[0] == "--check") return Check(Path.Combine(args.ElementAtOrDefault(1) ?? "content", "art"));
         string content = args[0];
         string? preview = args.SkipWhile(a => a != "--preview").Skip(1).FirstOrDefault();

@@ -19,6 +19,9 @@ public readonly record struct Rgb(byte R, byte G, byte B)
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"#{R:x2}{G:x2}{B:x2}");
 
+    /// <summary>Upper-case hex, as the fixed-canvas art writes its colours.</summary>
+    public string Code => string.Create(CultureInfo.InvariantCulture, $"#{R:X2}{G:X2}{B:X2}");
+
     private static byte Lerp(byte a, byte b, double t) => (byte)Math.Clamp(Math.Round(a + (b - a) * t), 0, 255);
 }
 
