@@ -21,7 +21,7 @@ internal static class Json
         ["height"] = s.Height,
     };
 
-    public static void Write(string path, JsonNode node) => File.WriteAllText(path, node.ToJsonString(Options) + "\n");
+    public static string Text(JsonNode node) => node.ToJsonString(Options) + "\n";
 
     public static JsonNode Read(string path) => JsonNode.Parse(File.ReadAllText(path))!;
 }

@@ -1,7 +1,3 @@
-using Townlet.ArtKit.Characters;
-using Townlet.ArtKit.Kitchen;
-using Townlet.ArtKit.Svg;
-
 namespace Townlet.ArtKit;
 
 public static class Program
@@ -10,40 +6,27 @@ public static class Program
     {
         if (args.Length < 1)
         {
-            Console.Error.WriteLine("usage: ArtGen <content folder> [--preview <folder>]   |   ArtGen --check <content folder>");
+            Console.Error.WriteLine("usage: ArtKit <content folder> [--preview <folder>]   |   ArtKit --check <content folder>");
             return 2;
         }
-        if (args[0] == "--town")
+        if (args[0] == "--check")
         {
-            foreach (var (file, text) in Town.TownArt.Files())
-            {
-                var full = Path.Combine(args[1], file);
-                Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-                File.WriteAllText(full, text);
-            }
-            return 0;
+            var problems = Check(Path.Combine(args.ElementAtOrDefault(1) ?? "content", "art"));
+            foreach (var p in problems) Console.Error.WriteLine("problem: " + p);
+            Console.WriteLine(problems.Count == 0 ? "art check: all well" : $"art check: {problems.Count} problem(s)");
+            return problems.Count == 0 ? 0 : 1;
         }
-        if (args[0] == "--check") return Check(Path.Combine(args.ElementAtOrDefault(1) ?? "content", "art"));
-        string content = args[0];
+        string artRoot = Path.Combine(args[0], "art");
         string? preview = args.SkipWhile(a => a != "--preview").Skip(1).FirstOrDefault();
 
-        var art = new ArtSet();
-        var kitchen = new KitchenSheet(art);
-        KitchenArt.Build(kitchen);
+        var art = Generator.Run();
+        art.WriteTo(artRoot);
+        foreach (var w in art.Warnings) Console.Error.WriteLine("warning: " + w);
+        Console.WriteLine($"{art.Files.Count} files written under {artRoot}");
 
-        var people = new CharacterSheet(art, new CharacterSheet.ItemSizes(art["k_glasses_1"], art["k_mask"], art["k_hat"], Kitchen.Items.HandItemSize));
-        people.Build(Cast.All);
-        var strip = art.Add(Portraits.Strip(CharacterSheet.Folder));
-
-        var artRoot = Path.Combine(content, "art");
-        var warnings = art.WriteTo(artRoot);
-        Json.Write(Path.Combine(artRoot, KitchenSheet.Folder, "kitchen.json"), KitchenManifest.Build(kitchen));
-        Json.Write(Path.Combine(artRoot, CharacterSheet.Folder, "characters.json"), CharacterManifest.Build(people, strip));
-        foreach (var w in warnings) Console.Error.WriteLine("warning: " + w);
-        Console.WriteLine($"{art.Sprites.Count} sprites written under {artRoot}");
-
-        var problems = Check(artRoot);
-        if (problems != 0) return problems;
+        var structure = ArtCheck.Run(artRoot, Generator.Sheets);
+        foreach (var p in structure) Console.Error.WriteLine("problem: " + p);
+        if (structure.Count != 0) return 1;
 
         if (preview is not null)
         {
@@ -53,17 +36,14 @@ public static class Program
         return 0;
     }
 
-    private static readonly (string Folder, string Prefix, string Manifest)[] Owned =
+    /// <summary>
+    /// Draws everything in memory and compares it with the art folder, then checks the folder's structure (sizes,
+    /// forbidden elements, unique names, manifests). Empty when all is well.
+    /// </summary>
+    public static List<string> Check(string artRoot)
     {
-        (KitchenSheet.Folder, "k_", "kitchen.json"),
-        (CharacterSheet.Folder, "ch_", "characters.json"),
-    };
-
-    private static int Check(string artRoot)
-    {
-        var problems = ArtCheck.Run(artRoot, Owned);
-        foreach (var p in problems) Console.Error.WriteLine("problem: " + p);
-        Console.WriteLine(problems.Count == 0 ? "art check: all well" : $"art check: {problems.Count} problem(s)");
-        return problems.Count == 0 ? 0 : 1;
+        var problems = Generator.Run().Differences(artRoot);
+        problems.AddRange(ArtCheck.Run(artRoot, Generator.Sheets));
+        return problems;
     }
 }

@@ -80,26 +80,15 @@ public sealed class ArtSet
 
     public bool Has(string name) => _byName.ContainsKey(name);
 
-    /// <summary>Writes every sprite under art/, removes stale pictures from the folders it owns, and returns warnings.</summary>
-    public List<string> WriteTo(string artRoot)
-    {
-        var warnings = new List<string>();
-        foreach (var folder in _order.Select(s => s.Folder).Distinct())
-        {
-            var dir = Path.Combine(artRoot, folder);
-            Directory.CreateDirectory(dir);
-            var keep = _order.Where(s => s.Folder == folder).Select(s => s.Name + ".svg").ToHashSet();
-            foreach (var stale in Directory.EnumerateFiles(dir, "*.svg").Where(f => !keep.Contains(Path.GetFileName(f))))
-                System.IO.File.Delete(stale);
-        }
-        foreach (var s in _order)
-        {
-            if (!s.MayOverflow && !s.Frame.Contains(s.ContentBounds, 2))
-                warnings.Add($"{s.Name}: drawing {Describe(s.ContentBounds)} runs past its frame {Describe(s.Frame)}");
-            System.IO.File.WriteAllText(Path.Combine(artRoot, s.File), s.ToSvg());
-        }
-        return warnings;
-    }
+    /// <summary>Every picture by its path under the art folder, with its text.</summary>
+    public IEnumerable<(string File, string Text)> Files() => _order.Select(s => (s.File, s.ToSvg()));
+
+    public IEnumerable<string> Folders => _order.Select(s => s.Folder).Distinct();
+
+    /// <summary>Pictures whose drawing runs past their frame (cut by mistake, not by design).</summary>
+    public IEnumerable<string> Warnings() =>
+        _order.Where(s => !s.MayOverflow && !s.Frame.Contains(s.ContentBounds, 2))
+            .Select(s => $"{s.Name}: drawing {Describe(s.ContentBounds)} runs past its frame {Describe(s.Frame)}");
 
     private static string Describe(Box b) => $"[{Node.N(b.X0)}, {Node.N(b.Y0)} .. {Node.N(b.X1)}, {Node.N(b.Y1)}]";
 }
