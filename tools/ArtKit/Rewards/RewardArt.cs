@@ -57,11 +57,7 @@ public static class RewardArt
         var entry = new JsonObject { ["part"] = part };
         if (sprite is not null) entry["sprite"] = sprite;
         entry["offset"] = new JsonArray(x, y);
-        foreach (var (k, v) in more?.ToList() ?? new())
-        {
-            more!.Remove(k);
-            entry[k] = v;
-        }
+        CanvasArt.MoveInto(entry, more);
         return entry;
     }
 

@@ -24,6 +24,16 @@ public sealed class CanvasArt
 
     public static JsonArray Pair(XY p) => new(p.X, p.Y);
 
+    /// <summary>Moves every entry of <paramref name="from"/> into <paramref name="into"/>, in order, replacing same keys in place.</summary>
+    public static void MoveInto(JsonObject into, JsonObject? from)
+    {
+        foreach (var (k, v) in from?.ToList() ?? new())
+        {
+            from!.Remove(k);
+            into[k] = v;
+        }
+    }
+
     public string Add(string folder, string name, Doc doc, JsonObject? info = null)
     {
         if (_sprites.ContainsKey(name)) throw new InvalidOperationException($"sprite name used twice: {name}");
@@ -43,11 +53,7 @@ public sealed class CanvasArt
             _layouts[key] = lay;
             _layoutOrder.Add(key);
         }
-        foreach (var (k, v) in info?.ToList() ?? new())
-        {
-            info!.Remove(k);
-            lay.Info[k] = v;
-        }
+        MoveInto(lay.Info, info);
         return lay.Info;
     }
 
@@ -57,11 +63,7 @@ public sealed class CanvasArt
         Layout(key);
         var items = _layouts[key].Items;
         var entry = new JsonObject { ["sprite"] = sprite, ["order"] = items.Count, ["x"] = x, ["y"] = y };
-        foreach (var (k, v) in extra?.ToList() ?? new())
-        {
-            extra!.Remove(k);
-            entry[k] = v;
-        }
+        MoveInto(entry, extra);
         items.Add(entry);
         return entry;
     }

@@ -445,11 +445,7 @@ public static class Street
     {
         int screen = Math.Clamp((int)Math.Floor((streetX + ScreenW / 2.0) / ScreenW), 0, Screens - 1);
         var entry = new JsonObject { ["screen"] = screen, ["streetX"] = streetX };
-        foreach (var (k, v) in extra?.ToList() ?? new())
-        {
-            extra!.Remove(k);
-            entry[k] = v;
-        }
+        CanvasArt.MoveInto(entry, extra);
         return art.Place("street", sprite, streetX - screen * ScreenW, y, entry);
     }
 }
