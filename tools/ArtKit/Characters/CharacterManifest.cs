@@ -1,0 +1,91 @@
+using System.Text.Json.Nodes;
+using Townlet.ArtKit.Svg;
+
+namespace Townlet.ArtKit.Characters;
+
+/// <summary>characters.json: each character's layers with their offsets from the origin, its looks, slots and icon.</summary>
+public static class CharacterManifest
+{
+    public static JsonObject Build(CharacterSheet sheet, Sprite strip)
+    {
+        var characters = new JsonArray();
+        foreach (var e in sheet.Entries)
+        {
+            var c = e.Character;
+            var layers = new JsonArray();
+            foreach (var l in e.Layers)
+            {
+                var o = new JsonObject
+                {
+                    ["layer"] = l.Name,
+                    ["sprite"] = l.First.Name,
+                    ["offset"] = Json.Point(l.Offset),
+                    ["size"] = Json.Pair(l.First.Width, l.First.Height),
+                };
+                if (!l.ShownAtStart) o["shownAtStart"] = false;
+                if (l.Looks.Count > 1)
+                {
+                    var looks = new JsonObject();
+                    foreach (var (field, s) in l.Looks) looks[field] = s.Name;
+                    o["looks"] = looks;
+                }
+                o["note"] = l.Note;
+                layers.Add(o);
+            }
+            var slots = new JsonObject();
+            foreach (var s in e.Slots)
+            {
+                var o = new JsonObject { ["offset"] = Json.Point(s.Offset), ["size"] = Json.Pair(s.Width, s.Height), ["note"] = s.Note };
+                slots[s.Name] = o;
+            }
+            double top = -(c.Head.Cy - c.Head.Ry);
+            characters.Add(new JsonObject
+            {
+                ["name"] = c.Key,
+                ["title"] = c.Title,
+                ["garmentTag"] = c.Group,
+                ["isFemale"] = c.IsFemale,
+                ["startsIn"] = c.Frock is not null && c.StartsInFrock ? "frock" : "shirt and trousers",
+                ["height"] = Math.Round(HairTop(e)),
+                ["headTop"] = Json.Round(top),
+                ["lapHeight"] = Json.Round(c.LapHeight),
+                ["icon"] = e.Icon.Name,
+                ["layers"] = layers,
+                ["slots"] = slots,
+                ["rootCollider"] = new JsonObject { ["offset"] = Json.Point(e.Root.Offset), ["size"] = Json.Pair(e.Root.Width, e.Root.Height) },
+            });
+        }
+        var sprites = new JsonArray();
+        foreach (var e in sheet.Entries)
+        {
+            foreach (var l in e.Layers)
+                foreach (var (_, s) in l.Looks) sprites.Add(Json.SpriteFields(s));
+            sprites.Add(Json.SpriteFields(e.Icon));
+        }
+        sprites.Add(Json.SpriteFields(strip));
+
+        return new JsonObject
+        {
+            ["about"] = "Characters, each in layers that line up at one origin, the point between the feet. Offsets are where a " +
+                        "layer's centre goes relative to that origin, in canvas units with y up; sizes are the layer image's size " +
+                        "(the sprite's native size). Layers are listed in drawing order, the first at the back. Looks that a " +
+                        "script swaps in one image share its frame; they are keyed by the character script's field names. " +
+                        "Everyone with the same garmentTag shares the frames of shirts, trousers and frocks, so garments fit " +
+                        "each other; the babies' frames are the children's, scaled. Slots are places without pictures of their " +
+                        "own: the worn and held items are shown there at the given size. A seated character's lap rests " +
+                        "lapHeight above its origin.",
+            ["characters"] = characters,
+            ["strip"] = new JsonObject
+            {
+                ["sprite"] = strip.Name,
+                ["size"] = Json.Pair(strip.Width, strip.Height),
+                ["centre"] = Json.Pair(0, -540 + strip.Height / 2.0),
+                ["note"] = "background of the character selection strip along the bottom of the screen (centre from the screen centre, y up)",
+            },
+            ["sprites"] = sprites,
+        };
+    }
+
+    private static double HairTop(CharacterSheet.Entry e) =>
+        e.Layers.Max(l => -l.First.Frame.Y0);
+}

@@ -1,0 +1,83 @@
+using Townlet.ArtKit.Characters;
+using Townlet.ArtKit.Kitchen;
+using Townlet.ArtKit.Svg;
+using Townlet.ArtKit.Town;
+
+namespace Townlet.ArtKit;
+
+/// <summary>Everything the kit draws: each file by its path under content/art, the folders it owns, and warnings.</summary>
+public sealed class Generator
+{
+    private Generator(List<(string File, string Text)> files, List<string> folders, List<string> warnings)
+    {
+        Files = files;
+        Folders = folders;
+        Warnings = warnings;
+    }
+
+    public IReadOnlyList<(string File, string Text)> Files { get; }
+
+    /// <summary>Folders whose every picture the kit draws: a picture there that it does not draw is stale.</summary>
+    public IReadOnlyList<string> Folders { get; }
+
+    public IReadOnlyList<string> Warnings { get; }
+
+    /// <summary>Prefixes and manifests of the trimmed room and character art, for the structural check.</summary>
+    public static readonly (string Folder, string Prefix, string Manifest)[] Sheets =
+    {
+        (KitchenSheet.Folder, "k_", "kitchen.json"),
+        (CharacterSheet.Folder, "ch_", "characters.json"),
+    };
+
+    public static Generator Run()
+    {
+        var art = new ArtSet();
+        var kitchen = new KitchenSheet(art);
+        KitchenArt.Build(kitchen);
+        var people = new CharacterSheet(art, new CharacterSheet.ItemSizes(art["k_glasses_1"], art["k_mask"], art["k_hat"], Kitchen.Items.HandItemSize));
+        people.Build(Cast.All);
+        var strip = art.Add(Portraits.Strip(CharacterSheet.Folder));
+
+        var files = art.Files().ToList();
+        files.Add(($"{KitchenSheet.Folder}/kitchen.json", Json.Text(KitchenManifest.Build(kitchen))));
+        files.Add(($"{CharacterSheet.Folder}/characters.json", Json.Text(CharacterManifest.Build(people, strip))));
+        files.AddRange(TownArt.Files());
+        return new Generator(files, art.Folders.Concat(TownArt.Folders).ToList(), art.Warnings().ToList());
+    }
+
+    /// <summary>Writes every file and removes stale pictures from the folders the kit owns.</summary>
+    public void WriteTo(string artRoot)
+    {
+        var keep = Files.Select(f => f.File).ToHashSet();
+        foreach (var stale in StalePictures(artRoot, keep)) File.Delete(Path.Combine(artRoot, stale));
+        foreach (var (file, text) in Files)
+        {
+            var full = Path.Combine(artRoot, file);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllText(full, text);
+        }
+    }
+
+    /// <summary>Every way the art folder differs from what the kit draws: changed, missing and stale files.</summary>
+    public List<string> Differences(string artRoot)
+    {
+        var problems = new List<string>();
+        foreach (var (file, text) in Files)
+        {
+            var full = Path.Combine(artRoot, file);
+            if (!File.Exists(full)) problems.Add($"{file}: missing (run the art kit)");
+            else if (File.ReadAllText(full) != text) problems.Add($"{file}: differs from what the art kit draws (run it)");
+        }
+        foreach (var stale in StalePictures(artRoot, Files.Select(f => f.File).ToHashSet()))
+            problems.Add($"{stale}: not drawn by the art kit (stale)");
+        return problems;
+    }
+
+    private IEnumerable<string> StalePictures(string artRoot, HashSet<string> keep) =>
+        Folders.Where(f => Directory.Exists(Path.Combine(artRoot, f)))
+            .SelectMany(f => Directory.EnumerateFiles(Path.Combine(artRoot, f), "*.svg"))
+            .Select(f => Path.GetRelativePath(artRoot, f).Replace('\\', '/'))
+            .Where(f => !keep.Contains(f))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+}
