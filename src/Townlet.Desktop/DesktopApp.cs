@@ -181,7 +181,8 @@ public sealed class DesktopApp : IScriptHost
         var icon = Task.Run(() => AppIcon.Render(content, AppIcon.WindowSide));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, Title);
