@@ -231,6 +231,7 @@ public sealed class DesktopApp : IScriptHost
             try { Shutdown?.Invoke(); }
             catch (Exception e) { _log.Error($"Shutdown hook failed: {e.GetType().Name}: {e.Message}"); }
             FinishWrites();
+            _log.Info($"Frames drawn: {_framesDrawn} of {_framesStepped} stepped");
             if (_options.FrameStats) PrintFrameStats();
             start ??= starting.IsCompletedSuccessfully ? starting.Result : null;
             start?.Preparer.Dispose();
@@ -287,13 +288,18 @@ public sealed class DesktopApp : IScriptHost
         return new Start(audio, world, preparer, scene, sprites, clips);
     }
 
-    // While paused the window system is polled this often, and a window still in sight redraws its still picture
-    // this seldom (in case something covered it).
-    private const double PausedPollSeconds = 0.05, PausedRedrawSeconds = 0.5;
+    // While paused the window system is polled this often. A window in sight redraws a still picture this seldom
+    // (in case something covered it: the window library reports no exposure).
+    private const double PausedPollSeconds = 0.05, StillRedrawSeconds = 0.5;
+    private const double FrameSeconds = 1.0 / 60;
+
+    private int _framesStepped, _framesDrawn;
 
     private void Loop(World world, WorldRenderer renderer, Painter painter, DesktopAssetPreparer preparer)
     {
         var pause = new FocusPause(world);
+        var picture = new PictureWatch();
+        Letterbox? drawnBox = null;
         double firstFrameAt = -1, lastLoopAt = Raylib.GetTime(), lastDrawnAt = 0;
         while (!_quit && !Raylib.WindowShouldClose())
         {
@@ -311,17 +317,17 @@ public sealed class DesktopApp : IScriptHost
             preparer.Update(box.Scale, now);
             var (design, down, bounced) = ReadPointer(box);
             float? step = pause.Advance(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.IsWindowHidden(), firstFrameAt < 0 ? dt : sinceLastLoop);
-            if (pause.Hidden || (pause.Paused && clock - lastDrawnAt < PausedRedrawSeconds))
+            if (pause.Hidden || (pause.Paused && clock - lastDrawnAt < StillRedrawSeconds))
             {
                 // Nothing new to draw: wait for the window system instead of spinning.
                 Raylib.WaitTime(PausedPollSeconds);
                 Raylib.PollInputEvents();
                 continue;
             }
-            lastDrawnAt = clock;
             _cpuWatch.Restart();
             if (step is float seconds)
             {
+                _framesStepped++;
                 _pointer.Report(down, bounced);
                 _pointer.NextFrame();
                 _overlays.Update(seconds);
@@ -330,6 +336,22 @@ public sealed class DesktopApp : IScriptHost
                 UpdateCursor(world.Input.PointerVisible);
                 world.Step(seconds);
             }
+
+            // Both watches are asked every frame, so that each compares with the frame before.
+            bool sceneChanged = picture.Changed(world), overlaysChanged = _overlays.LookChanged();
+            bool draw = sceneChanged || overlaysChanged || firstFrameAt < 0 || box != drawnBox || Raylib.IsWindowResized()
+                || _dev.Visible || _capture.Pending || clock - lastDrawnAt >= StillRedrawSeconds;
+            if (!draw)
+            {
+                // The world stepped and the pointer was read; the picture on screen is still right. Keep the pace.
+                double left = _options.Uncapped ? 0 : clock + FrameSeconds - Raylib.GetTime();
+                if (left > 0) Raylib.WaitTime(left);
+                Raylib.PollInputEvents();
+                continue;
+            }
+            lastDrawnAt = clock;
+            drawnBox = box;
+            _framesDrawn++;
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColor);
@@ -349,7 +371,7 @@ public sealed class DesktopApp : IScriptHost
                 firstFrameAt = Raylib.GetTime();
                 _log.Info($"First frame drawn {MillisSinceProcessStart():0} ms after the process started");
             }
-            else if (!pause.Paused) _stats.Add(dt);
+            else if (!pause.Paused) _stats.Add(sinceLastLoop);
         }
     }
 
