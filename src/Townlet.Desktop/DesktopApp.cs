@@ -268,9 +268,11 @@ public sealed class DesktopApp : IScriptHost
             PlatformServices.Install(services, folders, settings, _log);
             return (settings, services);
         });
-        var audio = RaylibAudioOutput.Open(_log);
-        var preparer = new DesktopAssetPreparer(new RasterCache(_folders.Cache), audio, _log, scale);
+        var audioOpening = Task.Run(() => RaylibAudioOutput.Open(_log));
         var assets = AssetLibrary.FromContentRoot(content);
+        var audio = audioOpening.GetAwaiter().GetResult();
+        // Pictures drawn for the first frame reach the disk cache after it.
+        var preparer = new DesktopAssetPreparer(new RasterCache(_folders.Cache), audio, _log, scale) { HoldCacheWrites = true };
         assets.Preparer = preparer;
         var (settings, services) = opening.GetAwaiter().GetResult();
         Shutdown += settings.Dispose;
@@ -370,6 +372,7 @@ public sealed class DesktopApp : IScriptHost
             {
                 firstFrameAt = Raylib.GetTime();
                 _log.Info($"First frame drawn {MillisSinceProcessStart():0} ms after the process started");
+                preparer.WriteHeldToCache();
             }
             else if (!pause.Paused) _stats.Add(sinceLastLoop);
         }
