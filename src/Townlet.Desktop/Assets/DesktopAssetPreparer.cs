@@ -57,7 +57,12 @@ public sealed class DesktopAssetPreparer : IAssetPreparer, ITextureSource, IDisp
         _holdCacheWrites = false;
         _writingHeld = Task.Run(() =>
         {
-            while (_heldWrites.TryDequeue(out var w)) WriteToCache(w.Key, w.Raster);
+            while (_heldWrites.TryDequeue(out var w))
+            {
+                // Art being drawn again for a new window size goes first: the player is waiting for it.
+                while (Volatile.Read(ref _redraw) is { IsCompleted: false }) Thread.Sleep(20);
+                WriteToCache(w.Key, w.Raster);
+            }
         });
     }
     private bool CacheRefused => Volatile.Read(ref _cacheRefusedFlag) == 1;
