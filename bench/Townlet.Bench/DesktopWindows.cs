@@ -28,6 +28,8 @@ internal sealed class DesktopWindows : IDisposable
     }
 
     public string Display => _display;
+    /// <summary>The X server this bench started, or null when it runs on the current display.</summary>
+    public Process? Server => _xvfb;
 
     /// <summary>
     /// The built output of a project of this repository, from the output folder that matches the bench's own
@@ -48,16 +50,22 @@ internal sealed class DesktopWindows : IDisposable
     /// <summary>Runs `dotnet program args` to its end and returns what it printed.</summary>
     public string Run(string program, params string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(program);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment["DISPLAY"] = _display;
-        using var p = Process.Start(psi)!;
+        using var p = Start(program, args);
         var err = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEnd();
         if (!p.WaitForExit(120_000)) { p.Kill(true); throw new TimeoutException(program + " did not end."); }
         if (p.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(program)} exited {p.ExitCode}: {err.Result}");
         return output;
+    }
+
+    /// <summary>Starts `dotnet program args` on the display, its output redirected.</summary>
+    public Process Start(string program, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(program);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = _display;
+        return Process.Start(psi)!;
     }
 
     public static double FirstFrameMillis(string output)

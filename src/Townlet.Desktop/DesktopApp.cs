@@ -184,7 +184,8 @@ public sealed class DesktopApp : IScriptHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: minimised, the window library would otherwise block inside its event poll, so the game could
         // never see that it is hidden and pause its sounds and music.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, Title);
@@ -233,6 +234,7 @@ public sealed class DesktopApp : IScriptHost
             try { Shutdown?.Invoke(); }
             catch (Exception e) { _log.Error($"Shutdown hook failed: {e.GetType().Name}: {e.Message}"); }
             FinishWrites();
+            _log.Info($"Frames drawn: {_framesDrawn} of {_framesStepped} stepped");
             if (_options.FrameStats) PrintFrameStats();
             start ??= starting.IsCompletedSuccessfully ? starting.Result : null;
             start?.Preparer.Dispose();
@@ -269,9 +271,11 @@ public sealed class DesktopApp : IScriptHost
             PlatformServices.Install(services, folders, settings, _log);
             return (settings, services);
         });
-        var audio = RaylibAudioOutput.Open(_log);
-        var preparer = new DesktopAssetPreparer(new RasterCache(_folders.Cache), audio, _log, scale);
+        var audioOpening = Task.Run(() => RaylibAudioOutput.Open(_log));
         var assets = AssetLibrary.FromContentRoot(content);
+        var audio = audioOpening.GetAwaiter().GetResult();
+        // Pictures drawn for the first frame reach the disk cache after it.
+        var preparer = new DesktopAssetPreparer(new RasterCache(_folders.Cache), audio, _log, scale) { HoldCacheWrites = true };
         assets.Preparer = preparer;
         var (settings, services) = opening.GetAwaiter().GetResult();
         Shutdown += settings.Dispose;
@@ -289,13 +293,18 @@ public sealed class DesktopApp : IScriptHost
         return new Start(audio, world, preparer, scene, sprites, clips);
     }
 
-    // While paused the window system is polled this often, and a window still in sight redraws its still picture
-    // this seldom (in case something covered it).
-    private const double PausedPollSeconds = 0.05, PausedRedrawSeconds = 0.5;
+    // While paused the window system is polled this often. A window in sight redraws a still picture this seldom
+    // (in case something covered it: the window library reports no exposure).
+    private const double PausedPollSeconds = 0.05, StillRedrawSeconds = 0.5;
+    private const double FrameSeconds = 1.0 / 60;
+
+    private int _framesStepped, _framesDrawn;
 
     private void Loop(World world, WorldRenderer renderer, Painter painter, DesktopAssetPreparer preparer)
     {
         var pause = new FocusPause(world);
+        var picture = new PictureWatch();
+        Letterbox? drawnBox = null;
         double firstFrameAt = -1, lastLoopAt = Raylib.GetTime(), lastDrawnAt = 0;
         while (!_quit && !Raylib.WindowShouldClose())
         {
@@ -313,17 +322,17 @@ public sealed class DesktopApp : IScriptHost
             preparer.Update(box.Scale, now);
             var (design, down, bounced) = ReadPointer(box);
             float? step = pause.Advance(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.IsWindowHidden(), firstFrameAt < 0 ? dt : sinceLastLoop);
-            if (pause.Hidden || (pause.Paused && clock - lastDrawnAt < PausedRedrawSeconds))
+            if (pause.Hidden || (pause.Paused && clock - lastDrawnAt < StillRedrawSeconds))
             {
                 // Nothing new to draw: wait for the window system instead of spinning.
                 Raylib.WaitTime(PausedPollSeconds);
                 Raylib.PollInputEvents();
                 continue;
             }
-            lastDrawnAt = clock;
             _cpuWatch.Restart();
             if (step is float seconds)
             {
+                _framesStepped++;
                 _pointer.Report(down, bounced);
                 _pointer.NextFrame();
                 _overlays.Update(seconds);
@@ -332,6 +341,22 @@ public sealed class DesktopApp : IScriptHost
                 UpdateCursor(world.Input.PointerVisible);
                 world.Step(seconds);
             }
+
+            // Both watches are asked every frame, so that each compares with the frame before.
+            bool sceneChanged = picture.Changed(world), overlaysChanged = _overlays.LookChanged();
+            bool draw = sceneChanged || overlaysChanged || firstFrameAt < 0 || box != drawnBox || Raylib.IsWindowResized()
+                || _dev.Visible || _capture.Pending || clock - lastDrawnAt >= StillRedrawSeconds;
+            if (!draw)
+            {
+                // The world stepped and the pointer was read; the picture on screen is still right. Keep the pace.
+                double left = _options.Uncapped ? 0 : clock + FrameSeconds - Raylib.GetTime();
+                if (left > 0) Raylib.WaitTime(left);
+                Raylib.PollInputEvents();
+                continue;
+            }
+            lastDrawnAt = clock;
+            drawnBox = box;
+            _framesDrawn++;
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColor);
@@ -350,8 +375,9 @@ public sealed class DesktopApp : IScriptHost
             {
                 firstFrameAt = Raylib.GetTime();
                 _log.Info($"First frame drawn {MillisSinceProcessStart():0} ms after the process started");
+                preparer.WriteHeldToCache();
             }
-            else if (!pause.Paused) _stats.Add(dt);
+            else if (!pause.Paused) _stats.Add(sinceLastLoop);
             _allocations.Mark();
         }
     }

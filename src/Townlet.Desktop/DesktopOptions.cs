@@ -23,6 +23,7 @@ public sealed class DesktopOptions
         new("--log-file", "FILE", "write the log here (default $XDG_STATE_HOME/townlet/townlet.log, else the data folder)", (o, v) => o.LogFile = v),
         new("--frame-stats", null, "print frame-time percentiles when the program ends", (o, _) => o.FrameStats = true),
         new("--uncapped", null, "no vsync and no frame cap, for measuring", (o, _) => o.Uncapped = true),
+        new("--msaa", null, "4x multisample anti-aliasing (off by default: the art is drawn smooth at the window's scale)", (o, _) => o.Msaa = true),
         new("--install-desktop", null, "install a menu entry and icon under $XDG_DATA_HOME, then exit", (o, _) => o.InstallDesktop = true),
         new("--help", null, "show this help and exit", (o, _) => o.Help = true),
     };
@@ -59,6 +60,8 @@ public sealed class DesktopOptions
     public bool FrameStats { get; private set; }
     /// <summary>No frame cap and no vsync, for measuring how long a frame takes.</summary>
     public bool Uncapped { get; private set; }
+    /// <summary>Ask for 4x multisampling; the art comes anti-aliased from its rasteriser, so it buys little.</summary>
+    public bool Msaa { get; private set; }
     public bool InstallDesktop { get; private set; }
     public bool Help { get; private set; }
 

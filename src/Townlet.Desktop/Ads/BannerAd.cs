@@ -4,7 +4,10 @@ using Townlet.Desktop.Overlays;
 
 namespace Townlet.Desktop.Ads;
 
-/// <summary>The house-ad strip along the bottom edge; it takes presses on itself and turns to the next promo now and then.</summary>
+/// <summary>
+/// The house-ad strip along the bottom edge; it takes presses on itself and turns to the next promo now and then.
+/// Its picture holds still, so that a still scene with the banner up need not be drawn again.
+/// </summary>
 public sealed class BannerAd : IOverlay
 {
     public const float Height = 110;
@@ -18,6 +21,8 @@ public sealed class BannerAd : IOverlay
 
     public void Update(float realDelta) { if (Visible) _time += realDelta; }
 
+    public OverlayLook Look => Visible ? new(Current) : default;
+
     public bool HandlePointer(in OverlayPointer pointer)
         => Visible && pointer.Pressed && Raylib.CheckCollisionPointRec(pointer.Position, Area);
 
@@ -29,7 +34,7 @@ public sealed class BannerAd : IOverlay
         p.Rect(a, Painter.C("#FFFFFF"));
         p.Rect(new Rectangle(a.X, a.Y, a.Width, 4), Painter.C("#D9D9D9"));
         HouseAds.AdTag(p, new Vector2(a.X + 24, a.Y + 16), 34);
-        HouseAds.Picture(p, promo, new Rectangle(a.X + 100, a.Y + 12, 130, 88), _time);
+        HouseAds.Picture(p, promo, new Rectangle(a.X + 100, a.Y + 12, 130, 88), time: 0);
         p.Text(promo.Title, new Vector2(a.X + 256, a.Y + 14), 44, Painter.C("#263238"));
         p.Text(promo.Tagline, new Vector2(a.X + 256, a.Y + 64), 30, Painter.C("#546E7A"));
         var button = new Rectangle(a.X + a.Width - 250, a.Y + 22, 210, 66);

@@ -115,6 +115,9 @@ public sealed class DesktopAdService : AdService, IOverlay
         Rewarded.Update(realDelta);
     }
 
+    // The full-window ads move all the time they are up; beneath them only the banner's promo can change.
+    public OverlayLook Look => Rewarded.Visible ? Rewarded.Look : Interstitial.Visible ? Interstitial.Look : Banner.Look;
+
     public void Draw(Painter painter)
     {
         Banner.Draw(painter);

@@ -37,6 +37,9 @@ public sealed class InterstitialAd : IOverlay
 
     public void Update(float realDelta) { if (Visible) _shownFor += realDelta; }
 
+    // Its picture moves all the time it is up.
+    public OverlayLook Look => Visible ? new(_promo, _shownFor) : default;
+
     public bool HandlePointer(in OverlayPointer pointer)
     {
         if (!Visible) return false;

@@ -48,6 +48,8 @@ public sealed class RewardedVideoAd : IOverlay
         if (_played >= ReelSeconds) End(true);
     }
 
+    public OverlayLook Look => Visible ? new(_promo, _played) : default;
+
     public bool HandlePointer(in OverlayPointer pointer)
     {
         if (!Visible) return false;

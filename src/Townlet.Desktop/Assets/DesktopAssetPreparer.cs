@@ -40,6 +40,31 @@ public sealed class DesktopAssetPreparer : IAssetPreparer, ITextureSource, IDisp
     public int CacheHits => _cacheHits;
     private int _rasterised, _cacheHits;
     private int _cacheRefusedFlag;
+    private readonly ConcurrentQueue<(string Key, Raster Raster)> _heldWrites = new();
+    private volatile bool _holdCacheWrites;
+    private Task? _writingHeld;
+
+    /// <summary>
+    /// While set, newly drawn pictures wait in memory instead of being written to the disk cache (encoding them
+    /// costs more than drawing them); <see cref="WriteHeldToCache"/> writes them and ends the hold.
+    /// </summary>
+    public bool HoldCacheWrites { get => _holdCacheWrites; init => _holdCacheWrites = value; }
+
+    /// <summary>Ends the hold: what was held is written to the cache off the main thread.</summary>
+    public void WriteHeldToCache()
+    {
+        if (!_holdCacheWrites) return;
+        _holdCacheWrites = false;
+        _writingHeld = Task.Run(() =>
+        {
+            while (_heldWrites.TryDequeue(out var w))
+            {
+                // Art being drawn again for a new window size goes first: the player is waiting for it.
+                while (Volatile.Read(ref _redraw) is { IsCompleted: false }) Thread.Sleep(20);
+                WriteToCache(w.Key, w.Raster);
+            }
+        });
+    }
     private bool CacheRefused => Volatile.Read(ref _cacheRefusedFlag) == 1;
 
     public static (int Width, int Height) PixelSize(Sprite sprite, float scale)
@@ -114,7 +139,14 @@ public sealed class DesktopAssetPreparer : IAssetPreparer, ITextureSource, IDisp
         if (_cache.TryRead(key, w, h) is { } cached) { Interlocked.Increment(ref _cacheHits); return cached; }
         var raster = SvgRasterizer.Render(svg, path, w, h);
         Interlocked.Increment(ref _rasterised);
-        if (CacheRefused) return raster;
+        if (_holdCacheWrites) _heldWrites.Enqueue((key, raster));
+        else WriteToCache(key, raster);
+        return raster;
+    }
+
+    private void WriteToCache(string key, Raster raster)
+    {
+        if (CacheRefused) return;
         try { _cache.Write(key, raster); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -122,7 +154,6 @@ public sealed class DesktopAssetPreparer : IAssetPreparer, ITextureSource, IDisp
             if (Interlocked.Exchange(ref _cacheRefusedFlag, 1) == 0)
                 _log.Error($"The art cache in {_cache.Folder} cannot be written ({e.Message}); art is drawn afresh at each start.");
         }
-        return raster;
     }
 
     private unsafe void Upload(Sprite sprite, Raster raster, byte[] levels, int levelCount, float scale)
@@ -198,6 +229,7 @@ public sealed class DesktopAssetPreparer : IAssetPreparer, ITextureSource, IDisp
     public void Dispose()
     {
         try { _redraw?.Wait(TimeSpan.FromSeconds(5)); } catch (AggregateException) { }
+        try { _writingHeld?.Wait(TimeSpan.FromSeconds(10)); } catch (AggregateException) { }
         foreach (var sprite in _known.ToArray()) Release(sprite);
     }
 }

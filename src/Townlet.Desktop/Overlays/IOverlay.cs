@@ -5,11 +5,16 @@ namespace Townlet.Desktop.Overlays;
 /// <summary>Pointer state in design pixels (origin top-left), as the overlays see it.</summary>
 public readonly record struct OverlayPointer(Vector2 Position, bool Down, bool Pressed, bool Released);
 
+/// <summary>What an overlay shows, as a value that differs whenever its picture does (default: nothing shown).</summary>
+public readonly record struct OverlayLook(object? Subject, float Phase = 0, int Variant = 0);
+
 /// <summary>Something the desktop draws above the scene (ads, toasts, the developer overlay).</summary>
 public interface IOverlay
 {
     void Update(float realDelta);
     void Draw(Painter painter);
+    /// <summary>What it would draw now; a still screen is not drawn again while this stays the same.</summary>
+    OverlayLook Look { get; }
     /// <summary>Whether it keeps the pointer from the game this frame (a full-window card, or a press that began on it).</summary>
     bool HandlePointer(in OverlayPointer pointer);
 }
@@ -18,6 +23,7 @@ public interface IOverlay
 public sealed class OverlayStack
 {
     private readonly List<IOverlay> _overlays = new();
+    private readonly List<OverlayLook> _lastLooks = new();
     private bool _pressOwned;
 
     public void Add(IOverlay overlay) => _overlays.Add(overlay);
@@ -30,6 +36,19 @@ public sealed class OverlayStack
     public void Draw(Painter painter)
     {
         foreach (var o in _overlays) o.Draw(painter);
+    }
+
+    /// <summary>Whether any overlay would draw something different from the last call's.</summary>
+    public bool LookChanged()
+    {
+        bool changed = false;
+        for (int i = 0; i < _overlays.Count; i++)
+        {
+            var look = _overlays[i].Look;
+            if (i == _lastLooks.Count) { _lastLooks.Add(look); changed = true; }
+            else if (_lastLooks[i] != look) { _lastLooks[i] = look; changed = true; }
+        }
+        return changed;
     }
 
     /// <summary>Offers the pointer top-down; true when the game must not see it this frame.</summary>

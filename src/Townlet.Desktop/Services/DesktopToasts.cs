@@ -38,10 +38,15 @@ public sealed class DesktopToasts : ToastService, IOverlay
 
     public bool HandlePointer(in OverlayPointer pointer) => false;
 
+    // Only the fades move; the box sits higher while the banner is up.
+    public OverlayLook Look => _current is null ? default : new(_current, Alpha, _bannerShowing() ? 1 : 0);
+
+    private float Alpha => Math.Clamp(MathF.Min(_age, LongSeconds - _age) / FadeSeconds, 0, 1);
+
     public void Draw(Painter p)
     {
         if (_current is null) return;
-        float alpha = Math.Clamp(MathF.Min(_age, LongSeconds - _age) / FadeSeconds, 0, 1);
+        float alpha = Alpha;
         float w = MathF.Min(1700, p.MeasureText(_current, TextSize) + 96);
         float h = TextSize + 56;
         float bottom = Window.Letterbox.DesignHeight - (_bannerShowing() ? Ads.BannerAd.Height + 30 : 60);

@@ -38,6 +38,9 @@ public sealed class ScreenCapture
         return tcs.Task;
     }
 
+    /// <summary>Whether a copy is waiting for the next drawn frame.</summary>
+    public bool Pending { get { lock (_gate) return _requests.Count > 0; } }
+
     /// <summary>Called by the frame loop after drawing, before presenting.</summary>
     public unsafe void ServeRequests()
     {

@@ -58,24 +58,23 @@ public sealed class AssetLibrary
         if (!Directory.Exists(contentRoot)) throw new DirectoryNotFoundException($"No content folder '{contentRoot}'.");
         var lib = new AssetLibrary { ContentRoot = Path.GetFullPath(contentRoot) };
         var problems = new List<string>();
-        foreach (var (file, label) in Files(contentRoot, "art", "*.svg"))
+        // Each file is read and checked in parallel (the start waits for this); they join the library in name order.
+        var art = Checked(Files(contentRoot, "art", "*.svg"), file =>
         {
-            try
-            {
-                var (w, h) = SvgSize.Read(file, wholeFile: true);
-                Add(lib._sprites, lib._spriteFiles, Stem(file), new Sprite(Stem(file), w, h, file), label, "sprite", problems);
-            }
-            catch (Exception e) when (e is IOException or InvalidDataException or System.Xml.XmlException) { problems.Add($"{label}: {e.Message}"); }
-        }
-        foreach (var (file, label) in Files(contentRoot, "sounds", "*.wav").Concat(Files(contentRoot, "sounds", "*.ogg")))
+            try { var (w, h) = SvgSize.Read(file, wholeFile: true); return new Sprite(Stem(file), w, h, file); }
+            catch (System.Xml.XmlException e) { throw new InvalidDataException(e.Message, e); }
+        });
+        foreach (var (file, label, sprite, problem) in art)
+            if (sprite is null) problems.Add($"{label}: {problem}");
+            else Add(lib._sprites, lib._spriteFiles, Stem(file), sprite, label, "sprite", problems);
+        var sounds = Checked(Files(contentRoot, "sounds", "*.wav").Concat(Files(contentRoot, "sounds", "*.ogg")), file =>
         {
-            try
-            {
-                float length = file.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase) ? OggLength.Read(file) : WavHeader.Length(file);
-                Add(lib._clips, lib._clipFiles, Stem(file), new AudioClip(Stem(file), length, file), label, "sound", problems);
-            }
-            catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException) { problems.Add($"{label}: {e.Message}"); }
-        }
+            float length = file.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase) ? OggLength.Read(file) : WavHeader.Length(file);
+            return new AudioClip(Stem(file), length, file);
+        });
+        foreach (var (file, label, clip, problem) in sounds)
+            if (clip is null) problems.Add($"{label}: {problem}");
+            else Add(lib._clips, lib._clipFiles, Stem(file), clip, label, "sound", problems);
         IndexText(lib._animations, Files(contentRoot, "animations", "*.json"), "animation", problems);
         IndexText(lib._templates, Files(contentRoot, "templates", "*.json"), "template", problems);
         IndexText(lib._paths, Files(contentRoot, "paths", "*.json"), "path", problems);
@@ -88,17 +87,30 @@ public sealed class AssetLibrary
     // What the JSON means is checked when its scene loads.
     private static void CheckJson(IEnumerable<(string File, string Label)> files, List<string> problems)
     {
-        foreach (var (file, label) in files)
+        var checkedFiles = Checked(files, file =>
         {
-            try
-            {
-                var reader = new System.Text.Json.Utf8JsonReader(File.ReadAllBytes(file), new System.Text.Json.JsonReaderOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true });
-                while (reader.Read()) { }
-                if (reader.BytesConsumed == 0) throw new InvalidDataException("the file is empty");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or System.Text.Json.JsonException)
-            { problems.Add($"{label}: {e.Message}"); }
-        }
+            var reader = new System.Text.Json.Utf8JsonReader(File.ReadAllBytes(file), new System.Text.Json.JsonReaderOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            while (reader.Read()) { }
+            if (reader.BytesConsumed == 0) throw new InvalidDataException("the file is empty");
+            return file;
+        });
+        foreach (var (_, label, ok, problem) in checkedFiles)
+            if (ok is null) problems.Add($"{label}: {problem}");
+    }
+
+    /// <summary>Reads every file in parallel; each result (or what was wrong with the file) in the files' order.</summary>
+    private static (string File, string Label, T? Result, string? Problem)[] Checked<T>(IEnumerable<(string File, string Label)> files, Func<string, T> read) where T : class
+    {
+        var list = files.ToArray();
+        var results = new (string, string, T?, string?)[list.Length];
+        Parallel.For(0, list.Length, i =>
+        {
+            var (file, label) = list[i];
+            try { results[i] = (file, label, read(file), null); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException or System.Text.Json.JsonException)
+            { results[i] = (file, label, null, e.Message); }
+        });
+        return results;
     }
 
     private static IEnumerable<(string File, string Label)> Files(string root, string folder, string pattern)

@@ -118,6 +118,7 @@ public class AdsTests
         public void Update(float realDelta) { }
         public void Draw(Painter painter) { }
         public bool HandlePointer(in OverlayPointer pointer) => takesPresses && pointer.Pressed;
+        public OverlayLook Look => default;
     }
 
     [Fact]

@@ -110,6 +110,23 @@ public sealed class ArtPipelineTests : IDisposable
     }
 
     [Fact]
+    public void Pictures_drawn_while_cache_writes_are_held_reach_the_cache_only_once_released()
+    {
+        var path = Write("half.svg", HalfRed);
+        var cached = Path.Combine(_dir, "art", RasterCache.Key(File.ReadAllBytes(path), 40, 20) + ".png");
+        var preparer = new DesktopAssetPreparer(new RasterCache(_dir), new SilentAudioOutput(), new Logger { WriteToConsole = false }, 1f) { HoldCacheWrites = true };
+        preparer.PrepareOffMainThread(new[] { new Sprite("half", 40, 20, path) }, Array.Empty<AudioClip>());
+        Assert.Equal(1, preparer.RasterisedCount);
+        Assert.False(File.Exists(cached));
+        preparer.WriteHeldToCache();
+        preparer.Dispose(); // waits for the writes
+        Assert.True(File.Exists(cached));
+        var again = new DesktopAssetPreparer(new RasterCache(_dir), new SilentAudioOutput(), new Logger { WriteToConsole = false }, 1f);
+        again.PrepareOffMainThread(new[] { new Sprite("half", 40, 20, path) }, Array.Empty<AudioClip>());
+        Assert.Equal((0, 1), (again.RasterisedCount, again.CacheHits));
+    }
+
+    [Fact]
     public void Missing_files_fail_the_preparation_naming_each_one()
     {
         var ok = Write("ok.svg", HalfRed);

@@ -1,0 +1,36 @@
+using System.Text.RegularExpressions;
+using Xunit.Abstractions;
+
+namespace Townlet.Tests.EndToEnd;
+
+/// <summary>A window left alone draws only when its picture changes; the world steps on regardless.</summary>
+public sealed class IdleWindowTests : IDisposable
+{
+    private static readonly Regex FramesLine = new(@"Frames drawn: (\d+) of (\d+) stepped");
+    private readonly ProgramSandbox _box;
+    private readonly ITestOutputHelper _out;
+
+    public IdleWindowTests(ITestOutputHelper output) { _out = output; _box = new ProgramSandbox(output); }
+    public void Dispose() => _box.Dispose();
+
+    private (int Drawn, int Stepped) Frames(string scene, string script)
+    {
+        var run = _box.Play(script, "--scene", scene);
+        Assert.DoesNotContain("[error]", run.Output);
+        var m = FramesLine.Match(run.Output);
+        Assert.True(m.Success, "no frame counts in the log:\n" + run.Output);
+        _out.WriteLine($"{scene}: {m.Value}");
+        return (int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value));
+    }
+
+    [WindowFact]
+    public void An_untouched_kitchen_is_drawn_seldom_while_the_moving_street_is_drawn_every_frame()
+    {
+        var kitchen = Frames("5.Kitchen", "wait-scene 5.Kitchen timeout 60\nwait 4\nquit\n");
+        Assert.True(kitchen.Stepped > 60, "the world stood still too");
+        Assert.True(kitchen.Drawn * 4 < kitchen.Stepped, $"{kitchen.Drawn} of {kitchen.Stepped} frames drawn in a still kitchen");
+
+        var street = Frames("2.Selection", "wait-scene 2.Selection timeout 60\nwait 3\nquit\n");
+        Assert.True(street.Drawn >= street.Stepped - 2, $"only {street.Drawn} of {street.Stepped} frames drawn on the moving street");
+    }
+}
