@@ -460,6 +460,8 @@ public sealed class DesktopApp : IScriptHost
 
     public string? CurrentScene => _currentScene;
 
+    public bool LogContains(string text) => _log.Contains(text);
+
     public void PressKey(string key)
     {
         switch (key)

@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 
 namespace Townlet.Desktop.Automation;
 
-public enum StepKind { Press, Release, Move, Wait, WaitScene, Screenshot, Key, Quit }
+public enum StepKind { Press, Release, Move, Wait, WaitScene, WaitLog, Screenshot, Key, Quit }
 
 /// <summary>One action of a script. <see cref="At"/> holds it back until that many real seconds after the first frame.</summary>
 public sealed record ScriptStep(int Line, StepKind Kind, double? At = null, Vector2 Point = default, double Seconds = 0, string Name = "");
@@ -19,6 +19,7 @@ public sealed record ScriptStep(int Line, StepKind Kind, double? At = null, Vect
 /// tap 960 540                 # press, then release on the next frame
 /// wait 2
 /// wait-scene 2.Selection timeout 20
+/// wait-log Art redrawn timeout 20   # until a log line holds the words given
 /// screenshot street           # writes street.png into the shots folder
 /// key F3                      # as if the key were pressed: F3 (developer overlay) or F11 (fullscreen)
 /// quit
@@ -92,6 +93,14 @@ public static class AutomationScript
                 if (args.Length == 1) into.Add(new ScriptStep(line, StepKind.WaitScene, at, Seconds: 30, Name: args[0]));
                 else if (args.Length == 3 && args[1] == "timeout") into.Add(new ScriptStep(line, StepKind.WaitScene, at, Seconds: Seconds(args[2]), Name: args[0]));
                 else throw new FormatException("expected 'wait-scene NAME' or 'wait-scene NAME timeout SECONDS'.");
+                break;
+            case "wait-log":
+                // The words to wait for may hold spaces; an optional "timeout SECONDS" ends the line.
+                double timeout = 30;
+                int end = args.Length;
+                if (end >= 2 && args[end - 2] == "timeout") { timeout = Seconds(args[end - 1]); end -= 2; }
+                if (end == 0) throw new FormatException("expected 'wait-log TEXT' or 'wait-log TEXT timeout SECONDS'.");
+                into.Add(new ScriptStep(line, StepKind.WaitLog, at, Seconds: timeout, Name: string.Join(' ', args[..end].ToArray())));
                 break;
             case "screenshot":
                 Expect(args, 1, "screenshot NAME");

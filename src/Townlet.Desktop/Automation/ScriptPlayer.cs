@@ -8,6 +8,8 @@ public interface IScriptHost
     /// <summary>Moves the scripted pointer (design pixels, origin top-left) and sets whether it is down.</summary>
     void SetScriptPointer(Vector2 topLeft, bool down);
     string? CurrentScene { get; }
+    /// <summary>Whether a line the program logged holds the text.</summary>
+    bool LogContains(string text);
     void Screenshot(string fileName);
     void PressKey(string key);
     /// <summary>Ends the program; a failure carries its reason.</summary>
@@ -52,6 +54,15 @@ public sealed class ScriptPlayer
                 if (!done && elapsed >= step.Seconds)
                 {
                     host.Quit($"script line {step.Line}: scene '{step.Name}' did not load within {step.Seconds:0.#} s (current: '{host.CurrentScene}').");
+                    _index = _steps.Count;
+                    return;
+                }
+                break;
+            case StepKind.WaitLog:
+                done = host.LogContains(step.Name);
+                if (!done && elapsed >= step.Seconds)
+                {
+                    host.Quit($"script line {step.Line}: no log line held '{step.Name}' within {step.Seconds:0.#} s.");
                     _index = _steps.Count;
                     return;
                 }

@@ -43,6 +43,7 @@ public class AutomationTests
     [InlineData("at 1e30 press 1 1")]
     [InlineData("move 1 1 over 1e30")]
     [InlineData("wait-scene Street timeout 1e30")]
+    [InlineData("wait-log timeout 5")]      // nothing to wait for
     public void A_bad_line_is_reported_with_its_file_and_number(string line)
     {
         var e = Assert.Throws<FormatException>(() => AutomationScript.Parse("wait 1\n" + line, "s.txt"));
@@ -72,6 +73,8 @@ public class AutomationTests
         public Vector2 Pointer;
         public bool Down;
         public string? CurrentScene { get; set; }
+        public readonly List<string> Log = new();
+        public bool LogContains(string text) => Log.Any(l => l.Contains(text, StringComparison.Ordinal));
         public void SetScriptPointer(Vector2 topLeft, bool down) { Pointer = topLeft; Down = down; }
         public void Screenshot(string fileName) => Events.Add("shot " + fileName);
         public void PressKey(string key) => Events.Add("key " + key);
@@ -120,5 +123,23 @@ public class AutomationTests
         player.Update(7.1, host);
         Assert.StartsWith("fail script line 3: scene 'Beach' did not load within 2 s", host.Events[^1]);
         Assert.True(player.Finished);
+    }
+
+    [Fact]
+    public void Waiting_for_a_log_line_passes_when_one_holds_the_words_and_fails_the_run_after_its_timeout()
+    {
+        var host = new Host();
+        var player = Player("wait-log Art redrawn for window scale 1: timeout 5\nscreenshot s\nwait-log never said timeout 2\nquit");
+        player.Update(0, host);
+        host.Log.Add("Art redrawn for window scale 0.667: 102 sprites");
+        player.Update(4, host);
+        Assert.Empty(host.Events);
+        host.Log.Add("Art redrawn for window scale 1: 102 sprites");
+        player.Update(4.5, host);
+        player.Update(4.6, host);
+        Assert.Equal("shot s.png", Assert.Single(host.Events));
+        player.Update(5, host);
+        player.Update(7.1, host);
+        Assert.StartsWith("fail script line 3: no log line held 'never said' within 2 s", host.Events[^1]);
     }
 }

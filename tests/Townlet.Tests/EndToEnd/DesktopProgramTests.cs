@@ -108,7 +108,8 @@ public sealed class DesktopProgramTests : IDisposable
             wait 0.5
             screenshot windowed
             key F11
-            wait 1.0
+            wait-log Art redrawn for window scale 1: timeout 60
+            wait 0.3
             screenshot full
             key F11
             wait 1.0
