@@ -13,6 +13,7 @@ using Townlet.Desktop.Services;
 using Townlet.Platform;
 using Townlet.Desktop.Window;
 using Townlet.Engine;
+using Townlet.Game;
 using Image = Townlet.Engine.Image;
 
 namespace Townlet.Desktop;
@@ -277,7 +278,7 @@ public sealed class DesktopApp : IScriptHost
         var world = new World(new WorldOptions
         {
             Log = _log, AudioOutput = audio, Services = services, Settings = settings,
-            Assets = assets, SceneCatalog = SceneCatalog.FromContentRoot(content),
+            Assets = assets, SceneCatalog = TownletGame.Scenes(content),
         });
         world.Scenes.SceneLoaded += (name, _) => ReportSceneLoaded(name, logged: true);
         _ = services.Remote.RefreshAsync();

@@ -1,3 +1,4 @@
+using Townlet.Game;
 using Townlet.Tests.Doubles;
 
 namespace Townlet.Tests.Content;
@@ -18,7 +19,7 @@ public static class GameContent
         var host = new HeadlessHost(new WorldOptions
         {
             Assets = SharedAssets.Value,
-            SceneCatalog = scenes ?? SceneCatalog.FromContentRoot(Root),
+            SceneCatalog = scenes ?? TownletGame.Scenes(Root),
             Services = services,
             Settings = settings,
         });

@@ -1,3 +1,4 @@
+using Townlet.Game;
 using System.Security.Cryptography;
 
 namespace Townlet.Tests.Content;

@@ -26,7 +26,7 @@ internal sealed class TestRoom : IDisposable
 
     public TestRoom(bool gravity = false, int? buildIndex = null, WorldOptions? options = null)
     {
-        var catalog = options?.SceneCatalog ?? new SceneCatalog();
+        var catalog = options?.SceneCatalog ?? TownletGame.EmptyScenes();
         if (buildIndex is int index) catalog.Register($"{index}.Room", """{ "objects": [] }""", index);
         Host = new HeadlessHost(new WorldOptions { SceneCatalog = catalog, Services = options?.Services, Assets = options?.Assets },
             frameSeconds: GameTime.FixedStepSeconds);
@@ -218,7 +218,7 @@ internal sealed class LoadedScene : IDisposable
         Host = new HeadlessHost(new WorldOptions
         {
             Assets = AssetLibrary.FromContentRoot(ContentRoot),
-            SceneCatalog = SceneCatalog.FromContentRoot(ContentRoot),
+            SceneCatalog = TownletGame.Scenes(ContentRoot),
         }, frameSeconds: GameTime.FixedStepSeconds);
         World.RethrowScriptErrors = true;
         World.Scenes.LoadScene(scene);
