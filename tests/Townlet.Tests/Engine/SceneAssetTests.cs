@@ -81,5 +81,8 @@ public class SceneAssetTests
         Assert.Equal("scenes/1.Hall.json", catalog.Find(1)!.File);
         Assert.Throws<InvalidOperationException>(() => catalog.Register("Other", "{}", buildIndex: 2));
         Assert.Throws<InvalidOperationException>(() => catalog.Register("2.Menu", "{}", buildIndex: 9));
+
+        // Without the host's table a name is only a name: the engine knows no scene of a game.
+        Assert.Equal(0, new SceneCatalog().Register("5.Kitchen", "{}").BuildIndex);
     }
 }
