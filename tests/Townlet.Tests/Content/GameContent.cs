@@ -10,6 +10,9 @@ public static class GameContent
 
     private static readonly Lazy<AssetLibrary> SharedAssets = new(() => AssetLibrary.FromContentRoot(Root));
 
+    /// <summary>The real art, sounds and templates, read once for every test.</summary>
+    public static AssetLibrary Assets => SharedAssets.Value;
+
     /// <summary>A host over the real content, with an ad kit that records calls; starts no scene.</summary>
     /// <param name="scenes">another list of scenes than the content's own, over the same art and sounds</param>
     public static HeadlessHost Host(out FakeAds ads, StoredSettings? settings = null, SceneCatalog? scenes = null)
