@@ -50,6 +50,8 @@ public sealed class DesktopApp : IScriptHost
     private List<ScriptStep>? _scriptSteps;
     private ScriptPlayer? _script;
     private Vector2 _scriptPointer = new(960, 540);
+    /// <summary>The world the loop plays, for scripts that aim at objects.</summary>
+    private World? _playedWorld;
     private bool _scriptDown;
     private bool _quit;
     private int _exitCode;
@@ -295,6 +297,7 @@ public sealed class DesktopApp : IScriptHost
     private void Loop(World world, WorldRenderer renderer, Painter painter, DesktopAssetPreparer preparer)
     {
         var pause = new FocusPause(world);
+        _playedWorld = world;
         double firstFrameAt = -1, lastLoopAt = Raylib.GetTime(), lastDrawnAt = 0;
         while (!_quit && !Raylib.WindowShouldClose())
         {
@@ -432,6 +435,13 @@ public sealed class DesktopApp : IScriptHost
     public void SetScriptPointer(Vector2 topLeft, bool down) { _scriptPointer = topLeft; _scriptDown = down; }
 
     public string? CurrentScene => _currentScene;
+
+    public bool TryAim(string path, out Vector2 topLeft, out string problem)
+    {
+        if (_playedWorld is { } world) return ScriptTarget.TryAim(world, path, out topLeft, out problem);
+        (topLeft, problem) = (default, "no scene is running yet.");
+        return false;
+    }
 
     public void PressKey(string key)
     {
