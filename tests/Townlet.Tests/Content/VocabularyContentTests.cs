@@ -21,11 +21,14 @@ public class VocabularyContentTests
         (nameof(LoadingHandeler_Kel), nameof(LoadingHandeler_Kel.sceneName)),
     };
 
-    /// <summary>Every unknown tag, object sound number and scene name in the scene and template files of a content folder.</summary>
+    /// <summary>
+    /// Every unknown tag, object sound number and scene name in the scene and template files of a content folder, and
+    /// every unknown object sound an animation's event plays.
+    /// </summary>
     private static List<string> UnknownWords(string contentRoot)
     {
         var faults = new List<string>();
-        foreach (var folder in new[] { "scenes", "templates" })
+        foreach (var folder in new[] { "scenes", "templates", "animations" })
         {
             var dir = Path.Combine(contentRoot, folder);
             if (!Directory.Exists(dir)) continue;
@@ -51,14 +54,21 @@ public class VocabularyContentTests
 
         if (e.TryGetProperty("tag", out var tag) && tag.ValueKind == JsonValueKind.String && !Tags.All.Contains(tag.GetString()!))
             faults.Add($"{at}: unknown tag '{tag.GetString()}'");
-        if (Text(e, "operation") == nameof(SoundManager.PlayObjectsSounds)
-            && !(e.TryGetProperty("argument", out var n) && n.TryGetInt32(out var number) && Enum.IsDefined((ObjectSound)number)))
+        if (Text(e, "operation") == nameof(SoundManager.PlayObjectsSounds) && !(SoundNumber(e) is { } number && Enum.IsDefined((ObjectSound)number)))
             faults.Add($"{at}: unknown object sound {(e.TryGetProperty("argument", out var arg) ? arg.GetRawText() : "(none)")}");
         foreach (var (type, field) in SceneFields)
             if (Text(e, "type") == type && Text(e, field) is { } scene && !SceneIndex.IsKnown(scene))
                 faults.Add($"{at}: {type}.{field} names unknown scene '{scene}'");
 
         foreach (var p in e.EnumerateObject()) Walk(p.Value, $"{at}.{p.Name}", faults);
+    }
+
+    // A call's argument, a number or (in animation events) its text.
+    private static int? SoundNumber(JsonElement call)
+    {
+        if (!call.TryGetProperty("argument", out var a)) return null;
+        if (a.ValueKind == JsonValueKind.Number && a.TryGetInt32(out var n)) return n;
+        return a.ValueKind == JsonValueKind.String && int.TryParse(a.GetString(), out n) ? n : null;
     }
 
     private static string? Text(JsonElement e, string property)
@@ -77,6 +87,7 @@ public class VocabularyContentTests
         using var content = new TempFolder();
         Directory.CreateDirectory(content.File("scenes"));
         Directory.CreateDirectory(content.File("templates"));
+        Directory.CreateDirectory(content.File("animations"));
         File.WriteAllText(content.File("scenes/Room.json"), """
             { "name": "Room", "objects": [
               { "name": "Fine", "tag": "CanEat", "components": [ { "type": "LoadNewScene", "SceneName": "5.Kitchen" } ] },
@@ -92,6 +103,11 @@ public class VocabularyContentTests
             { "name": "Home", "components": [ { "type": "UiController", "SceneName": "Street" } ], "tag": "Untagged" }
             """);
 
+        File.WriteAllText(content.File("animations/ring.json"), """
+            { "length": 1, "events": [ { "time": 0.5, "operation": "PlayObjectsSounds", "argument": "14" },
+                                       { "time": 0.6, "operation": "PlayObjectsSounds", "argument": "0" } ] }
+            """);
+
         Assert.Equal(new[]
         {
             "scenes/Room.json/Room.objects[1]/Shelf.children[0]/Cup: unknown tag 'CanEats'",
@@ -99,6 +115,7 @@ public class VocabularyContentTests
             "scenes/Room.json/Room.objects[2]/Bell.components[0].OnClick[2]: unknown object sound (none)",
             "scenes/Room.json/Room.objects[3]/Way.components[0]: LoadNewScene.SceneName names unknown scene '5.Kitchn'",
             "templates/Home.json/Home.components[0]: UiController.SceneName names unknown scene 'Street'",
+            "animations/ring.json.events[1]: unknown object sound \"0\"",
         }, UnknownWords(content.Path));
     }
 
