@@ -46,7 +46,7 @@ public sealed class CrowdBench : IBench
         var host = new HeadlessHost(new WorldOptions
         {
             Assets = AssetLibrary.FromContentRoot(content),
-            SceneCatalog = SceneCatalog.FromContentRoot(content),
+            SceneCatalog = TownletGame.Scenes(content),
             Services = new Services(),
         }) { SettleBackgroundLoads = true };
         host.World.Scenes.LoadScene(SceneIndex.Kitchen);

@@ -18,7 +18,7 @@ public sealed class KitchenBench : IBench
         var host = new HeadlessHost(new WorldOptions
         {
             Assets = AssetLibrary.FromContentRoot(content),
-            SceneCatalog = SceneCatalog.FromContentRoot(content),
+            SceneCatalog = TownletGame.Scenes(content),
             Services = new Services(),
         }) { SettleBackgroundLoads = true };
         var w = host.World;

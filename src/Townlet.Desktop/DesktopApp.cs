@@ -13,6 +13,7 @@ using Townlet.Desktop.Services;
 using Townlet.Platform;
 using Townlet.Desktop.Window;
 using Townlet.Engine;
+using Townlet.Game;
 using Image = Townlet.Engine.Image;
 
 namespace Townlet.Desktop;
@@ -49,6 +50,8 @@ public sealed class DesktopApp : IScriptHost
     private List<ScriptStep>? _scriptSteps;
     private ScriptPlayer? _script;
     private Vector2 _scriptPointer = new(960, 540);
+    /// <summary>The world the loop plays, for scripts that aim at objects.</summary>
+    private World? _playedWorld;
     private bool _scriptDown;
     private bool _quit;
     private int _exitCode;
@@ -283,7 +286,7 @@ public sealed class DesktopApp : IScriptHost
         var world = new World(new WorldOptions
         {
             Log = _log, AudioOutput = audio, Services = services, Settings = settings,
-            Assets = assets, SceneCatalog = SceneCatalog.FromContentRoot(content),
+            Assets = assets, SceneCatalog = TownletGame.Scenes(content),
         });
         world.Scenes.SceneLoaded += (name, _) => ReportSceneLoaded(name, logged: true);
         _ = services.Remote.RefreshAsync();
@@ -305,6 +308,7 @@ public sealed class DesktopApp : IScriptHost
         var pause = new FocusPause(world);
         var picture = new PictureWatch();
         Letterbox? drawnBox = null;
+        _playedWorld = world;
         double firstFrameAt = -1, lastLoopAt = Raylib.GetTime(), lastDrawnAt = 0;
         while (!_quit && !Raylib.WindowShouldClose())
         {
@@ -461,6 +465,13 @@ public sealed class DesktopApp : IScriptHost
     public string? CurrentScene => _currentScene;
 
     public bool LogContains(string text) => _log.Contains(text);
+
+    public bool TryAim(string path, out Vector2 topLeft, out string problem)
+    {
+        if (_playedWorld is { } world) return ScriptTarget.TryAim(world, path, out topLeft, out problem);
+        (topLeft, problem) = (default, "no scene is running yet.");
+        return false;
+    }
 
     public void PressKey(string key)
     {

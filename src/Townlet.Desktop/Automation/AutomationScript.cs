@@ -6,8 +6,12 @@ namespace Townlet.Desktop.Automation;
 
 public enum StepKind { Press, Release, Move, Wait, WaitScene, WaitLog, Screenshot, Key, Quit }
 
-/// <summary>One action of a script. <see cref="At"/> holds it back until that many real seconds after the first frame.</summary>
-public sealed record ScriptStep(int Line, StepKind Kind, double? At = null, Vector2 Point = default, double Seconds = 0, string Name = "");
+/// <summary>
+/// One action of a script. <see cref="At"/> holds it back until that many real seconds after the first frame; a
+/// <see cref="Target"/> path stands for <see cref="Point"/>, found when the step starts.
+/// </summary>
+public sealed record ScriptStep(int Line, StepKind Kind, double? At = null, Vector2 Point = default, double Seconds = 0, string Name = "",
+    string? Target = null);
 
 /// <summary>
 /// A file of timed pointer actions and screenshots. One action per line, run in order, one a frame:
@@ -17,6 +21,7 @@ public sealed record ScriptStep(int Line, StepKind Kind, double? At = null, Vect
 /// move 800 400 over 0.5       # drags or hovers there in a straight line over 0.5 s
 /// release
 /// tap 960 540                 # press, then release on the next frame
+/// tap @Room/Items/ChickenPiece1  # "@path" aims at an object (its collider's centre); press and move take it too
 /// wait 2
 /// wait-scene 2.Selection timeout 20
 /// wait-log Art redrawn timeout 20   # until a log line holds the words given
@@ -68,12 +73,10 @@ public static class AutomationScript
         switch (verb)
         {
             case "press":
-                Expect(args, 2, "press X Y");
-                into.Add(new ScriptStep(line, StepKind.Press, at, Point(args[0], args[1])));
+                into.Add(Aimed(new ScriptStep(line, StepKind.Press, at), args, "press X Y' or 'press @PATH"));
                 break;
             case "tap":
-                Expect(args, 2, "tap X Y");
-                into.Add(new ScriptStep(line, StepKind.Press, at, Point(args[0], args[1])));
+                into.Add(Aimed(new ScriptStep(line, StepKind.Press, at), args, "tap X Y' or 'tap @PATH"));
                 into.Add(new ScriptStep(line, StepKind.Release));
                 break;
             case "release":
@@ -81,10 +84,13 @@ public static class AutomationScript
                 into.Add(new ScriptStep(line, StepKind.Release, at));
                 break;
             case "move":
-                if (args.Length == 2) into.Add(new ScriptStep(line, StepKind.Move, at, Point(args[0], args[1])));
-                else if (args.Length == 4 && args[2] == "over") into.Add(new ScriptStep(line, StepKind.Move, at, Point(args[0], args[1]), Seconds(args[3])));
-                else throw new FormatException("expected 'move X Y' or 'move X Y over SECONDS'.");
+            {
+                const string form = "move X Y' or 'move X Y over SECONDS' (or @PATH for X Y";
+                bool timed = args.Length >= 3 && args[^2] == "over";
+                var move = new ScriptStep(line, StepKind.Move, at, Seconds: timed ? Seconds(args[^1]) : 0);
+                into.Add(Aimed(move, timed ? args[..^2] : args, form));
                 break;
+            }
             case "wait":
                 Expect(args, 1, "wait SECONDS");
                 into.Add(new ScriptStep(line, StepKind.Wait, at, Seconds: Seconds(args[0])));
@@ -119,6 +125,20 @@ public static class AutomationScript
             default:
                 throw new FormatException($"unknown action '{Shown(verb)}'.");
         }
+    }
+
+    // "X Y", or "@PATH" (a path may hold spaces, as object names do).
+    private static ScriptStep Aimed(ScriptStep step, ReadOnlySpan<string> args, string form)
+    {
+        if (args.Length > 0 && args[0].StartsWith('@'))
+        {
+            var path = string.Join(' ', args.ToArray())[1..];
+            if (path.Length == 0 || path.StartsWith('/') || path.EndsWith('/') || path.Contains("//"))
+                throw new FormatException($"'@{Shown(path)}' is not an object path (such as @Room/Items/ChickenPiece1).");
+            return step with { Target = path };
+        }
+        Expect(args, 2, form);
+        return step with { Point = Point(args[0], args[1]) };
     }
 
     private static void Expect(ReadOnlySpan<string> args, int count, string form)

@@ -10,6 +10,8 @@ public interface IScriptHost
     string? CurrentScene { get; }
     /// <summary>Whether a line the program logged holds the text.</summary>
     bool LogContains(string text);
+    /// <summary>The point of the object at a path (design pixels, origin top-left), or false with the reason.</summary>
+    bool TryAim(string path, out Vector2 topLeft, out string problem);
     void Screenshot(string fileName);
     void PressKey(string key);
     /// <summary>Ends the program; a failure carries its reason.</summary>
@@ -24,6 +26,8 @@ public sealed class ScriptPlayer
     private double _stepStart = -1;
     private Vector2 _pointer = new(960, 540);
     private Vector2 _moveFrom;
+    /// <summary>Where the running step presses or moves to: its point, or its target's as found when it started.</summary>
+    private Vector2 _aim;
     private bool _down;
 
     public ScriptPlayer(IReadOnlyList<ScriptStep> steps) => _steps = steps;
@@ -36,16 +40,27 @@ public sealed class ScriptPlayer
         if (Finished) return;
         var step = _steps[_index];
         if (step.At is double at && now < at) return;
-        if (_stepStart < 0) { _stepStart = now; _moveFrom = _pointer; }
+        if (_stepStart < 0)
+        {
+            _aim = step.Point;
+            if (step.Target is { } path && !host.TryAim(path, out _aim, out var problem))
+            {
+                host.Quit($"script line {step.Line}: {problem}");
+                _index = _steps.Count;
+                return;
+            }
+            _stepStart = now;
+            _moveFrom = _pointer;
+        }
         double elapsed = now - _stepStart;
         bool done = true;
         switch (step.Kind)
         {
-            case StepKind.Press: _pointer = step.Point; _down = true; break;
+            case StepKind.Press: _pointer = _aim; _down = true; break;
             case StepKind.Release: _down = false; break;
             case StepKind.Move:
                 float t = step.Seconds <= 0 ? 1 : (float)Math.Min(1, elapsed / step.Seconds);
-                _pointer = Vector2.Lerp(_moveFrom, step.Point, t);
+                _pointer = Vector2.Lerp(_moveFrom, _aim, t);
                 done = t >= 1;
                 break;
             case StepKind.Wait: done = elapsed >= step.Seconds; break;

@@ -24,26 +24,32 @@ public sealed class SceneInfo
 
 /// <summary>
 /// The scenes of the build, by name and by build index: from a content folder's scenes/*.json, or registered in code.
-/// The index is the file's "buildIndex", else the N of a name "N.Name"; scenes with neither come after the rest.
+/// The index is the file's "buildIndex", else the one the host's scene table gives the name; scenes with neither
+/// come after the rest. The table is the game's: the engine knows no scene by name.
 /// </summary>
 public sealed class SceneCatalog
 {
     private readonly List<SceneInfo> _scenes = new();
     private readonly object _gate = new();
+    private readonly IReadOnlyDictionary<string, int> _table;
 
-    public static SceneCatalog FromContentRoot(string contentRoot)
+    public SceneCatalog(IReadOnlyDictionary<string, int>? buildIndices = null)
+        => _table = buildIndices ?? new Dictionary<string, int>();
+
+    public static SceneCatalog FromContentRoot(string contentRoot, IReadOnlyDictionary<string, int>? buildIndices = null)
     {
-        var catalog = new SceneCatalog();
+        var catalog = new SceneCatalog(buildIndices);
         var dir = Path.Combine(contentRoot, "scenes");
         if (!Directory.Exists(dir)) return catalog;
         var found = Directory.EnumerateFiles(dir, "*.json").OrderBy(f => f, StringComparer.Ordinal)
             .Select(f => (Path: f, Label: Path.GetRelativePath(contentRoot, f).Replace('\\', '/'), Head: ReadHead(f)))
+            .Select(f => (f.Path, f.Label, f.Head, Name: f.Head.Name ?? Path.GetFileNameWithoutExtension(f.Path)))
             .ToList();
         var problems = new List<string>();
         // Numbered scenes first, so that the unnumbered ones take the indices after them.
-        foreach (var f in found.OrderBy(f => f.Head.Index is null))
+        foreach (var f in found.OrderBy(f => (f.Head.Index ?? catalog.Listed(f.Name)) is null))
         {
-            try { catalog.Add(f.Head.Name ?? Path.GetFileNameWithoutExtension(f.Path), f.Head.Index, f.Label, f.Path, null); }
+            try { catalog.Add(f.Name, f.Head.Index, f.Label, f.Path, null); }
             catch (InvalidOperationException e) { problems.Add(e.Message); }
         }
         if (problems.Count > 0) throw new ContentException($"The scenes in '{dir}' cannot be listed:", problems);
@@ -70,7 +76,7 @@ public sealed class SceneCatalog
     {
         lock (_gate)
         {
-            int index = buildIndex ?? SceneIndex.FromName(name) ?? (_scenes.Count == 0 ? 0 : _scenes.Max(s => s.BuildIndex) + 1);
+            int index = buildIndex ?? Listed(name) ?? (_scenes.Count == 0 ? 0 : _scenes.Max(s => s.BuildIndex) + 1);
             foreach (var s in _scenes)
             {
                 if (s.Name == name) throw new InvalidOperationException($"{file}: scene name '{name}' is also used by {s.File}");
@@ -81,6 +87,8 @@ public sealed class SceneCatalog
             return info;
         }
     }
+
+    private int? Listed(string name) => _table.TryGetValue(name, out var index) ? index : null;
 
     // Only the scene's own "name" and "buildIndex"; a file that does not parse is listed by its stem and fails when loaded.
     private static (string? Name, int? Index) ReadHead(string path)

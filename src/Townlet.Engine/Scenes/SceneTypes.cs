@@ -3,8 +3,9 @@ using System.Reflection;
 namespace Townlet.Engine;
 
 /// <summary>
-/// Component classes that scene files name by their simple name, across the engine, the game and any assembly that
-/// registers (tests, tools). A name that two assemblies or namespaces share is ambiguous and does not resolve.
+/// Component classes that scene files name by their simple name, across the engine and the assemblies its hosts
+/// register (the game's scripts, tests, tools). A name that two assemblies or namespaces share is ambiguous and does
+/// not resolve.
 /// </summary>
 public static class SceneTypes
 {
@@ -12,12 +13,7 @@ public static class SceneTypes
     private static readonly List<Assembly> Assemblies = new();
     private static Dictionary<string, List<Type>>? _byName;
 
-    static SceneTypes()
-    {
-        Assemblies.Add(typeof(Component).Assembly);
-        try { Assemblies.Add(Assembly.Load("Townlet.Game")); }
-        catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException) { }
-    }
+    static SceneTypes() => Assemblies.Add(typeof(Component).Assembly);
 
     public static void Register(Assembly assembly)
     {

@@ -1,4 +1,5 @@
 using Townlet.Engine;
+using Sound = Townlet.Game.ObjectSound;
 
 namespace Townlet.Game;
 
@@ -48,25 +49,37 @@ public sealed class SoundManager : SceneScript
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
-    /// <summary>The clip of an object sound number (1..48), or null for any other number.</summary>
-    public AudioClip? ObjectSound(int objIndex) => objIndex switch
+    /// <summary>The clip of an object sound, or null for a number that is none.</summary>
+    public AudioClip? ClipOf(ObjectSound sound) => sound switch
     {
-        1 => TelePhone, 2 => Lamp, 3 => printer, 4 => CoconutFalling, 5 => CoffeePour, 6 => SandInBucket,
-        7 => SandOutFromBucket, 8 => BeachCrap, 9 => flush, 10 => Cabin, 11 => Ball1, 12 => Ball2, 13 => Curtain,
-        14 => Eat, 15 => Drink, 16 => Door, 17 => Octopus, 18 => Umberallah, 19 => EgyptAnimal, 20 => VacumeCleaner,
-        21 => Token, 22 => SelectItem, 23 => paintingSound, 24 => TissueOut, 25 => TvClicked, 26 => Horse,
-        27 => trainHorn, 28 => Ouch, 29 => Toy, 30 => ToyFrog, 31 => WaterDropSound, 32 => BedToys, 33 => Celebration,
-        34 => LiftDoor, 35 => CampOpening, 36 => AirPump, 37 => FishingRod, 38 => EggCrack, 39 => EggBroken,
-        40 => WallBell, 41 => PhotoClick, 42 => CashMachineBtn, 43 => MachineSound, 44 => noCash,
-        45 => noCashAvailable, 46 => takeYourCash, 47 => OvenMachine, 48 => OvenBtn,
+        Sound.Telephone => TelePhone, Sound.Lamp => Lamp, Sound.Printer => printer,
+        Sound.CoconutFalling => CoconutFalling, Sound.CoffeePour => CoffeePour,
+        Sound.SandInBucket => SandInBucket, Sound.SandOutFromBucket => SandOutFromBucket,
+        Sound.BeachCrab => BeachCrap, Sound.Flush => flush, Sound.Cabin => Cabin,
+        Sound.Ball1 => Ball1, Sound.Ball2 => Ball2, Sound.Curtain => Curtain,
+        Sound.Eat => Eat, Sound.Drink => Drink, Sound.Door => Door,
+        Sound.Octopus => Octopus, Sound.Umbrella => Umberallah, Sound.EgyptAnimal => EgyptAnimal,
+        Sound.VacuumCleaner => VacumeCleaner, Sound.Token => Token, Sound.SelectItem => SelectItem,
+        Sound.Painting => paintingSound, Sound.TissueOut => TissueOut, Sound.TvClicked => TvClicked,
+        Sound.Horse => Horse, Sound.TrainHorn => trainHorn, Sound.Ouch => Ouch,
+        Sound.Toy => Toy, Sound.ToyFrog => ToyFrog, Sound.WaterDrop => WaterDropSound,
+        Sound.BedToys => BedToys, Sound.Celebration => Celebration, Sound.LiftDoor => LiftDoor,
+        Sound.CampOpening => CampOpening, Sound.AirPump => AirPump, Sound.FishingRod => FishingRod,
+        Sound.EggCrack => EggCrack, Sound.EggBroken => EggBroken, Sound.WallBell => WallBell,
+        Sound.PhotoClick => PhotoClick, Sound.CashMachineButton => CashMachineBtn,
+        Sound.Machine => MachineSound, Sound.NoCash => noCash,
+        Sound.NoCashAvailable => noCashAvailable, Sound.TakeYourCash => takeYourCash,
+        Sound.OvenMachine => OvenMachine, Sound.OvenButton => OvenBtn,
         _ => null,
     };
 
     public void PlayObjectsSounds(int ObjIndex)
     {
-        if (ObjIndex < 1 || ObjIndex > 48) return;
-        PlayThroughController(ObjectSound(ObjIndex));
+        if (!Enum.IsDefined((ObjectSound)ObjIndex)) return;
+        PlayThroughController(ClipOf((ObjectSound)ObjIndex));
     }
+
+    public void PlayObjectsSounds(ObjectSound sound) => PlayObjectsSounds((int)sound);
 
     public void PlayPiano()
     {

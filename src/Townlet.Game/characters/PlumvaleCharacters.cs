@@ -58,7 +58,7 @@ public sealed class PlumvaleCharacters : SceneScript
     private static readonly Vector3 OnSwing = new(-40, -110, 0);
 
     /// <summary>Children are tagged "Boy" or "Girl"; every other tag is a grown-up.</summary>
-    public static bool IsChild(SceneObject character) => character.Tag is "Boy" or "Girl";
+    public static bool IsChild(SceneObject character) => character.Tag is Tags.Boy or Tags.Girl;
 
     private static bool Shown(Image? layer) => layer != null && layer.Enabled;
 
@@ -109,18 +109,18 @@ public sealed class PlumvaleCharacters : SceneScript
     protected override void OnTriggerBegin(BoxCollider other) => CatchAll.Run(this, nameof(OnTriggerBegin), () =>
     {
         var prop = other.Owner;
-        if (prop.Tag == "Chair") _seatsTouching.Add(other);
+        if (prop.Tag == Tags.Chair) _seatsTouching.Add(other);
         // An item already taken by another of this character's colliders in the same step is not taken twice.
-        if (prop.Tag == "PickAbleItems" && !inPanel && !IsCarried && prop.ActiveInHierarchy)
+        if (prop.Tag == Tags.PickAbleItems && !inPanel && !IsCarried && prop.ActiveInHierarchy)
         {
             prop.Tag = SceneObject.DefaultTag;
             prop.SetActive(false);
             PickAbleItemsActivated(prop);
         }
-        if (prop.Tag == "CharacterPanel" && !inPanel && IsCarried) BackIntoStrip(prop);
-        if (prop.Tag == "Bed" && !inPanel && !IsCarried) LieDown(prop);
+        if (prop.Tag == Tags.CharacterPanel && !inPanel && IsCarried) BackIntoStrip(prop);
+        if (prop.Tag == Tags.Bed && !inPanel && !IsCarried) LieDown(prop);
         if (prop.Name == "ShowerCollider" && !inPanel && !IsCarried) StandInShower(prop);
-        if (prop.Tag == "Boat" && !inPanel && !IsCarried) Board(prop);
+        if (prop.Tag == Tags.Boat && !inPanel && !IsCarried) Board(prop);
     });
 
     private void BackIntoStrip(SceneObject panel)
@@ -172,7 +172,7 @@ public sealed class PlumvaleCharacters : SceneScript
         var seat = other.Owner;
         // One seat at a time, the nearest free one: a character let go over two seats would otherwise take both,
         // and the one it left would stay untagged and switched off for the rest of the visit.
-        if (seat.Tag != "Chair" || IsCarried || inPanel || TempChair != null || NearerFreeSeatThan(other)) return;
+        if (seat.Tag != Tags.Chair || IsCarried || inPanel || TempChair != null || NearerFreeSeatThan(other)) return;
         if (seat.Name == "Beach_Swing") SitOnSwing(seat);
         else SitOnSeat(seat);
     }
@@ -184,7 +184,7 @@ public sealed class PlumvaleCharacters : SceneScript
         for (int i = 0; i < _seatsTouching.Count; i++)
         {
             var other = _seatsTouching[i];
-            if (other == null || other == seatBox || !other.Enabled || other.Owner.Tag != "Chair" || !other.Bounds.Overlaps(figure)) continue;
+            if (other == null || other == seatBox || !other.Enabled || other.Owner.Tag != Tags.Chair || !other.Bounds.Overlaps(figure)) continue;
             if (MathF.Abs(other.Owner.Position.X - x) < distance) return true;
         }
         return false;
@@ -246,7 +246,7 @@ public sealed class PlumvaleCharacters : SceneScript
 
     protected override void OnCollisionBegin(BoxCollider other) => CatchAll.Run(this, nameof(OnCollisionBegin), () =>
     {
-        if (other.Owner.Tag == "WaterItems") Object.SetParent(other.Owner);
+        if (other.Owner.Tag == Tags.WaterItems) Object.SetParent(other.Owner);
     });
 
     // ---------- the bed watch ----------
@@ -275,7 +275,7 @@ public sealed class PlumvaleCharacters : SceneScript
     {
         if (TempChair == null || inPanel || !IsCarried) return;
         var seat = TempChair!;
-        seat.Tag = "Chair";
+        seat.Tag = Tags.Chair;
         seat.GetComponent<BoxCollider>()!.Enabled = true;
         TempChair = null;
         isSitting = false;
@@ -308,7 +308,7 @@ public sealed class PlumvaleCharacters : SceneScript
     {
         var picture = item.GetComponent<Image>()!;
         oldSprite = picture.Sprite;
-        item.Tag = "PickAbleItems";
+        item.Tag = Tags.PickAbleItems;
         var hand = itemPicker!;
         if (Shown(hand))
         {

@@ -25,8 +25,6 @@ public sealed class PlumvaleEating : SceneScript
     public int index;
     public SceneObject? _abc;
 
-    private const int EatSound = 14;
-    private const int DrinkSound = 15;
     private const int EmptyGlass = 2;
     private const int GlassesForMask = 1;
     private const int MaskForGlasses = 2;
@@ -50,16 +48,16 @@ public sealed class PlumvaleEating : SceneScript
     protected override void OnTriggerBegin(BoxCollider other) => CatchAll.Run(this, nameof(OnTriggerBegin), () =>
     {
         var thing = other.Owner;
-        if (thing.Tag == "CanEat" && !InStrip && Carrying("CanEat"))
+        if (thing.Tag == Tags.CanEat && !InStrip && Carrying(Tags.CanEat))
         {
-            SoundManager.Instance?.PlayObjectsSounds(EatSound);
+            SoundManager.Instance?.PlayObjectsSounds(ObjectSound.Eat);
             thing.GetComponent<AnimationStateMachine>()!.Enabled = true;
             StopRoutine(_chewing);
             _chewing = StartRoutine(EatingAnim());
         }
-        if (thing.Tag == "Drink" && !InStrip && Carrying("Drink"))
+        if (thing.Tag == Tags.Drink && !InStrip && Carrying(Tags.Drink))
         {
-            SoundManager.Instance?.PlayObjectsSounds(DrinkSound);
+            SoundManager.Instance?.PlayObjectsSounds(ObjectSound.Drink);
             thing.GetComponent<CoffeeCups_WaterGlass>()?.ChangeSprite(EmptyGlass);
         }
     }, LogLevel.Info);
@@ -68,7 +66,7 @@ public sealed class PlumvaleEating : SceneScript
     protected override void OnTriggerEnd(BoxCollider other) => CatchAll.Run(this, nameof(OnTriggerEnd), () =>
     {
         var thing = other.Owner;
-        if (thing.Tag != "CanEat" || InStrip || !Carrying("CanEat") || Carried == Object) return;
+        if (thing.Tag != Tags.CanEat || InStrip || !Carrying(Tags.CanEat) || Carried == Object) return;
         thing.GetComponent<AnimationStateMachine>()!.Enabled = false;
         StopRoutine(_chewing);
         StandLips!.Sprite = Normal;
@@ -77,7 +75,7 @@ public sealed class PlumvaleEating : SceneScript
 
     // ---------- putting an accessory on ----------
 
-    private static bool IsAccessory(SceneObject thing) => thing.Tag is "Glasses" or "Hats" or "Mask";
+    private static bool IsAccessory(SceneObject thing) => thing.Tag is Tags.Glasses or Tags.Hats or Tags.Mask;
 
     protected override void FrameStep()
     {
@@ -129,7 +127,7 @@ public sealed class PlumvaleEating : SceneScript
 
     private void PutOn(SceneObject thing)
     {
-        Action<SceneObject> activate = thing.Tag switch { "Glasses" => GlassesActivate, "Hats" => HatsActivate, _ => MaskActivate };
+        Action<SceneObject> activate = thing.Tag switch { Tags.Glasses => GlassesActivate, Tags.Hats => HatsActivate, _ => MaskActivate };
         thing.Tag = SceneObject.DefaultTag;
         TmpDrag!.draggedObject = null;
         activate(thing);
@@ -146,7 +144,7 @@ public sealed class PlumvaleEating : SceneScript
         StandLips!.Sprite = Eating;
         yield return new WaitSeconds(0.2f);
         StandLips.Sprite = Normal;
-        SoundManager.Instance?.PlayObjectsSounds(EatSound);
+        SoundManager.Instance?.PlayObjectsSounds(ObjectSound.Eat);
         yield return new WaitSeconds(0.2f);
         StandLips.Sprite = Eating;
         yield return new WaitSeconds(0.2f);
@@ -186,9 +184,9 @@ public sealed class PlumvaleEating : SceneScript
             if (index == MaskForGlasses)
             {
                 index = 0;
-                thing.Tag = "Mask";
+                thing.Tag = Tags.Mask;
             }
-            else thing.Tag = "Glasses";
+            else thing.Tag = Tags.Glasses;
             // The copy appears beside the face; the mouth must not take it back at once.
             MouthCollider.Enabled = false;
             DropBack(thing);
@@ -213,12 +211,12 @@ public sealed class PlumvaleEating : SceneScript
         mask.Sprite = Picture(thing).Sprite;
         if (change)
         {
-            thing.Tag = "Mask";
+            thing.Tag = Tags.Mask;
             Picture(thing).Sprite = oldHats;
             if (index == GlassesForMask)
             {
                 index = 0;
-                thing.Tag = "Glasses";
+                thing.Tag = Tags.Glasses;
             }
             DropBack(thing);
             change = false;
@@ -229,7 +227,7 @@ public sealed class PlumvaleEating : SceneScript
     private void HatsActivate(SceneObject thing)
     {
         var hat = hatStand!;
-        thing.Tag = "Hats";
+        thing.Tag = Tags.Hats;
         if (hat.Enabled) TakeOff(hat);
         hat.Sprite = Picture(thing).Sprite;
         hat.Enabled = true;

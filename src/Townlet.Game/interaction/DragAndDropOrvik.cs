@@ -28,7 +28,8 @@ public sealed class DragAndDropOrvik : SceneScript
     /// <summary>Tags whose object, when it is the first thing under the finger, stops any pick-up.</summary>
     public static readonly IReadOnlySet<string> BlockingTags = new HashSet<string>
     {
-        "surface", "Chair", "CharacterPanel", "Bucket", "Finish", "Face", "WaterItems", "Bee", "SandSpoon", "Boat", "Bed",
+        Tags.Surface, Tags.Chair, Tags.CharacterPanel, Tags.Bucket, Tags.Finish, Tags.Face, Tags.WaterItems, Tags.Bee,
+        Tags.SandSpoon, Tags.Boat, Tags.Bed,
     };
 
     private const float PickUpReach = 0.7f;
@@ -143,7 +144,7 @@ public sealed class DragAndDropOrvik : SceneScript
         var position = item.Position;
         touchOffset = new Vector2(position.X, position.Y) - p;
 
-        if (item.Tag == "Fire")
+        if (item.Tag == Tags.Fire)
         {
             item.GetComponent<ClipPlayer>()!.Play();
             item.GetChild(0).Rotation = FireCarriedAngle;
@@ -154,7 +155,7 @@ public sealed class DragAndDropOrvik : SceneScript
         SetTrigger(item, true);
         temp = item.Parent;
 
-        if (item.Tag == "Towel")
+        if (item.Tag == Tags.Towel)
         {
             temp!.GetComponent<Image>()!.Enabled = false;
             temp.GetChild(0).GetComponent<Image>()!.Enabled = true;
@@ -165,7 +166,7 @@ public sealed class DragAndDropOrvik : SceneScript
             AchievementUpdater.Instance?.Add("dryer", 50);
             item.GetChild(0).GetComponent<ParticleEffect>()!.Play();
         }
-        if (item.Tag == "Spray" || item.Name == "Hammer") item.GetComponent<ClipPlayer>()!.Play();
+        if (item.Tag == Tags.Spray || item.Name == "Hammer") item.GetComponent<ClipPlayer>()!.Play();
         if (item.Name == "WaterCannon") item.LocalRotation = WaterCannonCarriedAngle;
         PlayIfQuiet(item.GetComponent<AudioSource>());
 
@@ -185,7 +186,7 @@ public sealed class DragAndDropOrvik : SceneScript
             item.LocalPosition = new Vector3(local.X, local.Y, 1);
             item.LocalRotation = 0;
 
-            if (item.Tag == "Fire")
+            if (item.Tag == Tags.Fire)
             {
                 item.GetComponent<ClipPlayer>()!.Stop();
                 item.GetChild(0).Rotation = FireRestingAngle;
@@ -194,7 +195,7 @@ public sealed class DragAndDropOrvik : SceneScript
             dropSound?.Play();
             SetTrigger(item, false);
             if (item.Name == "Dryer") item.GetChild(0).GetComponent<ParticleEffect>()!.Stop();
-            if (item.Tag == "Spray" || item.Name == "Hammer") item.GetComponent<ClipPlayer>()!.Stop();
+            if (item.Tag == Tags.Spray || item.Name == "Hammer") item.GetComponent<ClipPlayer>()!.Stop();
             if (item.Name == "Net") item.LocalRotation = NetRestingAngle;
             if (item.Name == "Garoo")
             {
@@ -203,7 +204,7 @@ public sealed class DragAndDropOrvik : SceneScript
             }
             var audio = item.GetComponent<AudioSource>();
             if (audio != null && audio.IsPlaying) audio.Stop();
-            if (item.Tag == "Towel") HangTowelBack(item);
+            if (item.Tag == Tags.Towel) HangTowelBack(item);
         }
 
         // A character nobody took over stands again as it was.

@@ -18,7 +18,7 @@ public sealed class BinController : SceneScript
     {
         // The thing that falls in is the one with the body: a box on one of its parts must not tear that part off.
         var item = other.Body?.Owner ?? other.Owner;
-        if (item.Tag != "BinItem" && item.Tag != "Eatable3Parts") return;
+        if (item.Tag != Tags.BinItem && item.Tag != Tags.Eatable3Parts) return;
         var drag = DragAndDropOrvik.Instance;
         if (drag != null) drag.draggedObject = null;
         Destroy(item.GetComponent<PhysicsBody>());

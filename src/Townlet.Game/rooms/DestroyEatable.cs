@@ -14,5 +14,5 @@ public sealed class DestroyEatable : SceneScript
         Destroy(Object);
     }
 
-    public void ChangeFriesTag() => Object.Tag = "BinItem";
+    public void ChangeFriesTag() => Object.Tag = Tags.BinItem;
 }

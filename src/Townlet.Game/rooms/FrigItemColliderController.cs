@@ -14,7 +14,7 @@ public sealed class FrigItemColliderController : SceneScript
 
     // The touching object is the one with the body: a character's arm brings the whole character.
     private static SceneObject Toucher(BoxCollider other) => other.Body?.Owner ?? other.Owner;
-    private static bool Qualifies(SceneObject o) => o.Tag != "Male";
+    private static bool Qualifies(SceneObject o) => o.Tag != Tags.Male;
 
     protected override void OnCollisionBegin(BoxCollider other) => TakeOnShelf(Toucher(other));
     protected override void OnTriggerBegin(BoxCollider other) => TakeOnShelf(Toucher(other));

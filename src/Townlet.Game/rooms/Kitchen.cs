@@ -42,10 +42,6 @@ public sealed class Kitchen : SceneScript
     public List<PhysicsBody> rb = new();
     public SceneObject? _tempBreadSlice;
 
-    private const int DoorSound = 16;
-    private const int HorseSound = 26;
-    private const int CoffeePourSound = 5;
-    private const int TissueOutSound = 24;
     private const float CarDriveSeconds = 5f;
     private const float MilkPourSeconds = 2.5f;
     private const float TyreStepDegrees = -5f;
@@ -74,7 +70,7 @@ public sealed class Kitchen : SceneScript
 
     public void DoorClicked(int _temp) => CatchAll.Run(this, nameof(DoorClicked), () =>
     {
-        Sounds?.PlayObjectsSounds(DoorSound);
+        Sounds?.PlayObjectsSounds(ObjectSound.Door);
         if (_temp == 1) Swing(leftOpen!, leftClose!);
         else if (_temp == 2) Swing(RightOpen!, RightClose!);
     });
@@ -126,7 +122,7 @@ public sealed class Kitchen : SceneScript
         else
         {
             horse.Play();
-            Sounds?.PlayObjectsSounds(HorseSound);
+            Sounds?.PlayObjectsSounds(ObjectSound.Horse);
         }
     });
 
@@ -208,7 +204,7 @@ public sealed class Kitchen : SceneScript
         var inside = frigItemsContainer!;
         bxc = inside.GetComponentsInChildren<BoxCollider>();
         rb = inside.GetComponentsInChildren<PhysicsBody>();
-        Sounds?.PlayObjectsSounds(DoorSound);
+        Sounds?.PlayObjectsSounds(ObjectSound.Door);
         var open = DoorOpen!;
         if (open.ActiveSelf)
         {
@@ -233,7 +229,7 @@ public sealed class Kitchen : SceneScript
 
     public void MilkMachineClicked() => CatchAll.Run(this, nameof(MilkMachineClicked), () =>
     {
-        Sounds?.PlayObjectsSounds(CoffeePourSound);
+        Sounds?.PlayObjectsSounds(ObjectSound.CoffeePour);
         Falling!.Enabled = true;
         Falling_Colliding!.Enabled = true;
         MachineButton.Enabled = false;
@@ -260,6 +256,6 @@ public sealed class Kitchen : SceneScript
         }
         _tempBreadSlice = Instantiate(BreadSliceTemplate!, board, keepTemplatePose: false);
         _tempBreadSlice.LocalPosition = Vector3.Zero;
-        Sounds?.PlayObjectsSounds(TissueOutSound);
+        Sounds?.PlayObjectsSounds(ObjectSound.TissueOut);
     });
 }

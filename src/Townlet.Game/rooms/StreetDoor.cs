@@ -24,7 +24,6 @@ public sealed class StreetDoor : SceneScript
     /// <summary>Seconds the padlock stays after the last tap.</summary>
     public float PadlockSeconds = 1.2f;
 
-    private const int DoorSound = 16;
     private const float PadlockPopSeconds = 0.25f;
 
     private LoadNewScene? Loader => GetComponent<LoadNewScene>();
@@ -40,7 +39,7 @@ public sealed class StreetDoor : SceneScript
         }
         if (IsInvoking(nameof(GoIn))) return;
         openDoor?.SetActive(true);
-        SoundManager.Instance?.PlayObjectsSounds(DoorSound);
+        SoundManager.Instance?.PlayObjectsSounds(ObjectSound.Door);
         Invoke(nameof(GoIn), EnterDelay);
     }
 

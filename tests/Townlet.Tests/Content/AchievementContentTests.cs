@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.RegularExpressions;
 using Townlet.Game;
 
@@ -16,11 +15,6 @@ public class AchievementContentTests
         Assert.NotEmpty(panel.Achievements);
         return panel.Achievements;
     }
-
-    private static readonly HashSet<string> SceneNames = typeof(SceneIndex)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Where(f => f.IsLiteral && f.FieldType == typeof(string))
-        .Select(f => (string)f.GetRawConstantValue()!).ToHashSet();
 
     [Fact]
     public void Every_description_speaks_of_as_many_times_as_its_target_and_amount_make()
@@ -44,7 +38,7 @@ public class AchievementContentTests
     {
         foreach (var a in Records())
         {
-            Assert.All(a.Rooms, room => Assert.Contains(room, SceneNames));
+            Assert.All(a.Rooms, room => Assert.Contains(room, SceneIndex.Rooms));
             var icons = new[] { a.IconIncomplete, a.IconComplete, a.IconLocked };
             Assert.All(icons, icon => Assert.NotNull(icon));
             Assert.Equal(3, icons.Select(i => i!.Name).Distinct().Count());

@@ -1,3 +1,4 @@
+using Townlet.Game;
 using Townlet.Tests.Doubles;
 
 namespace Townlet.Tests.Content;
@@ -9,6 +10,9 @@ public static class GameContent
 
     private static readonly Lazy<AssetLibrary> SharedAssets = new(() => AssetLibrary.FromContentRoot(Root));
 
+    /// <summary>The real art, sounds and templates, read once for every test.</summary>
+    public static AssetLibrary Assets => SharedAssets.Value;
+
     /// <summary>A host over the real content, with an ad kit that records calls; starts no scene.</summary>
     /// <param name="scenes">another list of scenes than the content's own, over the same art and sounds</param>
     public static HeadlessHost Host(out FakeAds ads, StoredSettings? settings = null, SceneCatalog? scenes = null)
@@ -18,7 +22,7 @@ public static class GameContent
         var host = new HeadlessHost(new WorldOptions
         {
             Assets = SharedAssets.Value,
-            SceneCatalog = scenes ?? SceneCatalog.FromContentRoot(Root),
+            SceneCatalog = scenes ?? TownletGame.Scenes(Root),
             Services = services,
             Settings = settings,
         });

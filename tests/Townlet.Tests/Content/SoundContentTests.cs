@@ -1,3 +1,4 @@
+using Townlet.Game;
 using System.Security.Cryptography;
 
 namespace Townlet.Tests.Content;
@@ -63,7 +64,7 @@ public class SoundContentTests
         var host = GameContent.Host(out _);
         GameContent.Load(host, SceneIndex.Selection);
         var m = Townlet.Game.SoundManager.Instance!;
-        var clips = Enumerable.Range(1, 48).Select(m.ObjectSound).ToList();
+        var clips = Enum.GetValues<ObjectSound>().Select(m.ClipOf).ToList();
         Assert.All(clips, c => Assert.NotNull(c));
         Assert.Equal(48, clips.Select(c => c!.Name).Distinct().Count());
         Assert.Equal((10, 26, 8), (m.Numbers.Count, m.Abc.Count, m.PianoClickes.Count));

@@ -28,7 +28,7 @@ public class TapAreaContentTests
     {
         var rooms = new List<string>();
         var faults = new List<string>();
-        foreach (var scene in SceneCatalog.FromContentRoot(GameContent.Root).Scenes.Select(s => s.Name))
+        foreach (var scene in TownletGame.Scenes(GameContent.Root).Scenes.Select(s => s.Name))
         {
             var host = GameContent.Host(out _);
             GameContent.Load(host, scene);

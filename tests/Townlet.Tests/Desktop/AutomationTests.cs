@@ -44,6 +44,10 @@ public class AutomationTests
     [InlineData("move 1 1 over 1e30")]
     [InlineData("wait-scene Street timeout 1e30")]
     [InlineData("wait-log timeout 5")]      // nothing to wait for
+    [InlineData("press @")]
+    [InlineData("tap @Room//Items")]
+    [InlineData("move @ over 1")]
+    [InlineData("move @/Room over")]
     public void A_bad_line_is_reported_with_its_file_and_number(string line)
     {
         var e = Assert.Throws<FormatException>(() => AutomationScript.Parse("wait 1\n" + line, "s.txt"));
@@ -75,6 +79,12 @@ public class AutomationTests
         public string? CurrentScene { get; set; }
         public readonly List<string> Log = new();
         public bool LogContains(string text) => Log.Any(l => l.Contains(text, StringComparison.Ordinal));
+        public readonly Dictionary<string, Vector2> Objects = new();
+        public bool TryAim(string path, out Vector2 topLeft, out string problem)
+        {
+            problem = Objects.TryGetValue(path, out topLeft) ? "" : $"no active object '@{path}'.";
+            return problem == "";
+        }
         public void SetScriptPointer(Vector2 topLeft, bool down) { Pointer = topLeft; Down = down; }
         public void Screenshot(string fileName) => Events.Add("shot " + fileName);
         public void PressKey(string key) => Events.Add("key " + key);
@@ -141,5 +151,36 @@ public class AutomationTests
         player.Update(5, host);
         player.Update(7.1, host);
         Assert.StartsWith("fail script line 3: no log line held 'never said' within 2 s", host.Events[^1]);
+    }
+
+    [Fact]
+    public void Press_tap_and_move_aim_at_an_object_by_its_path_spaces_and_all()
+    {
+        var steps = AutomationScript.Parse("press @Room/Items/ChickenPiece1\nmove @Room/Hair Dryer over 0.5\ntap @Hud/HomeButton\nmove @Shelf", "s.txt");
+        Assert.Equal(new[] { "Room/Items/ChickenPiece1", "Room/Hair Dryer", "Hud/HomeButton", null, "Shelf" }, steps.Select(s => s.Target));
+        Assert.Equal(0.5, steps[1].Seconds);
+
+        var host = new Host();
+        host.Objects["Room/Items/ChickenPiece1"] = new Vector2(100, 200);
+        host.Objects["Room/Hair Dryer"] = new Vector2(300, 200);
+        var player = Player("press @Room/Items/ChickenPiece1\nmove @Room/Hair Dryer over 1\nrelease");
+        player.Update(0, host);
+        Assert.Equal((new Vector2(100, 200), true), (host.Pointer, host.Down));
+        host.Objects["Room/Hair Dryer"] = new Vector2(900, 900); // found when the move starts, not followed after
+        player.Update(0.1, host);
+        host.Objects["Room/Hair Dryer"] = new Vector2(1, 1);
+        player.Update(0.6, host);
+        Assert.Equal(new Vector2(500, 550), host.Pointer, new Near(0.01f)); // halfway to where it was at the start
+    }
+
+    [Fact]
+    public void A_path_that_finds_no_object_fails_the_run_at_its_line()
+    {
+        var host = new Host();
+        var player = Player("wait 0\ntap @Room/Items/Nothing\nscreenshot never");
+        for (double t = 0; t < 1; t += 0.1) player.Update(t, host);
+        Assert.Equal("fail script line 2: no active object '@Room/Items/Nothing'.", Assert.Single(host.Events));
+        Assert.True(player.Finished);
+        Assert.False(host.Down);
     }
 }

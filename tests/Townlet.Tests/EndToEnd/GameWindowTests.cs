@@ -129,7 +129,7 @@ public sealed class GameWindowTests : IDisposable
     }
 
     // The kitchen's door on the first screen of the street, and a room's home button.
-    private const string KitchenDoor = "330 592", HomeButton = "110 110";
+    private const string KitchenDoor = "@Canvas/Viewport/Street/KitchenHouse/Door", HomeButton = "@Hud/HomeButton";
 
     [WindowFact]
     public void The_kitchen_door_on_the_street_leads_in_and_the_home_button_back()

@@ -11,9 +11,10 @@ public sealed class KitchenWindowTests : IDisposable
     public KitchenWindowTests(ITestOutputHelper output) { _out = output; _box = new ProgramSandbox(output); }
     public void Dispose() => _box.Dispose();
 
-    // Design pixels from the top-left corner: the baby boy's portrait, the floor by the fridge where he is let go,
+    // The baby boy's portrait, the floor by the fridge where he is let go (design pixels from the top-left corner),
     // the first chicken piece on the table and, once he stands, his mouth.
-    private const string BabyPortrait = "50 902", ByTheFridge = "1840 440", ChickenPiece = "1070 544", BabyMouth = "1840 630";
+    private const string BabyPortrait = "@Room/Strip/Viewport/Content/BabyBoy/Portrait", ByTheFridge = "1840 440",
+        ChickenPiece = "@Room/Items/ChickenPiece1", BabyMouth = "@Room/Items/BabyBoy/Face";
 
     [WindowFact]
     public void A_baby_brought_out_of_the_strip_eats_a_chicken_piece_and_the_eating_is_stored()

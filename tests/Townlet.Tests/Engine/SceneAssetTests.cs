@@ -71,9 +71,9 @@ public class SceneAssetTests
     }
 
     [Fact]
-    public void Catalog_takes_indices_from_names_and_files_and_numbers_the_rest_after_them()
+    public void Catalog_takes_indices_from_the_hosts_table_and_files_and_numbers_the_rest_after_them()
     {
-        var catalog = SceneCatalog.FromContentRoot(SceneFixtures.ContentRoot);
+        var catalog = SceneCatalog.FromContentRoot(SceneFixtures.ContentRoot, SceneFixtures.BuildIndices);
 
         Assert.Equal(
             new[] { "0 0.Start", "1 1.Hall", "2 2.Menu", "3 3.Broken", "7 Extra", "8 Splash" },
@@ -81,15 +81,8 @@ public class SceneAssetTests
         Assert.Equal("scenes/1.Hall.json", catalog.Find(1)!.File);
         Assert.Throws<InvalidOperationException>(() => catalog.Register("Other", "{}", buildIndex: 2));
         Assert.Throws<InvalidOperationException>(() => catalog.Register("2.Menu", "{}", buildIndex: 9));
-    }
 
-    [Theory]
-    [InlineData("0.MainMenu", 0)]
-    [InlineData("12.Garden", 12)]
-    [InlineData("Splash", null)]
-    [InlineData("2.", null)]
-    [InlineData("x.2", null)]
-    [InlineData("-1.Odd", null)]
-    public void Scene_names_of_the_form_N_dot_Name_give_their_index(string name, int? index)
-        => Assert.Equal(index, SceneIndex.FromName(name));
+        // Without the host's table a name is only a name: the engine knows no scene of a game.
+        Assert.Equal(0, new SceneCatalog().Register("5.Kitchen", "{}").BuildIndex);
+    }
 }

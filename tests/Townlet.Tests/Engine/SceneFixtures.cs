@@ -9,6 +9,12 @@ public static class SceneFixtures
 {
     static SceneFixtures() => SceneTypes.Register(typeof(SceneFixtures).Assembly);
 
+    /// <summary>The fixture's own scene table, as a game hands its table to the engine.</summary>
+    public static readonly IReadOnlyDictionary<string, int> BuildIndices = new Dictionary<string, int>
+    {
+        ["0.Start"] = 0, ["1.Hall"] = 1, ["2.Menu"] = 2, ["3.Broken"] = 3,
+    };
+
     public static string ContentRoot { get; } = TestPaths.Above(Path.Combine("Engine", "Fixtures", "content"));
 
     public static AssetLibrary Library(IAssetPreparer? preparer = null)
@@ -21,7 +27,7 @@ public static class SceneFixtures
 
     public static HeadlessHost Host(IAssetPreparer? preparer = null)
     {
-        var host = new HeadlessHost(new WorldOptions { Assets = Library(preparer), SceneCatalog = SceneCatalog.FromContentRoot(ContentRoot) });
+        var host = new HeadlessHost(new WorldOptions { Assets = Library(preparer), SceneCatalog = SceneCatalog.FromContentRoot(ContentRoot, BuildIndices) });
         host.World.RethrowScriptErrors = true;
         return host;
     }

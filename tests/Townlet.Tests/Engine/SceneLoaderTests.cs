@@ -59,7 +59,7 @@ public class SceneLoaderTests
         var stuffLog = stuff.GetComponent<LifeLog>()!;
         host.World.KeepAcrossScenes(keeper);
 
-        host.World.Scenes.LoadScene(SceneIndex.SelectionIndex);
+        host.World.Scenes.LoadScene(2);
         Assert.NotNull(host.World.Find("Stuff")); // not before the end of the frame
         host.Frames(1);
 

@@ -17,7 +17,7 @@ public class AchievementTests
         {
             AchievementManager.ResetRun();
             Settings = settings ?? StoredSettings.InMemory(new Logger { WriteToConsole = false });
-            var scenes = new SceneCatalog();
+            var scenes = TownletGame.EmptyScenes();
             foreach (var room in rooms) scenes.Register(room, $$"""{ "name": "{{room}}", "objects": [] }""");
             Host = new HeadlessHost(new WorldOptions { Settings = Settings, SceneCatalog = scenes });
             Host.World.RethrowScriptErrors = true;

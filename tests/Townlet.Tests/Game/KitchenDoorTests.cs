@@ -1,3 +1,4 @@
+using Townlet.Game;
 using System.Numerics;
 using Townlet.Tests.Content;
 

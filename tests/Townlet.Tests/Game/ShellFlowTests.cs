@@ -137,7 +137,7 @@ public class ShellFlowTests
         foreach (var file in Directory.GetFiles(Path.Combine(GameContent.Root, "scenes"), "*.json"))
             File.Copy(file, Path.Combine(scenes, Path.GetFileName(file)));
         if (addRoom) File.WriteAllText(Path.Combine(scenes, room + ".json"), $$"""{ "name": "{{room}}", "objects": [] }""");
-        var host = GameContent.Host(out _, scenes: SceneCatalog.FromContentRoot(content.Path));
+        var host = GameContent.Host(out _, scenes: TownletGame.Scenes(content.Path));
         GameContent.Load(host, SceneIndex.Selection);
         var door = DoorTo(host, room);
 

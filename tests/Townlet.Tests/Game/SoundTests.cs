@@ -47,7 +47,8 @@ public class SoundTests
     public void Every_number_from_1_to_48_has_its_own_clip_and_others_change_nothing()
     {
         var (_, m) = Manager();
-        Assert.Equal(48, Enumerable.Range(1, 48).Select(m.ObjectSound).Distinct().Count(c => c is not null));
+        Assert.Equal(Enumerable.Range(1, 48), Enum.GetValues<ObjectSound>().Select(s => (int)s));
+        Assert.Equal(48, Enum.GetValues<ObjectSound>().Select(m.ClipOf).Distinct().Count(c => c is not null));
         m.PlayObjectsSounds(14);
         m.PlayObjectsSounds(0);
         m.PlayObjectsSounds(49);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Townlet.Game;
+using Townlet.Tests.Content;
 
 namespace Townlet.Tests.Game;
 
@@ -11,7 +12,7 @@ public sealed class GameCollection
 }
 
 /// <summary>
-/// A small room built in code: a camera at the origin (one screen pixel is one canvas unit), a room root at scale
+/// A small room built in code around the product's own character template: a camera at the origin (one screen pixel is one canvas unit), a room root at scale
 /// 0.01 so that its children use canvas units, an item layer, the drag controller, a sound manager and the
 /// achievement store. Each frame is one physics step. Disposing tears the world down, static instances included.
 /// </summary>
@@ -26,17 +27,16 @@ internal sealed class TestRoom : IDisposable
 
     public TestRoom(bool gravity = false, int? buildIndex = null, WorldOptions? options = null)
     {
-        var catalog = options?.SceneCatalog ?? new SceneCatalog();
-        if (buildIndex is int index) catalog.Register($"{index}.Room", """{ "objects": [] }""", index);
-        Host = new HeadlessHost(new WorldOptions { SceneCatalog = catalog, Services = options?.Services, Assets = options?.Assets },
+        var catalog = options?.SceneCatalog ?? TownletGame.EmptyScenes();
+        string scene = buildIndex is int index ? $"{index}.Room" : "Room";
+        catalog.Register(scene, TemplateShelf, buildIndex);
+        Host = new HeadlessHost(new WorldOptions { SceneCatalog = catalog, Services = options?.Services, Assets = options?.Assets ?? GameContent.Assets },
             frameSeconds: GameTime.FixedStepSeconds);
         World.RethrowScriptErrors = true;
         if (!gravity) World.Physics.Gravity = Vector2.Zero;
-        if (buildIndex is int b)
-        {
-            World.Scenes.LoadScene(b);
-            Host.Frames(1);
-        }
+        World.Scenes.LoadScene(scene);
+        Host.Frames(1);
+        _characterTemplate = World.Roots.FirstOrDefault(r => r.Name == "Templates")?.FindChild("Character") ?? throw new InvalidOperationException("The character template did not load.");
 
         World.CreateObject("Main Camera").AddComponent<Camera>().Owner.Tag = "MainCamera";
         var sound = World.CreateObject("Sound");
@@ -100,36 +100,44 @@ internal sealed class TestRoom : IDisposable
         return o;
     }
 
+    // The product's character, built by the engine from content/templates/Character.json and kept hidden as the
+    // kitchen keeps its family: each Character() is a copy of it.
+    private const string TemplateShelf = """
+        { "objects": [ { "name": "Templates", "active": false, "children": [ { "template": "Character", "name": "Character" } ] } ] }
+        """;
+    private readonly SceneObject _characterTemplate;
+
     /// <summary>
-    /// A character: root box (the legs) and a body box on its first child, a face with its own box and mouth script
-    /// above, and the image layers (shirt and trousers shown, frock hidden, eyes, empty hand).
+    /// A character from the real template: its root box (the legs) at the given canvas position, the body box above
+    /// it, the face with its mouth script higher still, shirt and trousers shown and the frock hidden. The template
+    /// carries no art, so the fixture gives it the pictures of <see cref="Art"/>, as a room gives its own. Out of the
+    /// strip unless <paramref name="inPanel"/>.
     /// </summary>
-    public TestCharacter Character(string name, float x, float y, string tag = "Boy", bool inPanel = false, SceneObject? parent = null)
+    public TestCharacter Character(string name, float x, float y, string tag = Tags.Boy, bool inPanel = false, SceneObject? parent = null)
     {
-        var root = Prop(name, x, y, 100, 60, tag, parent: parent ?? ItemParent);
-        root.GetComponent<PhysicsBody>()!.GravityScale = 0;
-        var body = Prop("Body", 0, 80, 100, 100, body: null, parent: root);
-        var face = Prop("Face", 0, 170, 60, 40, "Face", body: null, parent: root);
-        var c = new TestCharacter(root, body, face);
-        var script = new PlumvaleCharacters
-        {
-            inPanel = inPanel,
-            shirt = c.Layer("Shirt", true), pant = c.Layer("Pant", true), frog = c.Layer("Frog", false),
-            eyes = c.Layer("Eyes", false), itemPicker = c.Layer("Hand", false),
-            normalShirts = Art.ShirtNormal, holdingShirts = Art.ShirtHolding, normalPant = Art.PantStanding, sittingPant = Art.PantSitting,
-            normalFrog = Art.Frog, normalFrogHolding = Art.FrogHolding, sittingFrog = Art.FrogSitting, sittingFrogHolding = Art.FrogSittingHolding,
-        };
-        script.shirt.Sprite = Art.ShirtNormal;
-        script.pant.Sprite = Art.PantStanding;
-        root.AddComponent(script);
-        c.Script = script;
-        c.Mouth = (PlumvaleEating)face.AddComponent(new PlumvaleEating
-        {
-            Normal = Art.LipsRest, Eating = Art.LipsChew,
-            StandLips = c.Layer("Lips", true, face),
-            GlassesStand = c.Layer("Glasses", false, face), hatStand = c.Layer("Hat", false, face), maskStand = c.Layer("Mask", false, face),
-        });
+        var root = World.Instantiate(_characterTemplate, parent ?? ItemParent, keepTemplatePose: false);
+        root.Name = name;
+        root.Tag = tag;
+        root.LocalPosition = new Vector3(x, y, 0);
+        var legs = root.GetComponent<BoxCollider>()!;
+        legs.Size = new Vector2(100, 60);
+        legs.IsTrigger = inPanel; // solid once out of the strip, as the drop of a carried character leaves it
+        var body = root.FindChild("Body")!;
+        body.LocalPosition = new Vector3(0, 80, 0);
+        var face = root.FindChild("Face")!;
+        face.LocalPosition = new Vector3(0, 170, 0);
+        var c = new TestCharacter(root, body, face) { Script = root.GetComponent<PlumvaleCharacters>()!, Mouth = face.GetComponent<PlumvaleEating>()! };
+        var script = c.Script;
+        script.normalShirts = Art.ShirtNormal; script.holdingShirts = Art.ShirtHolding;
+        script.normalPant = Art.PantStanding; script.sittingPant = Art.PantSitting;
+        script.normalFrog = Art.Frog; script.normalFrogHolding = Art.FrogHolding;
+        script.sittingFrog = Art.FrogSitting; script.sittingFrogHolding = Art.FrogSittingHolding;
+        script.shirt!.Sprite = Art.ShirtNormal;
+        script.pant!.Sprite = Art.PantStanding;
+        c.Mouth.Normal = Art.LipsRest;
+        c.Mouth.Eating = Art.LipsChew;
         c.Mouth.StandLips!.Sprite = Art.LipsRest;
+        script.inPanel = inPanel; // the portrait script shows the figure or the portrait to match when it starts
         return c;
     }
 
@@ -171,14 +179,6 @@ internal sealed class TestCharacter
     public PlumvaleCharacters Script { get; set; } = null!;
     public PlumvaleEating Mouth { get; set; } = null!;
 
-    public Image Layer(string name, bool shown, SceneObject? under = null)
-    {
-        var o = (under ?? Body).World!.CreateObject(name, under ?? Body);
-        var image = o.AddComponent<Image>();
-        image.Enabled = shown;
-        return image;
-    }
-
     public PhysicsBody Physics => Root.GetComponent<PhysicsBody>()!;
     public bool EyesClosed => Script.eyes!.Enabled;
     public IEnumerable<BoxCollider> Colliders => Root.GetComponentsInChildren<BoxCollider>(includeInactive: true);
@@ -218,7 +218,7 @@ internal sealed class LoadedScene : IDisposable
         Host = new HeadlessHost(new WorldOptions
         {
             Assets = AssetLibrary.FromContentRoot(ContentRoot),
-            SceneCatalog = SceneCatalog.FromContentRoot(ContentRoot),
+            SceneCatalog = TownletGame.Scenes(ContentRoot),
         }, frameSeconds: GameTime.FixedStepSeconds);
         World.RethrowScriptErrors = true;
         World.Scenes.LoadScene(scene);

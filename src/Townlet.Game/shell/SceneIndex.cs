@@ -1,10 +1,11 @@
 using System.Globalization;
 
-namespace Townlet.Engine;
+namespace Townlet.Game;
 
 /// <summary>
-/// The scene names and build indices the code relies on, in one place. A scene named "N.Name" has build index N;
-/// a scene file may also state its index. Scenes with neither (the splash) are numbered after the rest.
+/// The game's scene table: every scene name and build index the code relies on, in one place. A scene named
+/// "N.Name" has build index N; the splash, with no number, comes after the rest. Hosts hand
+/// <see cref="BuildIndices"/> to the engine's catalogue (see <see cref="TownletGame"/>).
 /// </summary>
 public static class SceneIndex
 {
@@ -34,6 +35,22 @@ public static class SceneIndex
     public const int TvLoungeIndex = 3;
     /// <summary>The beach, where the beach chairs count towards "shower".</summary>
     public const int BeachIndex = 4;
+
+    /// <summary>Every scene of the game, built or still to come.</summary>
+    public static readonly IReadOnlyList<string> All = new[]
+    {
+        Splash, MainMenu, Loading, Selection,
+        TvLounge, Beach, Kitchen, Cafeteria, Bedroom, Washroom, Bath, Garden, Playground,
+    };
+
+    /// <summary>The rooms the street's doors lead to.</summary>
+    public static readonly IReadOnlyList<string> Rooms = All.Where(n => FromName(n) > SelectionIndex).ToArray();
+
+    /// <summary>Build index by scene name, for the numbered scenes.</summary>
+    public static readonly IReadOnlyDictionary<string, int> BuildIndices =
+        All.Where(n => FromName(n) is not null).ToDictionary(n => n, n => FromName(n)!.Value);
+
+    public static bool IsKnown(string sceneName) => BuildIndices.ContainsKey(sceneName) || sceneName == Splash;
 
     /// <summary>N for a name "N.Name", else null.</summary>
     public static int? FromName(string sceneName)
