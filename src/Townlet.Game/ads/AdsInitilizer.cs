@@ -19,7 +19,8 @@ public sealed class AdsInitilizer : SceneScript
     public const float FirstLookSeconds = 1f;
     public const float OfflineRoundSeconds = 30f;
 
-    protected override void Wake() => KeepAcrossScenes(Object);
+    // At start, not at wake: a copy placed under another keeper is only in the world once it is whole.
+    protected override void Start() => KeepAcrossScenes(Object);
 
     public void CallAdsNow() => StartRoutine(CallAds());
 
