@@ -1,6 +1,7 @@
 using System.Net.NetworkInformation;
 using Townlet.Desktop.Overlays;
 using Townlet.Engine;
+using Townlet.Game;
 
 namespace Townlet.Desktop.Ads;
 
@@ -39,6 +40,10 @@ public sealed class DesktopAdService : AdService, IOverlay
     public Func<string, bool, bool> ReadSetting { get; set; }
     /// <summary>Answers the connection check; local only (no address is contacted).</summary>
     public Func<bool> ConnectionProbe { get; set; }
+    /// <summary>Whether interstitials are allowed at all (the game's review switch).</summary>
+    public Func<bool> InterstitialsAllowed { get; set; } = () => AdsInitilizer.CanShowInterstitialAds;
+    /// <summary>Whether the child is carrying something: a card must never snatch it from the finger.</summary>
+    public Func<bool> ChildIsCarrying { get; set; } = () => DragAndDropOrvik.Instance is { } drag && drag != null && drag.draggedObject != null;
 
     public bool TestMode { get; set; }
     public bool FamilyMode { get; set; } = true;
@@ -70,8 +75,10 @@ public sealed class DesktopAdService : AdService, IOverlay
     public void ShowInterstitial(string placement)
     {
         string? refusal = _started.Count == 0 ? "no provider started"
+            : !InterstitialsAllowed() ? "interstitials are switched off"
             : _clock < LaunchQuietSeconds ? "not at launch"
             : FullWindowAdShowing ? "another ad is showing"
+            : ChildIsCarrying() ? "a child is carrying something"
             : null;
         if (refusal is not null) { _log.Info($"Interstitial '{placement}' not shown: {refusal}."); return; }
         Interstitial.Show(placement);

@@ -4,10 +4,13 @@ using Townlet.Desktop.Overlays;
 
 namespace Townlet.Desktop.Ads;
 
-/// <summary>A full-window house-ad card; its big X can be used after a short countdown, well within five seconds.</summary>
+/// <summary>
+/// A full-window house-ad card. Its big X works from the moment it shows, and the card goes by itself after
+/// <see cref="ShowSeconds"/>: a small child who does not know the X is never stuck behind it.
+/// </summary>
 public sealed class InterstitialAd : IOverlay
 {
-    public const float CloseAfterSeconds = 3;
+    public const float ShowSeconds = 5;
     public static readonly Vector2 CloseCentre = new(1700, 150);
     public const float CloseRadius = 62;
 
@@ -17,7 +20,7 @@ public sealed class InterstitialAd : IOverlay
 
     public bool Visible { get; private set; }
     public string Placement { get; private set; } = "";
-    public bool CanClose => Visible && _shownFor >= CloseAfterSeconds;
+    public bool CanClose => Visible;
     public event Action? Closed;
 
     public void Show(string placement)
@@ -35,7 +38,12 @@ public sealed class InterstitialAd : IOverlay
         Closed?.Invoke();
     }
 
-    public void Update(float realDelta) { if (Visible) _shownFor += realDelta; }
+    public void Update(float realDelta)
+    {
+        if (!Visible) return;
+        _shownFor += realDelta;
+        if (_shownFor >= ShowSeconds) Close();
+    }
 
     // Its picture moves all the time it is up.
     public OverlayLook Look => Visible ? new(_promo, _shownFor) : default;
@@ -43,7 +51,7 @@ public sealed class InterstitialAd : IOverlay
     public bool HandlePointer(in OverlayPointer pointer)
     {
         if (!Visible) return false;
-        if (pointer.Released && CanClose && Vector2.Distance(pointer.Position, CloseCentre) <= CloseRadius * 1.3f) Close();
+        if (pointer.Released && Vector2.Distance(pointer.Position, CloseCentre) <= CloseRadius * 1.3f) Close();
         return true;
     }
 
@@ -57,22 +65,17 @@ public sealed class InterstitialAd : IOverlay
         HouseAds.Picture(p, _promo, new Rectangle(card.X + 90, card.Y + 120, card.Width - 180, 520), _shownFor);
         p.Text(_promo.Title, new Vector2(card.X + card.Width / 2, card.Y + 670), 92, Painter.C("#263238"), Align.Center);
         p.Text(_promo.Tagline, new Vector2(card.X + card.Width / 2, card.Y + 785), 46, Painter.C("#546E7A"), Align.Center);
-        CloseButton.Draw(p, CloseCentre, CloseRadius, CanClose ? 1 : _shownFor / CloseAfterSeconds, CanClose ? null : (int)MathF.Ceiling(CloseAfterSeconds - _shownFor));
+        CloseButton.Draw(p, CloseCentre, CloseRadius, 1 - _shownFor / ShowSeconds);
     }
 }
 
-/// <summary>The round close button of the full-window ads: a countdown ring until it may be used, then a big X.</summary>
+/// <summary>The round close button of the full-window ads: a big X, ringed by the time the ad has left.</summary>
 internal static class CloseButton
 {
-    public static void Draw(Painter p, Vector2 centre, float radius, float ready, int? secondsLeft)
+    public static void Draw(Painter p, Vector2 centre, float radius, float timeLeft)
     {
-        p.Circle(centre, radius, Painter.C("#263238", secondsLeft is null ? 1 : 0.55f));
-        if (secondsLeft is int s)
-        {
-            p.Ring(centre, radius - 10, radius - 2, ready, Painter.C("#FFC93C"));
-            p.Text(s.ToString(System.Globalization.CultureInfo.InvariantCulture), centre - new Vector2(0, radius * 0.5f), radius, Painter.C("#FFFFFF"), Align.Center);
-            return;
-        }
+        p.Circle(centre, radius, Painter.C("#263238"));
+        if (timeLeft > 0) p.Ring(centre, radius - 10, radius - 2, timeLeft, Painter.C("#FFC93C"));
         float k = radius * 0.42f;
         p.Line(centre - new Vector2(k, k), centre + new Vector2(k, k), radius * 0.2f, Painter.C("#FFFFFF"));
         p.Line(centre + new Vector2(-k, k), centre + new Vector2(k, -k), radius * 0.2f, Painter.C("#FFFFFF"));

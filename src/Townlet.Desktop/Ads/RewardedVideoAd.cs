@@ -66,7 +66,7 @@ public sealed class RewardedVideoAd : IOverlay
         p.Text(_promo.Title, new Vector2(960, 930), 72, Painter.C("#FFFFFF"), Align.Center);
         p.Text("Watch to the end for a surprise!", new Vector2(960, 1010), 40, Painter.C("#B0BEC5"), Align.Center);
         HouseAds.AdTag(p, new Vector2(200, 86), 48);
-        CloseButton.Draw(p, CloseCentre, CloseRadius, 1, null);
+        CloseButton.Draw(p, CloseCentre, CloseRadius, 0);
         p.Circle(RingCentre, 60, Painter.C("#263238"));
         p.Ring(RingCentre, 46, 58, Progress, Painter.C("#FFC93C"));
         int left = (int)MathF.Ceiling(ReelSeconds - _played);

@@ -71,11 +71,17 @@ public static class ObjectCloner
             else if (value is IList list && value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>))
             {
                 var copy = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var e in list) copy.Add(e is not null && map.TryGetValue(e, out var m) ? m : e);
+                foreach (var e in list) copy.Add(e is not null && map.TryGetValue(e, out var m) ? m : Retarget(e, map));
                 f.SetValue(c, copy);
             }
         }
     }
+
+    // A bound call aimed inside the copied tree calls the copy's script, not the template's.
+    private static object? Retarget(object? value, Dictionary<object, object> map)
+        => value is BoundCall call && map.TryGetValue(call.Target, out var target)
+            ? new BoundCall((SceneScript)target, call.Operation, call.Argument)
+            : value;
 
     private static FieldInfo[] Fields(Type type) => FieldCache.GetOrAdd(type, static t =>
     {

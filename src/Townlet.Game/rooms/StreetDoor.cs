@@ -43,7 +43,7 @@ public sealed class StreetDoor : SceneScript
         Invoke(nameof(GoIn), EnterDelay);
     }
 
-    private void GoIn() => Loader!.LoadScene();
+    private void GoIn() => SceneChange.Load(this, Loader!.SceneName);
 
     private void KnockShut()
     {

@@ -11,7 +11,7 @@ public sealed class UiController : SceneScript
     public List<SceneObject> HearthPositions = new();
     public SceneObject? heartTemplate;
 
-    public void HomeBtnClicked() => Scenes.LoadScene(SceneName);
+    public void HomeBtnClicked() => SceneChange.Load(this, SceneName);
 
     // One slot from each of the five pairs; earlier hearts stay.
     private void GenerateHearth()

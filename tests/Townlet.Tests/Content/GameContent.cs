@@ -16,9 +16,14 @@ public static class GameContent
     /// <summary>A host over the real content, with an ad kit that records calls; starts no scene.</summary>
     /// <param name="scenes">another list of scenes than the content's own, over the same art and sounds</param>
     public static HeadlessHost Host(out FakeAds ads, StoredSettings? settings = null, SceneCatalog? scenes = null)
+        => Host(out ads, out _, settings, scenes);
+
+    /// <summary>The same host, with the machine the ad scripts look at (offline unless the test says otherwise).</summary>
+    public static HeadlessHost Host(out FakeAds ads, out FakePlatform platform, StoredSettings? settings = null, SceneCatalog? scenes = null)
     {
         ads = new FakeAds();
         var services = new Services { Ads = ads };
+        platform = FakePlatform.InstallIn(services);
         var host = new HeadlessHost(new WorldOptions
         {
             Assets = SharedAssets.Value,

@@ -18,7 +18,10 @@ public class AdsTests
         var host = new HeadlessHost();
         var asker = host.World.CreateObject("LockButton").AddComponent<Asker>();
         var settings = new Dictionary<string, bool>();
-        var ads = new DesktopAdService(host.Log, (key, fallback) => settings.GetValueOrDefault(key, fallback), () => true);
+        var ads = new DesktopAdService(host.Log, (key, fallback) => settings.GetValueOrDefault(key, fallback), () => true)
+        {
+            InterstitialsAllowed = () => true, ChildIsCarrying = () => false,
+        };
         return (ads, asker, settings);
     }
 
@@ -66,7 +69,7 @@ public class AdsTests
     }
 
     [Fact]
-    public void Interstitials_wait_past_launch_and_close_by_their_X_only_after_the_countdown()
+    public void Interstitials_wait_past_launch_close_by_their_X_at_once_and_go_by_themselves_within_five_seconds()
     {
         var (ads, _, _) = Setup();
         ads.StartProvider(AdProvider.Mediation);
@@ -76,13 +79,32 @@ public class AdsTests
         ads.ShowInterstitial("menu");
         Assert.True(ads.Interstitial.Visible);
         Assert.True(ads.HandlePointer(new OverlayPointer(new Vector2(960, 540), true, true, false))); // the card keeps taps from the game
-        ads.HandlePointer(Release(InterstitialAd.CloseCentre));
-        Assert.True(ads.Interstitial.Visible);
-        Run(ads, InterstitialAd.CloseAfterSeconds + 0.1f);
-        Assert.True(InterstitialAd.CloseAfterSeconds <= 5);
+        ads.Update(0.05f);
         ads.HandlePointer(Release(InterstitialAd.CloseCentre));
         Assert.False(ads.Interstitial.Visible);
         Assert.False(ads.HandlePointer(new OverlayPointer(new Vector2(960, 540), true, true, false)));
+
+        ads.ShowInterstitial("still");
+        Run(ads, InterstitialAd.ShowSeconds - 0.2f);
+        Assert.True(ads.Interstitial.Visible);
+        Run(ads, 0.3f);
+        Assert.False(ads.Interstitial.Visible);
+        Assert.True(InterstitialAd.ShowSeconds <= 5);
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]  // the review switch turned interstitials off
+    [InlineData(false, true, false)]  // a child is carrying something
+    public void Interstitials_are_refused_while_switched_off_or_while_a_child_carries(bool switchedOff, bool carrying, bool shown)
+    {
+        var (ads, _, _) = Setup();
+        ads.InterstitialsAllowed = () => !switchedOff;
+        ads.ChildIsCarrying = () => carrying;
+        ads.StartProvider(AdProvider.Direct);
+        Run(ads, DesktopAdService.LaunchQuietSeconds);
+        ads.ShowInterstitial("still");
+        Assert.Equal(shown, ads.Interstitial.Visible);
     }
 
     [Fact]

@@ -145,7 +145,8 @@ public sealed class GameWindowTests : IDisposable
             wait-scene 2.Selection timeout 20
             quit
             """, "--scene", "2.Selection");
-        Assert.Matches(@"Scene loaded: 5\.Kitchen in \d+ ms[\s\S]*Scene loaded: 2\.Selection in \d+ ms", run.Output);
+        // Both changes go through the loading bar, in the background.
+        Assert.Matches(@"Scene loaded: 5\.Kitchen[\s\S]*Scene loaded: 2\.Selection", run.Output);
         Assert.DoesNotContain("[error]", run.Output);
         Screens.Keep(_box.Shots, _out);
         using var kitchen = Screens.Load(_box.Shots, "kitchen_from_street.png");

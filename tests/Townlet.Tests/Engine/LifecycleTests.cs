@@ -71,6 +71,30 @@ public class LifecycleTests
         other.SiblingIndex = 0;
         Assert.Same(other, parent.GetChild(0));
     }
+
+    private sealed class Pinged : SceneScript
+    {
+        public int Pings;
+        public void Ping() => Pings++;
+    }
+
+    [Fact]
+    public void A_copy_of_a_template_calls_its_own_scripts_through_its_bound_calls()
+    {
+        var host = new HeadlessHost();
+        var template = new SceneObject("Kit");
+        var target = template.AddComponent<Pinged>();
+        var button = template.AddComponent<Button>();
+        button.OnClick.Add(new BoundCall(target, nameof(Pinged.Ping)));
+        var outside = host.World.CreateObject("Outside").AddComponent<Pinged>();
+        button.OnClick.Add(new BoundCall(outside, nameof(Pinged.Ping)));
+
+        var copy = host.World.Instantiate(template);
+        foreach (var call in copy.GetComponent<Button>()!.OnClick) call.Call();
+        Assert.Equal(1, copy.GetComponent<Pinged>()!.Pings);
+        Assert.Equal(0, target.Pings);
+        Assert.Equal(1, outside.Pings); // a call aimed outside the tree keeps its target
+    }
 }
 
 internal sealed class Vec3Near : IEqualityComparer<Vector3>
