@@ -60,7 +60,7 @@ public sealed class SelfCrossPromotionHandler : SceneScript
     private IEnumerator DescriptorCheck()
     {
         if (!Online) yield break;
-        var fetch = Services.Web.GetAsync(configFileUrl);
+        var fetch = Fetch(configFileUrl);
         while (!fetch.IsCompleted) yield return null;
         var response = fetch.Result;
         if (!response.Succeeded) { Log.Info(response.Error ?? "SelfCrossPromo: download failed"); yield break; }
@@ -147,19 +147,33 @@ public sealed class SelfCrossPromotionHandler : SceneScript
     {
         if (!Online || item.IconUrl is null) yield break;
         Log.Info("Path is " + item.IconUrl);
-        var fetch = Services.Web.GetAsync(item.IconUrl);
+        var fetch = Fetch(item.IconUrl);
         while (!fetch.IsCompleted) yield return null;
         var response = fetch.Result;
         if (!response.Succeeded) { Log.Info(response.Error ?? "SelfCrossPromo: icon download failed"); yield break; }
         var bytes = response.Bytes!;
         if (bytes.Length > MaxIconBytes) { Log.Info($"SelfCrossPromo: icon {position} is over {MaxIconBytes} bytes"); yield break; }
-        // Only a picture that decodes is kept: the check runs off the main thread.
-        var decoding = Task.Run(() => (Services.Images.Decode(bytes, "promo_check_" + position, out string? problem), problem));
-        while (!decoding.IsCompleted) yield return null;
-        var (sprite, problem) = decoding.Result;
-        if (sprite is null) { Log.Info($"SelfCrossPromo: icon {position} refused: {problem}"); yield break; }
-        Services.Files.WriteAllBytes(IconFile(position), bytes);
+        // Only a picture that decodes is kept. The check and the write (which waits for the disk) run off the main thread.
+        var files = Services.Files;
+        var images = Services.Images;
+        var keeping = Task.Run(() =>
+        {
+            string? problem;
+            if (images.Decode(bytes, "promo_check_" + position, out problem) is null) return problem;
+            files.WriteAllBytes(IconFile(position), bytes);
+            return null;
+        });
+        while (!keeping.IsCompleted) yield return null;
+        if (keeping.IsFaulted) { Log.Info($"SelfCrossPromo: icon {position} not stored: {keeping.Exception!.GetBaseException().Message}"); yield break; }
+        if (keeping.Result is string refusal) { Log.Info($"SelfCrossPromo: icon {position} refused: {refusal}"); yield break; }
         yield return true;
+    }
+
+    /// <summary>Started on a worker: even the start of a request (name look-up, connecting) stays off the main thread.</summary>
+    private Task<WebResponse> Fetch(string address)
+    {
+        var web = Services.Web;
+        return Task.Run(() => web.GetAsync(address));
     }
 
     private CrossPromoDescriptor? Parse(string text)
