@@ -77,6 +77,8 @@ public sealed class DesktopApp : IScriptHost
     public Logger Log => _log;
     public DesktopFolders Folders => _folders;
     public DesktopAdService Ads { get; }
+    /// <summary>The one way out of the game (store pages), set once the services are installed.</summary>
+    public ParentalGate? Gate { get; private set; }
     public DesktopToasts Toasts { get; }
     public DesktopShare Share { get; }
     public World? World { get; private set; }
@@ -225,6 +227,7 @@ public sealed class DesktopApp : IScriptHost
             var painter = new Painter(font);
             _overlays.Add(Ads);
             _overlays.Add(Toasts);
+            if (Gate is not null) _overlays.Add(new ParentalGateCard(Gate)); // above everything: it owns every press while open
             if (_scriptSteps is not null) _script = new ScriptPlayer(_scriptSteps);
 
             Loop(start.World, renderer, painter, start.Preparer);
@@ -271,7 +274,9 @@ public sealed class DesktopApp : IScriptHost
             // Every write is committed when it returns; closing only releases the file.
             var settings = StoredSettings.Open(folders.SettingsFile, _log);
             var services = new Engine.Services { Ads = Ads, Toasts = Toasts, Share = Share };
-            PlatformServices.Install(services, folders, settings, _log);
+            Gate = PlatformServices.Install(services, folders, settings, _log);
+            services.Images = new DownloadedImageDecoder();
+            Ads.Banner.OpenStore = promo => services.Opener.Open(services.Links.StorePage(promo.StoreId));
             return (settings, services);
         });
         var audioOpening = Task.Run(() => RaylibAudioOutput.Open(_log));

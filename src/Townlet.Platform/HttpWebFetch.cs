@@ -6,7 +6,8 @@ namespace Townlet.Platform;
 /// <summary>
 /// HTTP GET for the game: http and https only, a time-out over the whole transfer and a cap on the body.
 /// Redirects are followed here, not by the client, so that every address on the way meets the same rules: at most
-/// <see cref="MaxRedirects"/> of them, each to http or https, all within the one time-out.
+/// <see cref="MaxRedirects"/> of them, each to http or https on the same host (never from https down to http), all
+/// within the one time-out.
 /// Failures come back as a result, never as an exception: a request that could not be made or finished is a network
 /// error; an error status (4xx, 5xx), a redirect that may not be followed or a body over the cap is a server error.
 /// Nothing partial is ever returned. Only the caller's own cancellation ends a fetch with an exception.
@@ -101,6 +102,9 @@ public sealed class HttpWebFetch : WebFetch, IDisposable
             return (null, $"{from}: a redirect with no address to go to.");
         if (!Uri.TryCreate(from, location, out var next) || !IsFetchable(next))
             return (null, $"{from}: redirected to \"{location}\"; only http and https addresses can be fetched.");
+        if (!string.Equals(next.IdnHost, from.IdnHost, StringComparison.OrdinalIgnoreCase)
+            || (from.Scheme == Uri.UriSchemeHttps && next.Scheme != Uri.UriSchemeHttps))
+            return (null, $"{from}: redirected elsewhere, to \"{next}\"; a redirect stays on its host and its scheme.");
         return (next, null);
     }
 

@@ -48,6 +48,9 @@ public sealed class XdgAddressOpener : AddressOpener
         }
     }
 
+    /// <summary>Whether <see cref="Open"/> would open the address.</summary>
+    public bool Accepts(string address) => IsAllowed(address, out _);
+
     internal bool IsAllowed(string? address, out Uri uri)
     {
         uri = null!;

@@ -23,8 +23,17 @@ public sealed class BannerAd : IOverlay
 
     public OverlayLook Look => Visible ? new(Current) : default;
 
+    /// <summary>Where the "Free" button sends the promo's store page: the parental gate, never the browser directly.</summary>
+    public Action<Promo>? OpenStore { get; set; }
+
+    public Rectangle FreeButton => new(Area.X + Area.Width - 250, Area.Y + 22, 210, 66);
+
     public bool HandlePointer(in OverlayPointer pointer)
-        => Visible && pointer.Pressed && Raylib.CheckCollisionPointRec(pointer.Position, Area);
+    {
+        if (!Visible || !pointer.Pressed || !Raylib.CheckCollisionPointRec(pointer.Position, Area)) return false;
+        if (Raylib.CheckCollisionPointRec(pointer.Position, FreeButton)) OpenStore?.Invoke(Current);
+        return true;
+    }
 
     public void Draw(Painter p)
     {
@@ -37,7 +46,7 @@ public sealed class BannerAd : IOverlay
         HouseAds.Picture(p, promo, new Rectangle(a.X + 100, a.Y + 12, 130, 88), time: 0);
         p.Text(promo.Title, new Vector2(a.X + 256, a.Y + 14), 44, Painter.C("#263238"));
         p.Text(promo.Tagline, new Vector2(a.X + 256, a.Y + 64), 30, Painter.C("#546E7A"));
-        var button = new Rectangle(a.X + a.Width - 250, a.Y + 22, 210, 66);
+        var button = FreeButton;
         p.RoundRect(button, 33, Painter.C(promo.Accent));
         p.Text("Free", new Vector2(button.X + button.Width / 2, button.Y + 12), 40, Painter.C("#FFFFFF"), Align.Center);
     }

@@ -7,16 +7,16 @@ namespace Townlet.Desktop.Ads;
 public enum PromoPicture { Boat, Balloon, Cake }
 
 /// <summary>One of our other toys, as the house ads show it.</summary>
-public sealed record Promo(string Title, string Tagline, string Sky, string Accent, PromoPicture Picture);
+public sealed record Promo(string Title, string Tagline, string Sky, string Accent, PromoPicture Picture, string StoreId);
 
 /// <summary>The house ads: promotions for our own other toys, drawn from shapes (no network, no identifiers).</summary>
 public static class HouseAds
 {
     public static readonly IReadOnlyList<Promo> Promos = new[]
     {
-        new Promo("Puddle Boats", "Fold a paper boat and sail it through the rain!", "#8FD3F4", "#FF8A5B", PromoPicture.Boat),
-        new Promo("Balloon Parade", "Float bright balloons over a sleepy little town!", "#FFD6E8", "#7B61FF", PromoPicture.Balloon),
-        new Promo("Cupcake Corner", "Bake silly cupcakes and top them with sprinkles!", "#FFF1C9", "#FF5C8A", PromoPicture.Cake),
+        new Promo("Puddle Boats", "Fold a paper boat and sail it through the rain!", "#8FD3F4", "#FF8A5B", PromoPicture.Boat, "com.townlet.puddleboats"),
+        new Promo("Balloon Parade", "Float bright balloons over a sleepy little town!", "#FFD6E8", "#7B61FF", PromoPicture.Balloon, "com.townlet.balloonparade"),
+        new Promo("Cupcake Corner", "Bake silly cupcakes and top them with sprinkles!", "#FFF1C9", "#FF5C8A", PromoPicture.Cake, "com.townlet.cupcakecorner"),
     };
 
     /// <summary>The small yellow "Ad" badge every house ad carries.</summary>

@@ -177,6 +177,13 @@ public sealed class DesktopAssetPreparer : IAssetPreparer, ITextureSource, IDisp
     public SpriteTexture? TextureOf(Sprite sprite)
     {
         if (sprite.BackendHandle is SpriteTexture t) return t;
+        if (sprite.BackendHandle is Raster decoded)
+        {
+            // A downloaded picture, decoded off the main thread: its pixels are its native size.
+            var (levels, count) = decoded.WithMipmaps();
+            Upload(sprite, decoded, levels, count, 1);
+            return sprite.BackendHandle as SpriteTexture;
+        }
         if (sprite.SourcePath is null) return null;
         if (_reportedLate.Add(sprite)) _log.Info($"Art prepared at first draw: {sprite.SourcePath}");
         PrepareNow(sprite);

@@ -88,6 +88,24 @@ public interface AddressOpener
     bool Open(string address);
 }
 
+/// <summary>Where the game's links lead: the cross-promotion descriptor and the app store's pages.</summary>
+public interface StoreLinks
+{
+    /// <summary>The address of the cross-promotion descriptor.</summary>
+    string DescriptorAddress { get; }
+    /// <summary>The store's details page of an app; the id goes in as an escaped query value.</summary>
+    string StorePage(string appId);
+    /// <summary>Whether a downloaded document may send the game to fetch from this address.</summary>
+    bool IsDownloadAllowed(string address);
+}
+
+/// <summary>Turns downloaded image bytes (PNG, JPEG) into a picture; safe to call off the main thread.</summary>
+public interface ImageDecoder
+{
+    /// <summary>The picture, or null with the reason when the bytes are not an image the game accepts.</summary>
+    Sprite? Decode(byte[] bytes, string name, out string? problem);
+}
+
 public interface GarbageCollection
 {
     void Collect();

@@ -15,6 +15,8 @@ public sealed class Services
     private AppIdentity? _identity;
     private AddressOpener? _opener;
     private GarbageCollection? _gc;
+    private StoreLinks? _links;
+    private ImageDecoder? _images;
 
     public AdService Ads { get => Need(_ads); set => _ads = value; }
     public RemoteConfig Remote { get => Need(_remote); set => _remote = value; }
@@ -25,6 +27,8 @@ public sealed class Services
     public NetworkStatus Network { get => Need(_network); set => _network = value; }
     public AppIdentity Identity { get => Need(_identity); set => _identity = value; }
     public AddressOpener Opener { get => Need(_opener); set => _opener = value; }
+    public StoreLinks Links { get => Need(_links); set => _links = value; }
+    public ImageDecoder Images { get => Need(_images); set => _images = value; }
     public GarbageCollection Gc { get => _gc ??= new RuntimeGarbageCollection(); set => _gc = value; }
 
     public bool HasAds => _ads is not null;
