@@ -32,6 +32,9 @@ public sealed class ParentalGateCard : IOverlay
 
     public void Update(float realDelta) => _gate.Update(realDelta);
 
+    // The sum and the digits typed so far are all it shows.
+    public OverlayLook Look => _gate.IsAsking ? new(_gate.Entered, Variant: _gate.First * 1000 + _gate.Second) : default;
+
     public bool HandlePointer(in OverlayPointer pointer)
     {
         if (!_gate.IsAsking) return false;
@@ -62,6 +65,6 @@ public sealed class ParentalGateCard : IOverlay
             p.RoundRect(key, 22, Painter.C("#E3ECFF"));
             p.Text(digit.ToString(CultureInfo.InvariantCulture), new Vector2(key.X + key.Width / 2, key.Y + 10), 64, Painter.C("#263238"), Align.Center);
         }
-        CloseButton.Draw(p, CloseCentre, CloseRadius, 1, null);
+        CloseButton.Draw(p, CloseCentre, CloseRadius, timeLeft: 0);
     }
 }

@@ -9,7 +9,9 @@ public static class GameKeepers
 {
     public const string Template = "GameKeepers";
 
-    public static JsonObject Build() => Obj(Template, components: [Component("Tavo_GameData"), Component("AchievementUpdater")]);
+    // A room started on its own gets the ad scripts as well.
+    public static JsonObject Build() => Obj(Template, components: [Component("Tavo_GameData"), Component("AchievementUpdater")],
+        children: [new JsonObject { ["template"] = "AdKeepers" }]);
 
     public static JsonObject Starter() =>
         Obj("Keepers", components: [new JsonObject { ["type"] = "DirectStartKeepers", ["keepers"] = "@template:" + Template }]);
