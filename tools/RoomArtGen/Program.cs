@@ -1,5 +1,6 @@
 using Townlet.ArtGen.Characters;
 using Townlet.ArtGen.Kitchen;
+using Townlet.ArtGen.Rewards;
 using Townlet.ArtGen.Svg;
 
 namespace Townlet.ArtGen;
@@ -24,11 +25,13 @@ public static class Program
         var people = new CharacterSheet(art, new CharacterSheet.ItemSizes(art["k_glasses_1"], art["k_mask"], art["k_hat"], Kitchen.Items.HandItemSize));
         people.Build(Cast.All);
         var strip = art.Add(Portraits.Strip(CharacterSheet.Folder));
+        var stars = StarsArt.Build(art);
 
         var artRoot = Path.Combine(content, "art");
         var warnings = art.WriteTo(artRoot);
         Json.Write(Path.Combine(artRoot, KitchenSheet.Folder, "kitchen.json"), KitchenManifest.Build(kitchen));
         Json.Write(Path.Combine(artRoot, CharacterSheet.Folder, "characters.json"), CharacterManifest.Build(people, strip));
+        Json.Write(Path.Combine(artRoot, StarsArt.Folder, StarsArt.Manifest), StarsArt.ManifestOf(stars));
         foreach (var w in warnings) Console.Error.WriteLine("warning: " + w);
         Console.WriteLine($"{art.Sprites.Count} sprites written under {artRoot}");
 
@@ -47,6 +50,7 @@ public static class Program
     {
         (KitchenSheet.Folder, "k_", "kitchen.json"),
         (CharacterSheet.Folder, "ch_", "characters.json"),
+        (StarsArt.Folder, StarsArt.Prefix, StarsArt.Manifest),
     };
 
     private static int Check(string artRoot)
