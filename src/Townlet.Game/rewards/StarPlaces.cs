@@ -58,7 +58,7 @@ public sealed class StarPlaces : SceneScript
     private void PlaceToys(List<Vector3> places)
     {
         if (gift == null || toyTemplate == null || places.Count == 0) return;
-        var parent = DragAndDropOrvik.Instance?.ItemParent;
+        var parent = FindFirst<DragAndDropOrvik>()?.ItemParent;
         var origin = MainCamera?.Owner.Position ?? Vector3.Zero;
         for (int i = 0; i < places.Count && i < gift.items.Count; i++)
         {

@@ -116,7 +116,7 @@ public sealed class star_gotopos : SceneScript
 
     private void HandCopyToRoom()
     {
-        var items = DragAndDropOrvik.Instance?.ItemParent;
+        var items = FindFirst<DragAndDropOrvik>()?.ItemParent;
         if (tempObject != null && items != null) tempObject.SetParent(items, keepWorldPose: true);
     }
 
