@@ -1,5 +1,6 @@
 using Townlet.ArtKit.Characters;
 using Townlet.ArtKit.Kitchen;
+using Townlet.ArtKit.Rewards;
 using Townlet.ArtKit.Svg;
 using Townlet.ArtKit.Town;
 
@@ -27,6 +28,7 @@ public sealed class Generator
     {
         (KitchenSheet.Folder, "k_", "kitchen.json"),
         (CharacterSheet.Folder, "ch_", "characters.json"),
+        (StarsArt.Folder, StarsArt.Prefix, StarsArt.Manifest),
     };
 
     public static Generator Run()
@@ -37,10 +39,12 @@ public sealed class Generator
         var people = new CharacterSheet(art, new CharacterSheet.ItemSizes(art["k_glasses_1"], art["k_mask"], art["k_hat"], Kitchen.Items.HandItemSize));
         people.Build(Cast.All);
         var strip = art.Add(Portraits.Strip(CharacterSheet.Folder));
+        var stars = StarsArt.Build(art);
 
         var files = art.Files().ToList();
         files.Add(($"{KitchenSheet.Folder}/kitchen.json", Json.Text(KitchenManifest.Build(kitchen))));
         files.Add(($"{CharacterSheet.Folder}/characters.json", Json.Text(CharacterManifest.Build(people, strip))));
+        files.Add(($"{StarsArt.Folder}/{StarsArt.Manifest}", Json.Text(StarsArt.ManifestOf(stars))));
         files.AddRange(TownArt.Files());
         return new Generator(files, art.Folders.Concat(TownArt.Folders).ToList(), art.Warnings().ToList());
     }

@@ -90,6 +90,9 @@ internal static class DrawGeometry
 
     public static bool Contains(SceneObject o, Vector2 localSize, Vector2 pivot, Vector2 worldPoint)
     {
+        // A picture scaled to nothing covers no point (the inverse transform would map every point onto its pivot).
+        var scale = o.LossyScale;
+        if (scale.X == 0 || scale.Y == 0) return false;
         var l = o.InverseTransformPoint(new Vector3(worldPoint, 0));
         float x0 = -pivot.X * localSize.X, y0 = -pivot.Y * localSize.Y;
         return l.X >= x0 && l.X <= x0 + localSize.X && l.Y >= y0 && l.Y <= y0 + localSize.Y;

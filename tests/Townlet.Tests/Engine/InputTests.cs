@@ -105,6 +105,23 @@ public class InputTests
         Assert.Equal((0, 1), (lowClicks, highClicks));
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    public void A_picture_scaled_to_nothing_takes_no_tap(float scaleX, float scaleY)
+    {
+        var (host, w) = WithCamera();
+        var (_, _, low) = ButtonOn(w, "Low", 0, Vector3.Zero);
+        var (_, _, shrunk) = ButtonOn(w, "Shrunk", 5, new Vector3(300, 200, 0));
+        shrunk.Owner.LocalScale = new Vector3(scaleX, scaleY, 1);
+        int lowClicks = 0, shrunkClicks = 0;
+        low.Clicked += () => lowClicks++;
+        shrunk.Clicked += () => shrunkClicks++;
+        host.Tap(new Vector2(960, 540));
+        Assert.Equal((1, 0), (lowClicks, shrunkClicks));
+    }
+
     [Fact]
     public void A_tap_between_two_frames_is_a_press_on_one_and_a_release_on_the_next()
     {

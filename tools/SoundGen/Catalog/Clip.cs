@@ -22,6 +22,7 @@ public static class AllClips
     [
         .. ObjectSounds.List(),
         .. UiSounds.List(),
+        .. RewardSounds.List(),
         .. SpokenSounds.List(),
         .. CreatureSounds.List(),
         .. VehicleSounds.List(),

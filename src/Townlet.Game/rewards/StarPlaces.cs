@@ -1,0 +1,105 @@
+using System.Numerics;
+using Townlet.Engine;
+
+namespace Townlet.Game;
+
+/// <summary>
+/// What the star layer needs to know of the room it runs in, read from the room's own path files (named after the
+/// scene): the candidate spots of the two waiting stars, the flying star's four routes, and where the room offers
+/// the gift box's reward toys, each behind a padlock until the box has handed it out.
+/// </summary>
+public sealed class StarPlaces : SceneScript
+{
+    public const string SpotsSuffix = ".star_spots";
+    public const string RouteSuffix = ".star_route";
+    public const string ToyPlacesSuffix = ".reward_places";
+
+    public star_random_spawn? spawner;
+    /// <summary>Parent of the spots made from the data, in the star layer's own canvas units.</summary>
+    public SceneObject? spotLayer;
+    public gift_Script? gift;
+    public SceneObject? toyTemplate;
+    public SceneObject? padlockTemplate;
+
+    protected override void Wake()
+    {
+        string room = Scenes.ActiveSceneName;
+        if (spawner != null && spotLayer != null)
+        {
+            spawner.poses1 = Spots(room + SpotsSuffix + 1);
+            spawner.poses2 = Spots(room + SpotsSuffix + 2);
+        }
+        for (int n = 1; n <= flying_star.RouteCount; n++)
+        {
+            var points = Points(room + RouteSuffix + n);
+            if (points.Count == 0) continue;
+            var holder = Game.CreateObject(flying_star.PathPrefix + n, Object);
+            var path = holder.AddComponent<TweenPath>();
+            path.PathName = flying_star.PathPrefix + n;
+            path.Waypoints = points;
+        }
+    }
+
+    protected override void Start() => PlaceToys(Points(Scenes.ActiveSceneName + ToyPlacesSuffix));
+
+    private List<SceneObject> Spots(string pathName)
+    {
+        var spots = new List<SceneObject>();
+        foreach (var p in Points(pathName))
+        {
+            var spot = Game.CreateObject($"{pathName}#{spots.Count}", spotLayer);
+            spot.LocalPosition = p;
+            spots.Add(spot);
+        }
+        return spots;
+    }
+
+    /// <summary>Toy i of the gift box stands at place i: the same picture and the same lock key, so one gift opens both.</summary>
+    private void PlaceToys(List<Vector3> places)
+    {
+        if (gift == null || toyTemplate == null || places.Count == 0) return;
+        var parent = FindFirst<DragAndDropOrvik>()?.ItemParent;
+        var origin = MainCamera?.Owner.Position ?? Vector3.Zero;
+        for (int i = 0; i < places.Count && i < gift.items.Count; i++)
+        {
+            var source = gift.items[i];
+            var key = source?.GetComponent<itemchk>()?.savestring;
+            if (source == null || string.IsNullOrEmpty(key)) continue;
+            var world = new Vector3(origin.X + places[i].X / 100f, origin.Y + places[i].Y / 100f, 0f);
+
+            SceneObject? padlock = null;
+            if (padlockTemplate != null)
+            {
+                padlock = Instantiate(padlockTemplate!, parent);
+                padlock.Name = source.Name + "Lock";
+                padlock.Position = world;
+                padlock.SetActive(true);
+            }
+            var toy = Instantiate(toyTemplate!, parent);
+            toy.Name = source.Name;
+            toy.Position = world;
+            var picture = toy.GetComponent<Image>();
+            var sourcePicture = source.GetComponent<Image>();
+            if (picture != null && sourcePicture != null) picture.Sprite = sourcePicture.Sprite;
+            var toyLock = toy.GetComponent<itemchk>();
+            if (toyLock != null)
+            {
+                toyLock.savestring = key!;
+                toyLock.gb = padlock;
+            }
+            toy.SetActive(true);
+        }
+    }
+
+    private List<Vector3> Points(string pathName)
+    {
+        if (!Assets.PathNames.Contains(pathName)) return new List<Vector3>();
+        var path = Assets.GetPath(pathName, out var problem);
+        if (path is null)
+        {
+            Log.Error($"StarPlaces: {pathName}: {problem}");
+            return new List<Vector3>();
+        }
+        return new List<Vector3>(path.Points);
+    }
+}

@@ -1,0 +1,37 @@
+using System.Collections;
+using Townlet.Engine;
+
+namespace Townlet.Game;
+
+/// <summary>
+/// Flies its star across the room again and again along one of the routes named "star_path1" to "star_path4".
+/// Every loop restarts itself, and each tap on the star adds one more loop beside those already running.
+/// </summary>
+public sealed class flying_star : SceneScript
+{
+    public const string PathPrefix = "star_path";
+    public const int RouteCount = 4;
+    private const float FlightSeconds = 7f;
+    private static readonly WaitSeconds BeforeFlight = new(9f);
+    private static readonly WaitSeconds DuringFlight = new(8f);
+
+    protected override void Start() => strt();
+
+    public void strt() => StartRoutine(Flight());
+
+    /// <summary>Stops the flight under way.</summary>
+    public void stop() => Tweens.Stop(Object);
+
+    private IEnumerator Flight()
+    {
+        yield return BeforeFlight;
+        var sparkle = GetComponent<ParticleEffect>();
+        sparkle?.Play();
+        int route = Random.Range(1, RouteCount + 1);
+        Tweens.MovePath(Object, PathPrefix + route, FlightSeconds, local: true).SetEase(Ease.Linear);
+        Tweens.Resume(Object);
+        yield return DuringFlight;
+        sparkle?.Stop();
+        strt();
+    }
+}
