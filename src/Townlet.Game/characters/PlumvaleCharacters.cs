@@ -60,6 +60,9 @@ public sealed class PlumvaleCharacters : SceneScript
     /// <summary>Seats whose trigger this character touches, so that the nearest free one is taken.</summary>
     private readonly List<BoxCollider> _seatsTouching = new();
 
+    /// <summary>The deactivated item whose picture the hand shows.</summary>
+    private SceneObject? _inHand;
+
     // ---------- set-up ----------
 
     protected override void Start()
@@ -307,6 +310,10 @@ public sealed class PlumvaleCharacters : SceneScript
         }
         hand.Sprite = oldSprite;
         hand.Enabled = true;
+        // The item taken before is back in the room as the copy; kept as well, it would leave one more object
+        // behind at every swap, without end for a seated character that a pile of toys keeps feeding.
+        if (_inHand != null && _inHand != item) Destroy(_inHand);
+        _inHand = item;
 
         if (Shown(shirt)) shirt!.Sprite = holdingShirts;
         else if (Shown(frog)) frog!.Sprite = isSitting ? sittingFrogHolding : normalFrogHolding;
