@@ -53,13 +53,17 @@ public class ItemPileTests
         host.Release();
         host.Seconds(1.5f);
 
-        DropToys(host, 120, character.Position.X - 3, character.Position.X + 3, seed: 5);
+        const int toys = 120;
+        DropToys(host, toys, character.Position.X - 3, character.Position.X + 3, seed: 5);
         host.Frames(1);
-        int objects = ObjectCount(host.World);
+        int objects = ObjectCount(host.World), lines = host.LogLines.Count;
         for (int second = 1; second <= 60; second++)
         {
             host.Seconds(1);
             Assert.True(ObjectCount(host.World) <= objects, $"{ObjectCount(host.World)} objects after {second} s, {objects} at the start");
         }
+        // Each copy handed back writes its scale: every toy may go into the hand once, no copy a second time.
+        int copies = host.LogLines.Skip(lines).Count(l => l.Text.StartsWith('('));
+        Assert.True(copies < toys, $"{copies} copies handed back for {toys} toys");
     }
 }
