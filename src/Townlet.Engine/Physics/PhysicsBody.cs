@@ -33,6 +33,10 @@ public sealed class PhysicsBody : Component
     internal bool OutOfReach;
     /// <summary>Half the smallest side of the body's boxes, in world units: how far it may move in a step unswept.</summary>
     internal float ThinnestHalfSize = float.PositiveInfinity;
+    // Where the body's centre of mass began the current step (while awake), to sweep it back out of a surface.
+    internal AetherVector2 StepStartCenter;
+    internal float StepStartAngle;
+    internal bool StepStarted;
 
     public BodyKind Kind
     {
@@ -126,6 +130,9 @@ public sealed class PhysicsBody : Component
 
     /// <summary>True once the body has strayed out of the physics world's reach, until a script moves it back.</summary>
     public bool IsOutOfReach => OutOfReach;
+
+    /// <summary>Whether the last step swept the body against everything, as it does only for one fast for its size.</summary>
+    public bool IsSwept => Native is { IsBullet: true };
 
     private bool ShouldSimulate => _simulated && Enabled && !IsDestroyed && Owner.ActiveInHierarchy && !OutOfReach;
 

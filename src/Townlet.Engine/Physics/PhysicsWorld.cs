@@ -25,6 +25,7 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<BoxCollider> _colliders = new();
     private readonly List<PhysicsBody> _written = new();
+    private readonly SurfaceSweep _surfaceSweep = new();
     private readonly QueryReportFixtureDelegate _pairQuery;
     private readonly QueryReportFixtureDelegate _wakeQuery;
     private BoxCollider? _queryCollider;
@@ -163,7 +164,9 @@ public sealed class PhysicsWorld
         SyncColliders();
         ApplyScaledGravity(dt);
         ChooseContinuousCollision(dt);
+        SurfaceSweep.RememberStarts(_bodies);
         _aether.Step(dt, ref _iterations);
+        _surfaceSweep.KeepOutOfSurfaces(_bodies);
         WriteBack();
         GiveUpBodiesOutOfReach();
         CollectContacts();

@@ -1,0 +1,108 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Townlet.Engine;
+
+/// <summary>
+/// Keeps dynamic bodies out of floors and walls without the library's continuous collision, which rescans every
+/// contact for each impact it finds and so costs a crowded room most of its step. After a step, a body whose core
+/// has gone into a static box (it fell in before the contact had points, or a squeeze between a dropped thing and
+/// the floor pushed it there) is swept from where it started the step and put back where it first touched.
+/// Only the few bodies that went in pay for a sweep, against the static boxes they touch.
+/// </summary>
+internal sealed class SurfaceSweep
+{
+    private TOIInput _toi = new();
+
+    /// <summary>Where each awake dynamic body starts the step, to sweep it from there if it ends up in a surface.</summary>
+    public static void RememberStarts(List<PhysicsBody> bodies)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            var n = b.Native!;
+            if (n.BodyType != BodyType.Dynamic || !n.Enabled || !n.Awake) continue;
+            b.StepStartCenter = n.WorldCenter;
+            b.StepStartAngle = n.Rotation;
+            b.StepStarted = true;
+        }
+    }
+
+    public void KeepOutOfSurfaces(List<PhysicsBody> bodies)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (!b.StepStarted) continue;
+            b.StepStarted = false;
+            var n = b.Native!;
+            // Bullets were swept by the library against everything.
+            if (!n.Enabled || !n.Awake || n.IsBullet) continue;
+            float first = 1f;
+            for (var e = n.ContactList; e is not null; e = e.Next)
+            {
+                if (e.Other.BodyType != BodyType.Static) continue;
+                var c = e.Contact;
+                var (mine, surface) = ReferenceEquals(c.FixtureA.Body, n) ? (c.FixtureA, c.FixtureB) : (c.FixtureB, c.FixtureA);
+                if (mine.IsSensor || surface.IsSensor || !CoresOverlap(mine, surface)) continue;
+                first = MathF.Min(first, FirstTouch(b, mine, surface));
+            }
+            if (first < 1f) PutBack(b, first);
+        }
+    }
+
+    /// <summary>Whether the two boxes overlap by more than their skins: deeper than resting contact ever goes.</summary>
+    private static bool CoresOverlap(Fixture a, Fixture b)
+    {
+        var input = new DistanceInput
+        {
+            ProxyA = new DistanceProxy(a.Shape, 0),
+            ProxyB = new DistanceProxy(b.Shape, 0),
+            UseRadii = false,
+        };
+        a.Body.GetTransform(out input.TransformA);
+        b.Body.GetTransform(out input.TransformB);
+        var cache = new SimplexCache();
+        Distance.ComputeDistance(out var output, out cache, input);
+        return output.Distance <= 0f;
+    }
+
+    /// <summary>The fraction of the step at which the body first touched the surface; 1 when it did not.</summary>
+    private float FirstTouch(PhysicsBody b, Fixture mine, Fixture surface)
+    {
+        var n = b.Native!;
+        var s = surface.Body;
+        _toi.ProxyA = new DistanceProxy(mine.Shape, 0);
+        _toi.ProxyB = new DistanceProxy(surface.Shape, 0);
+        _toi.SweepA = StepSweep(b);
+        _toi.SweepB = new Sweep { C0 = s.WorldCenter, C = s.WorldCenter, A0 = s.Rotation, A = s.Rotation };
+        _toi.TMax = 1f;
+        TimeOfImpact.CalculateTimeOfImpact(out var output, ref _toi);
+        // Already in it at the start (dropped or made there): the solver pushes it out.
+        return output.State == TOIOutputState.Touching ? output.T : 1f;
+    }
+
+    private static Sweep StepSweep(PhysicsBody b)
+    {
+        var n = b.Native!;
+        return new Sweep
+        {
+            LocalCenter = n.LocalCenter,
+            C0 = b.StepStartCenter,
+            C = n.WorldCenter,
+            A0 = b.StepStartAngle,
+            A = n.Rotation,
+        };
+    }
+
+    private static void PutBack(PhysicsBody b, float t)
+    {
+        var sweep = StepSweep(b);
+        sweep.GetTransform(out var xf, t);
+        AetherVector2 position = xf.p;
+        float angle = sweep.A0 + (sweep.A - sweep.A0) * t;
+        b.Native!.SetTransformIgnoreContacts(ref position, angle);
+    }
+}
