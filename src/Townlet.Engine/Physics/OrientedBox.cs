@@ -68,11 +68,21 @@ internal readonly struct OrientedBox
             && !Separated(d, other._axisX, other) && !Separated(d, other._axisY, other);
     }
 
-    private bool Separated(Vector2 centerDelta, Vector2 axis, in OrientedBox other)
+    private bool Separated(Vector2 centerDelta, Vector2 axis, in OrientedBox other) => Overlap(centerDelta, axis, other) < 0;
+
+    /// <summary>How far the boxes would have to move apart to stop overlapping (negative when they are apart).</summary>
+    public float Depth(in OrientedBox other)
+    {
+        var d = other.Center - Center;
+        return MathF.Min(MathF.Min(Overlap(d, _axisX, other), Overlap(d, _axisY, other)),
+            MathF.Min(Overlap(d, other._axisX, other), Overlap(d, other._axisY, other)));
+    }
+
+    private float Overlap(Vector2 centerDelta, Vector2 axis, in OrientedBox other)
     {
         float ra = HalfSize.X * MathF.Abs(Vector2.Dot(_axisX, axis)) + HalfSize.Y * MathF.Abs(Vector2.Dot(_axisY, axis));
         float rb = other.HalfSize.X * MathF.Abs(Vector2.Dot(other._axisX, axis)) + other.HalfSize.Y * MathF.Abs(Vector2.Dot(other._axisY, axis));
-        return MathF.Abs(Vector2.Dot(centerDelta, axis)) > ra + rb;
+        return ra + rb - MathF.Abs(Vector2.Dot(centerDelta, axis));
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
@@ -69,19 +70,37 @@ internal sealed class SurfaceSweep
         return output.Distance <= 0f;
     }
 
-    /// <summary>The fraction of the step at which the body first touched the surface; 1 when it did not.</summary>
+    /// <summary>
+    /// The fraction of the step at which the body first touched the surface; 1 when it did not. One that started
+    /// the step flush against it touched it at once; one that started well inside (dropped there, or made there)
+    /// is left to the solver, which pushes it out.
+    /// </summary>
     private float FirstTouch(PhysicsBody b, Fixture mine, Fixture surface)
     {
-        var n = b.Native!;
         var s = surface.Body;
+        var sweep = StepSweep(b);
         _toi.ProxyA = new DistanceProxy(mine.Shape, 0);
         _toi.ProxyB = new DistanceProxy(surface.Shape, 0);
-        _toi.SweepA = StepSweep(b);
+        _toi.SweepA = sweep;
         _toi.SweepB = new Sweep { C0 = s.WorldCenter, C = s.WorldCenter, A0 = s.Rotation, A = s.Rotation };
         _toi.TMax = 1f;
         TimeOfImpact.CalculateTimeOfImpact(out var output, ref _toi);
-        // Already in it at the start (dropped or made there): the solver pushes it out.
-        return output.State == TOIOutputState.Touching ? output.T : 1f;
+        if (output.State == TOIOutputState.Touching) return output.T;
+        if (output.State != TOIOutputState.Overlapped) return 1f;
+        var n = b.Native!;
+        sweep.GetTransform(out var start, 0);
+        var wall = FixtureBox(surface, s.Position, s.Rotation);
+        float before = FixtureBox(mine, start.p, sweep.A0).Depth(wall), after = FixtureBox(mine, n.Position, n.Rotation).Depth(wall);
+        return before <= Settings.PolygonRadius && after > before + Settings.LinearSlop ? 0f : 1f;
+    }
+
+    /// <summary>A fixture's box in the world with its body at the given pose.</summary>
+    private static OrientedBox FixtureBox(Fixture f, AetherVector2 position, float radians)
+    {
+        var c = (BoxCollider)f.Tag;
+        float degrees = radians * PhysicsWorld.RadiansToDegrees;
+        var center = new System.Numerics.Vector2(position.X, position.Y) + SceneObject.Rotate(c.FixtureCenter, degrees);
+        return new OrientedBox(center, c.FixtureHalfSize, c.FixtureDegrees + degrees);
     }
 
     private static Sweep StepSweep(PhysicsBody b)

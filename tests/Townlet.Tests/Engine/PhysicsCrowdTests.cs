@@ -25,12 +25,12 @@ public class PhysicsCrowdTests
     [Fact]
     public void A_body_squeezed_by_a_dropped_one_stays_on_the_floor_and_under_the_ceiling()
     {
-        // A room 3 high; two boxes 2 high cannot both fit: the overlap stays between them, not in the surfaces.
+        // A room 2.5 high; two boxes 2 high cannot both fit: the overlap stays between them, not in the surfaces.
         var scene = new PhysicsTestScene();
         scene.Box("floor", 0, -5, 20, 10);
-        scene.Box("ceiling", 0, 8, 20, 10);
-        var lower = scene.Box("lower", 0, 1, 1, 2, body: BodyKind.Dynamic);
-        var upper = scene.Box("upper", 0, 1.99f, 1, 2, body: BodyKind.Dynamic, trigger: true);
+        scene.Box("ceiling", 0, 7.5f, 20, 10);
+        var lower = scene.Box("lower", 0, 1, 3, 2, body: BodyKind.Dynamic);
+        var upper = scene.Box("upper", 0, 1.5f, 3, 2, body: BodyKind.Dynamic, trigger: true);
         upper.GetComponent<PhysicsBody>()!.GravityScale = 0;
         scene.Steps(5);
 
@@ -44,7 +44,7 @@ public class PhysicsCrowdTests
             highest = MathF.Max(highest, upper.GetComponent<BoxCollider>()!.Bounds.Max.Y);
         }
         Assert.True(lowest > -0.03f, $"the lower box sank to {lowest}");
-        Assert.True(highest < 3.03f, $"the upper box rose to {highest}");
+        Assert.True(highest < 2.53f, $"the upper box rose to {highest}");
     }
 
     [Fact]
