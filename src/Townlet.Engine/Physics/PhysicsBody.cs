@@ -37,6 +37,7 @@ public sealed class PhysicsBody : Component
     internal AetherVector2 StepStartCenter;
     internal float StepStartAngle;
     internal bool StepStarted;
+    internal bool Swept;
 
     public BodyKind Kind
     {
@@ -131,8 +132,8 @@ public sealed class PhysicsBody : Component
     /// <summary>True once the body has strayed out of the physics world's reach, until a script moves it back.</summary>
     public bool IsOutOfReach => OutOfReach;
 
-    /// <summary>Whether the last step swept the body against everything, as it does only for one fast for its size.</summary>
-    public bool IsSwept => Native is { IsBullet: true };
+    /// <summary>Whether the last step swept the body against the surfaces on its way, as it does only for one fast for its size.</summary>
+    public bool IsSwept => Swept;
 
     private bool ShouldSimulate => _simulated && Enabled && !IsDestroyed && Owner.ActiveInHierarchy && !OutOfReach;
 
@@ -152,8 +153,6 @@ public sealed class PhysicsBody : Component
             Rotation = angle,
             FixedRotation = _freezeRotation,
             IgnoreGravity = _gravityScale != 1f,
-            // Swept only while it moves fast for its size (chosen at each step by the physics world).
-            IgnoreCCD = true,
             Tag = this,
         };
         n.LinearVelocity = new AetherVector2(_velocity.X, _velocity.Y);
@@ -207,6 +206,7 @@ public sealed class PhysicsBody : Component
         Physics = null;
         Removed = false;
         OutOfReach = false;
+        Swept = false;
         ThinnestHalfSize = float.PositiveInfinity;
         Colliders = new List<BoxCollider>();
     }

@@ -48,6 +48,10 @@ public sealed class PhysicsWorld
     /// <summary>World units from the origin, each way, that bodies may stray before they are given up.</summary>
     public const float DefaultReach = 100f;
 
+    // The library's continuous collision rescans every contact for each impact it finds, which costs a crowded
+    // room most of its step and allocates at every impact; the surface sweep does what the game needs of it.
+    static PhysicsWorld() => nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+
     internal PhysicsWorld(World world)
     {
         _aether = new AetherWorld(new AetherVector2(_gravity.X, _gravity.Y));
@@ -163,7 +167,6 @@ public sealed class PhysicsWorld
         SyncBodies();
         SyncColliders();
         ApplyScaledGravity(dt);
-        ChooseContinuousCollision(dt);
         SurfaceSweep.RememberStarts(_bodies);
         _aether.Step(dt, ref _iterations);
         _surfaceSweep.KeepOutOfSurfaces(_bodies);
@@ -307,7 +310,7 @@ public sealed class PhysicsWorld
         var n = c.OwnStatic;
         if (n is null)
         {
-            n = new Body { BodyType = BodyType.Static, Position = position, Rotation = angle, IgnoreCCD = true };
+            n = new Body { BodyType = BodyType.Static, Position = position, Rotation = angle };
             _aether.Add(n);
             c.OwnStatic = n;
         }
@@ -367,26 +370,6 @@ public sealed class PhysicsWorld
     {
         if (f.Body.BodyType == BodyType.Dynamic) f.Body.Awake = true;
         return true;
-    }
-
-    /// <summary>
-    /// Continuous collision costs a sweep of every contact for every impact it finds, which a pile of resting
-    /// things pays at each step. A body needs it only when one step would carry it further than half its
-    /// thinnest box, deep enough into a thin shelf to be pushed out on the far side or past it altogether.
-    /// </summary>
-    private void ChooseContinuousCollision(float dt)
-    {
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            var b = _bodies[i];
-            var n = b.Native!;
-            var v = n.LinearVelocity;
-            float unswept = b.ThinnestHalfSize / dt;
-            bool fast = n.BodyType == BodyType.Dynamic && n.Enabled && n.Awake && v.X * v.X + v.Y * v.Y > unswept * unswept;
-            if (fast == n.IsBullet) continue;
-            n.IsBullet = fast;
-            n.IgnoreCCD = !fast;
-        }
     }
 
     private void GiveUpBodiesOutOfReach()

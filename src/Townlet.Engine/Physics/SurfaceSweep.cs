@@ -7,11 +7,13 @@ using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace Townlet.Engine;
 
 /// <summary>
-/// Keeps dynamic bodies out of floors and walls without the library's continuous collision, which rescans every
-/// contact for each impact it finds and so costs a crowded room most of its step. After a step, a body whose core
-/// has gone into a static box (it fell in before the contact had points, or a squeeze between a dropped thing and
-/// the floor pushed it there) is swept from where it started the step and put back where it first touched.
-/// Only the few bodies that went in pay for a sweep, against the static boxes they touch.
+/// Keeps dynamic bodies out of floors, walls and shelves in place of the library's continuous collision, which
+/// rescans every contact for each impact it finds and so costs a crowded room most of its step. After a step, a
+/// body is swept from where it started the step against the static boxes it touches, and put back where it first
+/// touched one, when it went into one (it fell in before the contact had points, or a squeeze between a dropped
+/// thing and the floor pushed it there) or when it moved further than half its thinnest box, far enough to have
+/// passed a thin shelf altogether. A body at rest or moving slowly pays one distance test per surface it touches.
+/// Things pass through each other no more than the library lets them without continuous collision.
 /// </summary>
 internal sealed class SurfaceSweep
 {
@@ -24,6 +26,7 @@ internal sealed class SurfaceSweep
         {
             var b = bodies[i];
             var n = b.Native!;
+            b.Swept = false;
             if (n.BodyType != BodyType.Dynamic || !n.Enabled || !n.Awake) continue;
             b.StepStartCenter = n.WorldCenter;
             b.StepStartAngle = n.Rotation;
@@ -39,15 +42,17 @@ internal sealed class SurfaceSweep
             if (!b.StepStarted) continue;
             b.StepStarted = false;
             var n = b.Native!;
-            // Bullets were swept by the library against everything.
-            if (!n.Enabled || !n.Awake || n.IsBullet) continue;
+            if (!n.Enabled || !n.Awake) continue;
+            var moved = n.WorldCenter - b.StepStartCenter;
+            bool fast = moved.LengthSquared() > b.ThinnestHalfSize * b.ThinnestHalfSize;
+            b.Swept = fast;
             float first = 1f;
             for (var e = n.ContactList; e is not null; e = e.Next)
             {
                 if (e.Other.BodyType != BodyType.Static) continue;
                 var c = e.Contact;
                 var (mine, surface) = ReferenceEquals(c.FixtureA.Body, n) ? (c.FixtureA, c.FixtureB) : (c.FixtureB, c.FixtureA);
-                if (mine.IsSensor || surface.IsSensor || !CoresOverlap(mine, surface)) continue;
+                if (mine.IsSensor || surface.IsSensor || (!fast && !CoresOverlap(mine, surface))) continue;
                 first = MathF.Min(first, FirstTouch(b, mine, surface));
             }
             if (first < 1f) PutBack(b, first);

@@ -88,4 +88,34 @@ public class PhysicsCrowdTests
         Assert.False(body.IsOutOfReach);
         Assert.True(thing.Position.Y < 5, "not simulated again");
     }
+
+    [Theory]
+    [InlineData(1.0f)]  // toys
+    [InlineData(0.25f)] // beads
+    public void A_resting_pile_falls_asleep_within_a_second_and_wakes_when_touched(float size)
+    {
+        // Rows of boxes laid brick-wise on the floor, each resting on the two below.
+        var scene = new PhysicsTestScene();
+        scene.Box("floor", 0, -5, 60, 10);
+        var rows = new List<List<SceneObject>>();
+        for (int row = 0; row < 5; row++)
+        {
+            var boxes = new List<SceneObject>();
+            for (int i = 0; i < 12 - row; i++)
+                boxes.Add(scene.Box($"box {row} {i}", (i + row * 0.5f - 6) * size, (row + 0.5f) * size, size, size, body: BodyKind.Dynamic));
+            rows.Add(boxes);
+        }
+        var physics = scene.World.Physics;
+        int steps = 0;
+        while (physics.AwakeBodyCount > 0 && steps < 50) { scene.Steps(1); steps++; }
+        Assert.True(physics.AwakeBodyCount == 0, $"{physics.AwakeBodyCount} still awake after a second");
+
+        // Both boxes under one end taken away: what lay on them falls.
+        var above = rows[1][0];
+        float y = above.Position.Y;
+        rows[0][0].Position = new Vector3(-25 * size, 0.5f * size, 0);
+        rows[0][1].Position = new Vector3(-27 * size, 0.5f * size, 0);
+        scene.Steps(25);
+        Assert.True(above.Position.Y < y - 0.2f * size, $"still at {above.Position.Y} (was {y})");
+    }
 }
