@@ -20,6 +20,9 @@ public sealed class KitchenBench : IBench
     private const int FallingDrops = 4;      // drops measured, for a p99 over 600 frames
     private const float SettleSeconds = 20f; // the longest wait for everything to come to rest
     private const int SettledFrames = 1000;
+    // A thousand of the room's toys at their size cover ten times its floor and wall: piled to the ceiling and
+    // pressed into each other, they never come to rest. At a quarter of their size they fill half the room.
+    private const float SmallToyScale = 0.25f;
 
     // Read through the engine's internals, so that the same bench measures builds from before the engine had
     // the public counts (for the figures beside the new ones).
@@ -37,8 +40,9 @@ public sealed class KitchenBench : IBench
     {
         Console.WriteLine("  kitchen, family out of the strip; a frame is one physics step plus the draw list");
         UntouchedToys();
-        DroppedToys(200);
-        DroppedToys(1000);
+        DroppedToys(200, 1);
+        DroppedToys(1000, SmallToyScale);
+        DroppedToys(1000, 1);
     }
 
     /// <summary>The figure measured before: 200 toys made where nobody has touched them, which never move.</summary>
@@ -52,29 +56,32 @@ public sealed class KitchenBench : IBench
         Console.WriteLine($"  200 toys never touched (not simulated)    : median {median:0.000} ms, p99 {p99:0.000} ms, {bytes:0.#} B a frame");
     }
 
-    private static void DroppedToys(int count)
+    private static void DroppedToys(int count, float scale)
     {
         var falling = new List<double>();
+        var phases = new Phases();
         long fallingBytes = 0;
         Kitchen? last = null;
         for (int drop = 0; drop < FallingDrops; drop++)
         {
             var kitchen = new Kitchen();
-            var toys = kitchen.AddToys(count, simulated: true, seed: 7 + drop);
+            var toys = kitchen.AddToys(count, simulated: true, seed: 7 + drop, scale);
             long before = GC.GetAllocatedBytesForCurrentThread();
             var sw = new Stopwatch();
             for (int i = 0; i < FallingFrames; i++)
             {
                 sw.Restart();
-                kitchen.Frame();
+                kitchen.Frame(phases);
                 falling.Add(sw.Elapsed.TotalMilliseconds);
             }
             fallingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             if (drop == FallingDrops - 1) { last = kitchen; last.Toys = toys; }
         }
         var (fm, f99) = Stats(falling);
-        Console.WriteLine($"  {count,4} toys dropped, falling ({FallingDrops} drops x {FallingFrames} frames): median {fm:0.000} ms, p99 {f99:0.000} ms, "
+        string what = scale == 1 ? "toys" : $"toys at {scale:0.##} size";
+        Console.WriteLine($"  {count,4} {what} dropped, falling ({FallingDrops} drops x {FallingFrames} frames): median {fm:0.000} ms, p99 {f99:0.000} ms, "
             + $"{fallingBytes / (double)falling.Count:0.#} B a frame");
+        phases.Print();
 
         var room = last!;
         var w = room.Host.World;
@@ -90,9 +97,45 @@ public sealed class KitchenBench : IBench
         double settledBytes = Measure.BytesPerCall(room.Frame, warmup: 0, runs: SettledFrames / 2);
         int awakeAfter = AwakeBodies(w);
         string state = awakeBefore == 0 && awakeAfter == 0 ? "settled" : "NOT settled";
-        Console.WriteLine($"  {count,4} toys dropped, {state} after {waited + FallingFrames * FrameSeconds:0.0} s: median {sm:0.000} ms, p99 {s99:0.000} ms, "
+        Console.WriteLine($"  {count,4} {what} dropped, {state} after {waited + FallingFrames * FrameSeconds:0.0} s: median {sm:0.000} ms, p99 {s99:0.000} ms, "
             + $"{settledBytes:0.#} B a frame; bodies awake {awakeBefore} then {awakeAfter} of {w.FindAll<PhysicsBody>().Count}");
         room.CountStrays();
+    }
+
+    /// <summary>
+    /// Medians per frame of where the time goes. The library times its own step (its diagnostics are on); the
+    /// engine and the scripts are the rest of the frame.
+    /// </summary>
+    private sealed class Phases
+    {
+        private static readonly FieldInfo AetherOf = typeof(PhysicsWorld).GetField("_aether", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        private static readonly string[] Parts = { "ContactsUpdateTime", "NewContactsTime", "SolveUpdateTime", "ContinuousPhysicsTime", "UpdateTime" };
+        private static readonly string[] Names = { "narrow phase", "broad phase", "solver", "continuous", "library step" };
+        private readonly List<double>[] _parts = Parts.Select(_ => new List<double>()).ToArray();
+        private readonly List<double> _rest = new(), _draw = new();
+
+        // The library's timers hold raw stopwatch ticks in a TimeSpan.
+        private static double Millis(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+        public void Add(World w, long frameTicks, long drawTicks)
+        {
+            var aether = AetherOf.GetValue(w.Physics)!;
+            long library = 0;
+            for (int i = 0; i < Parts.Length; i++)
+            {
+                long ticks = ((TimeSpan)aether.GetType().GetProperty(Parts[i])!.GetValue(aether)!).Ticks;
+                _parts[i].Add(Millis(ticks));
+                if (i == Parts.Length - 1) library = ticks;
+            }
+            _rest.Add(Millis(frameTicks - library));
+            _draw.Add(Millis(drawTicks));
+        }
+
+        public void Print()
+        {
+            var line = string.Join(", ", Names.Select((n, i) => $"{n} {Stats(_parts[i]).Median:0.000}"));
+            Console.WriteLine($"       medians (ms): {line}; engine and scripts {Stats(_rest).Median:0.000}; draw list {Stats(_draw).Median:0.000}");
+        }
     }
 
     private static (double Median, double P99) Stats(List<double> values)
@@ -149,7 +192,7 @@ public sealed class KitchenBench : IBench
         /// Copies of the room's toys all over the screen. Dropped ones are left as a drag leaves what it lets go:
         /// simulated, under gravity, solid, at rest.
         /// </summary>
-        public List<SceneObject> AddToys(int count, bool simulated, int seed)
+        public List<SceneObject> AddToys(int count, bool simulated, int seed, float scale = 1)
         {
             var w = Host.World;
             var templates = w.FindAllWithTag("PickAbleItems");
@@ -160,6 +203,7 @@ public sealed class KitchenBench : IBench
             {
                 var toy = w.Instantiate(templates[i % templates.Count], _room);
                 toy.Position = new Vector3(random.NextSingle() * 18f - 9f, random.NextSingle() * 7f - 2f, 1);
+                if (scale != 1) toy.LocalScale *= scale;
                 if (simulated)
                 {
                     var body = toy.GetComponent<PhysicsBody>()!;
@@ -177,6 +221,16 @@ public sealed class KitchenBench : IBench
         {
             Host.Frames(1);
             _draw.Build(Host.World);
+        }
+
+        /// <summary>A frame timed by phase: the library's own parts of the step, the rest of the frame, the draw list.</summary>
+        public void Frame(Phases phases)
+        {
+            long start = Stopwatch.GetTimestamp();
+            Host.Frames(1);
+            long stepped = Stopwatch.GetTimestamp();
+            _draw.Build(Host.World);
+            phases.Add(Host.World, stepped - start, Stopwatch.GetTimestamp() - stepped);
         }
 
         /// <summary>Toys that went through the floor, left the screen or the physics world's reach, or were taken by a character.</summary>

@@ -70,12 +70,24 @@ internal readonly struct OrientedBox
 
     private bool Separated(Vector2 centerDelta, Vector2 axis, in OrientedBox other) => Overlap(centerDelta, axis, other) < 0;
 
-    /// <summary>How far the boxes would have to move apart to stop overlapping (negative when they are apart).</summary>
-    public float Depth(in OrientedBox other)
+    /// <summary>
+    /// How far the boxes would have to move apart to stop overlapping (negative when they are apart), and the
+    /// unit direction, from this box towards the other, in which that is shortest.
+    /// </summary>
+    public float Depth(in OrientedBox other, out Vector2 towards)
     {
         var d = other.Center - Center;
-        return MathF.Min(MathF.Min(Overlap(d, _axisX, other), Overlap(d, _axisY, other)),
-            MathF.Min(Overlap(d, other._axisX, other), Overlap(d, other._axisY, other)));
+        float depth = float.PositiveInfinity;
+        towards = Vector2.Zero;
+        Span<Vector2> axes = stackalloc Vector2[] { _axisX, _axisY, other._axisX, other._axisY };
+        foreach (var axis in axes)
+        {
+            float overlap = Overlap(d, axis, other);
+            if (overlap >= depth) continue;
+            depth = overlap;
+            towards = Vector2.Dot(d, axis) >= 0 ? axis : -axis;
+        }
+        return depth;
     }
 
     private float Overlap(Vector2 centerDelta, Vector2 axis, in OrientedBox other)

@@ -47,20 +47,25 @@ internal sealed class SurfaceSweep
             bool fast = moved.LengthSquared() > b.ThinnestHalfSize * b.ThinnestHalfSize;
             b.Swept = fast;
             float first = 1f;
+            Fixture? touchedBy = null, touched = null;
             for (var e = n.ContactList; e is not null; e = e.Next)
             {
                 if (e.Other.BodyType != BodyType.Static) continue;
                 var c = e.Contact;
                 var (mine, surface) = ReferenceEquals(c.FixtureA.Body, n) ? (c.FixtureA, c.FixtureB) : (c.FixtureB, c.FixtureA);
-                if (mine.IsSensor || surface.IsSensor || (!fast && !CoresOverlap(mine, surface))) continue;
-                first = MathF.Min(first, FirstTouch(b, mine, surface));
+                if (mine.IsSensor || surface.IsSensor || (!fast && !CoresOverlap(mine, surface, out _))) continue;
+                float t = FirstTouch(b, mine, surface);
+                if (t >= first) continue;
+                (first, touchedBy, touched) = (t, mine, surface);
             }
-            if (first < 1f) PutBack(b, first);
+            if (touched is null) continue;
+            PutBack(b, first);
+            Stop(n, touchedBy!, touched, moved);
         }
     }
 
     /// <summary>Whether the two boxes overlap by more than their skins: deeper than resting contact ever goes.</summary>
-    private static bool CoresOverlap(Fixture a, Fixture b)
+    private static bool CoresOverlap(Fixture a, Fixture b, out DistanceOutput output)
     {
         var input = new DistanceInput
         {
@@ -71,14 +76,34 @@ internal sealed class SurfaceSweep
         a.Body.GetTransform(out input.TransformA);
         b.Body.GetTransform(out input.TransformB);
         var cache = new SimplexCache();
-        Distance.ComputeDistance(out var output, out cache, input);
+        Distance.ComputeDistance(out output, out cache, input);
         return output.Distance <= 0f;
     }
 
     /// <summary>
+    /// The impact the sweep found: the body keeps none of its speed into the surface, or it would be carried in
+    /// again at the next step, and again, without ever landing.
+    /// </summary>
+    private static void Stop(Body n, Fixture mine, Fixture surface, AetherVector2 moved)
+    {
+        var normal = CoresOverlap(mine, surface, out var apart) ? moved : apart.PointB - apart.PointA;
+        if (normal.LengthSquared() < 1e-12f) return;
+        normal.Normalize();
+        StopAlong(n, normal);
+    }
+
+    private static void StopAlong(Body n, AetherVector2 normal)
+    {
+        var v = n.LinearVelocity;
+        float into = v.X * normal.X + v.Y * normal.Y;
+        if (into > 0) n.LinearVelocity = v - normal * into;
+    }
+
+    /// <summary>
     /// The fraction of the step at which the body first touched the surface; 1 when it did not. One that started
-    /// the step flush against it touched it at once; one that started well inside (dropped there, or made there)
-    /// is left to the solver, which pushes it out.
+    /// the step touching it and was pressed in is pushed straight back out as deep as it started, keeping the
+    /// rest of its motion (sliding down a wall); one that started well inside (dropped there, or made there) is
+    /// left to the solver, which pushes it out.
     /// </summary>
     private float FirstTouch(PhysicsBody b, Fixture mine, Fixture surface)
     {
@@ -90,13 +115,24 @@ internal sealed class SurfaceSweep
         _toi.SweepB = new Sweep { C0 = s.WorldCenter, C = s.WorldCenter, A0 = s.Rotation, A = s.Rotation };
         _toi.TMax = 1f;
         TimeOfImpact.CalculateTimeOfImpact(out var output, ref _toi);
-        if (output.State == TOIOutputState.Touching) return output.T;
-        if (output.State != TOIOutputState.Overlapped) return 1f;
+        // Touching from the very start of the step, it slid along the surface or was pressed into it.
+        if (output.State == TOIOutputState.Touching && output.T > 0f) return output.T;
+        if (output.State != TOIOutputState.Overlapped && output.State != TOIOutputState.Touching) return 1f;
         var n = b.Native!;
         sweep.GetTransform(out var start, 0);
         var wall = FixtureBox(surface, s.Position, s.Rotation);
-        float before = FixtureBox(mine, start.p, sweep.A0).Depth(wall), after = FixtureBox(mine, n.Position, n.Rotation).Depth(wall);
-        return before <= Settings.PolygonRadius && after > before + Settings.LinearSlop ? 0f : 1f;
+        float before = FixtureBox(mine, start.p, sweep.A0).Depth(wall, out _);
+        float after = FixtureBox(mine, n.Position, n.Rotation).Depth(wall, out var towards);
+        if (before <= Settings.PolygonRadius && after > before + Settings.LinearSlop) PushOut(n, towards, after - before);
+        return 1f;
+    }
+
+    private static void PushOut(Body n, System.Numerics.Vector2 towards, float by)
+    {
+        var normal = new AetherVector2(towards.X, towards.Y);
+        var position = n.Position - normal * by;
+        n.SetTransformIgnoreContacts(ref position, n.Rotation);
+        StopAlong(n, normal);
     }
 
     /// <summary>A fixture's box in the world with its body at the given pose.</summary>

@@ -62,6 +62,7 @@ public class PhysicsCrowdTests
         }
         Assert.True(lowest > -0.03f, $"dipped to {lowest}");
         Assert.Equal(0.5f, box.Position.Y, 1);
+        Assert.True(box.GetComponent<PhysicsBody>()!.Velocity.Length() < 0.05f, $"still moving at {box.GetComponent<PhysicsBody>()!.Velocity}");
     }
 
     [Fact]

@@ -66,4 +66,29 @@ public class ItemPileTests
         int copies = host.LogLines.Skip(lines).Count(l => l.Text.StartsWith('('));
         Assert.True(copies < toys, $"{copies} copies handed back for {toys} toys");
     }
+
+    [Fact]
+    public void Toys_poured_all_over_the_room_come_down_and_none_hangs_on_to_a_fall_speed()
+    {
+        var host = GameContent.Host(out _);
+        GameContent.Load(host, SceneIndex.Kitchen);
+        var world = host.World;
+        var room = DragAndDropOrvik.Instance!.ItemParent!;
+        var templates = world.FindAllWithTag("PickAbleItems");
+        var random = new Random(7);
+        var bodies = new List<PhysicsBody>();
+        for (int i = 0; i < 200; i++)
+        {
+            var toy = world.Instantiate(templates[i % templates.Count], room);
+            toy.Position = new Vector3(random.NextSingle() * 18f - 9f, random.NextSingle() * 7f - 2f, 1);
+            var body = toy.GetComponent<PhysicsBody>()!;
+            body.Simulated = true;
+            body.GravityScale = 1;
+            toy.GetComponent<BoxCollider>()!.IsTrigger = false;
+            bodies.Add(body);
+        }
+        host.Seconds(12);
+        var fastest = bodies.Where(b => b.Owner != null && b.Owner.ActiveInHierarchy).MaxBy(b => b.Velocity.Length())!;
+        Assert.True(fastest.Velocity.Length() < 1f, $"{fastest.Owner.Name} at {fastest.Owner.Position} moves at {fastest.Velocity}");
+    }
 }
