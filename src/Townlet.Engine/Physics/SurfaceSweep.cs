@@ -64,13 +64,25 @@ internal sealed class SurfaceSweep
         }
     }
 
+    /// <summary>The fixture's shape as the distance tests read it, made once per fixture: making one copies its corners.</summary>
+    private static DistanceProxy Proxy(Fixture f)
+    {
+        var c = (BoxCollider)f.Tag;
+        if (!ReferenceEquals(c.ProxyOf, f))
+        {
+            c.Proxy = new DistanceProxy(f.Shape, 0);
+            c.ProxyOf = f;
+        }
+        return c.Proxy;
+    }
+
     /// <summary>Whether the two boxes overlap by more than their skins: deeper than resting contact ever goes.</summary>
     private static bool CoresOverlap(Fixture a, Fixture b, out DistanceOutput output)
     {
         var input = new DistanceInput
         {
-            ProxyA = new DistanceProxy(a.Shape, 0),
-            ProxyB = new DistanceProxy(b.Shape, 0),
+            ProxyA = Proxy(a),
+            ProxyB = Proxy(b),
             UseRadii = false,
         };
         a.Body.GetTransform(out input.TransformA);
@@ -109,8 +121,8 @@ internal sealed class SurfaceSweep
     {
         var s = surface.Body;
         var sweep = StepSweep(b);
-        _toi.ProxyA = new DistanceProxy(mine.Shape, 0);
-        _toi.ProxyB = new DistanceProxy(surface.Shape, 0);
+        _toi.ProxyA = Proxy(mine);
+        _toi.ProxyB = Proxy(surface);
         _toi.SweepA = sweep;
         _toi.SweepB = new Sweep { C0 = s.WorldCenter, C = s.WorldCenter, A0 = s.Rotation, A = s.Rotation };
         _toi.TMax = 1f;

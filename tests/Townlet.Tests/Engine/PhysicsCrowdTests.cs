@@ -90,6 +90,26 @@ public class PhysicsCrowdTests
         Assert.True(thing.Position.Y < 5, "not simulated again");
     }
 
+    [Fact]
+    public void Things_sliding_along_the_floor_and_pressed_into_a_wall_allocate_nothing_a_step()
+    {
+        var scene = new PhysicsTestScene();
+        scene.Box("floor", 0, -5, 200, 10);
+        scene.Box("wall", -20, 5, 2, 10);
+        for (int i = 0; i < 6; i++)
+        {
+            var slider = scene.Box($"slider {i}", i * 3, 0.5f, body: BodyKind.Dynamic);
+            slider.GetComponent<PhysicsBody>()!.Velocity = new Vector2(8 + i, 0);
+            var pressed = scene.Box($"pressed {i}", -18.5f, 0.5f + i, body: BodyKind.Dynamic);
+            pressed.GetComponent<PhysicsBody>()!.GravityScale = 0;
+            pressed.GetComponent<PhysicsBody>()!.Velocity = new Vector2(-3, 0);
+        }
+        scene.Steps(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Steps(40);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(1.0f)]  // toys
     [InlineData(0.25f)] // beads
