@@ -17,7 +17,8 @@ public sealed class CrowdBench : IBench
     {
         foreach (int count in new[] { 8, 16, 32, 64 })
         {
-            var (host, w) = Kitchen();
+            var host = Measure.Kitchen();
+            var w = host.World;
             var drag = DragAndDropOrvik.Instance ?? throw new InvalidOperationException("No drag controller in the kitchen.");
             var room = drag.ItemParent ?? throw new InvalidOperationException("The drag controller has no item parent.");
             var family = w.FindAll<PlumvaleCharacters>();
@@ -38,20 +39,5 @@ public sealed class CrowdBench : IBench
             double bytes = Measure.BytesPerCall(Frame, warmup: 60, runs: 600);
             Console.WriteLine($"  kitchen, {count,2} characters standing out of the strip: frame (step + draw list) median {median:F3} ms, p99 {p99:F3} ms, {median * 1000 / count:F1} us per character, {bytes:F0} B per frame");
         }
-    }
-
-    private static (HeadlessHost, World) Kitchen()
-    {
-        var content = Measure.ContentRoot();
-        var host = new HeadlessHost(new WorldOptions
-        {
-            Assets = AssetLibrary.FromContentRoot(content),
-            SceneCatalog = TownletGame.Scenes(content),
-            Services = new Services(),
-        }) { SettleBackgroundLoads = true };
-        host.World.Scenes.LoadScene(SceneIndex.Kitchen);
-        host.Frames(2);
-        if (host.World.Scenes.ActiveSceneName != SceneIndex.Kitchen) throw new InvalidOperationException("The kitchen did not load.");
-        return (host, host.World);
     }
 }

@@ -28,6 +28,15 @@ public sealed class PhysicsBench : IBench
 
     public string Name => "physics";
 
+    // As the engine steps: more position iterations than the library's default.
+    private static SolverIterations BareIterations = new()
+    {
+        VelocityIterations = nkast.Aether.Physics2D.Settings.VelocityIterations,
+        PositionIterations = 6,
+        TOIVelocityIterations = nkast.Aether.Physics2D.Settings.TOIVelocityIterations,
+        TOIPositionIterations = nkast.Aether.Physics2D.Settings.TOIPositionIterations,
+    };
+
     public void Run()
     {
         // Warm the JIT on a small copy of the scene so that the measured run starts hot.
@@ -55,7 +64,7 @@ public sealed class PhysicsBench : IBench
             engineMs[i] = sw.Elapsed.TotalMilliseconds;
             long mid = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
-            bare.Step(Dt);
+            bare.Step(Dt, ref BareIterations);
             bareMs[i] = sw.Elapsed.TotalMilliseconds;
             long after = GC.GetAllocatedBytesForCurrentThread();
             if (steady) { engineBytes += mid - before; bareBytes += after - mid; }
@@ -171,11 +180,12 @@ public sealed class PhysicsBench : IBench
         for (int i = 0; i < columns * rows; i++)
         {
             var start = BoxStart(i, columns);
-            var body = new Body { BodyType = BodyType.Dynamic, Position = new AetherVector2(start.X, start.Y) };
+            // Unswept, as the engine leaves a body that is slow for its size.
+            var body = new Body { BodyType = BodyType.Dynamic, Position = new AetherVector2(start.X, start.Y), IgnoreCCD = true };
             world.Add(body);
             bodies.Add(body);
         }
-        var floor = new Body { BodyType = BodyType.Static };
+        var floor = new Body { BodyType = BodyType.Static, IgnoreCCD = true };
         world.Add(floor);
         floor.CreateFixture(new PolygonShape(PolygonTools.CreateRectangle(FloorHalfWidth, FloorHalfHeight, AetherVector2.Zero, 0), 0));
         float density = 1f / (Half * Half * 4);

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Townlet.Bench;
+using Townlet.Engine;
 
 // Runs every benchmark (or those named on the command line) and prints their figures.
 var all = Assembly.GetExecutingAssembly().GetTypes()
@@ -37,6 +38,24 @@ namespace Townlet.Bench
             for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
                 if (File.Exists(Path.Combine(d.FullName, "Townlet.slnx"))) return Path.Combine(d.FullName, "content");
             throw new DirectoryNotFoundException("The content folder was not found above " + AppContext.BaseDirectory);
+        }
+
+        /// <summary>The real kitchen loaded headless (its log kept off the console), ready to play.</summary>
+        public static HeadlessHost Kitchen(float frameSeconds = HeadlessHost.DefaultFrameSeconds)
+        {
+            var content = ContentRoot();
+            var host = new HeadlessHost(new WorldOptions
+            {
+                Assets = AssetLibrary.FromContentRoot(content),
+                SceneCatalog = Townlet.Game.TownletGame.Scenes(content),
+                Services = new Services(),
+                Log = new Logger { WriteToConsole = false },
+            }, frameSeconds) { SettleBackgroundLoads = true };
+            host.World.Scenes.LoadScene(Townlet.Game.SceneIndex.Kitchen);
+            host.Frames(2);
+            if (host.World.Scenes.ActiveSceneName != Townlet.Game.SceneIndex.Kitchen)
+                throw new InvalidOperationException("The kitchen did not load: " + string.Join("; ", host.LogLines.Select(l => l.Text)));
+            return host;
         }
 
         /// <summary>Median and p99 of per-call milliseconds over the runs, after warm-up.</summary>

@@ -26,6 +26,9 @@ public sealed class BoxCollider : Component
     internal Vector2 FixtureCenter;
     internal Vector2 FixtureHalfSize;
     internal float FixtureDegrees;
+    /// <summary>The fixture's shape for the surface sweep's distance tests, and the fixture it was made for.</summary>
+    internal nkast.Aether.Physics2D.Collision.DistanceProxy Proxy;
+    internal Fixture? ProxyOf;
 
     public Vector2 Size
     {
@@ -104,6 +107,7 @@ public sealed class BoxCollider : Component
         Id = 0;
         NeedsSync = true;
         Fixture = null;
+        ProxyOf = null;
         OwnStatic = null;
         AttachedBody = null;
     }

@@ -68,11 +68,33 @@ internal readonly struct OrientedBox
             && !Separated(d, other._axisX, other) && !Separated(d, other._axisY, other);
     }
 
-    private bool Separated(Vector2 centerDelta, Vector2 axis, in OrientedBox other)
+    private bool Separated(Vector2 centerDelta, Vector2 axis, in OrientedBox other) => Overlap(centerDelta, axis, other) < 0;
+
+    /// <summary>
+    /// How far the boxes would have to move apart to stop overlapping (negative when they are apart), and the
+    /// unit direction, from this box towards the other, in which that is shortest.
+    /// </summary>
+    public float Depth(in OrientedBox other, out Vector2 towards)
+    {
+        var d = other.Center - Center;
+        float depth = float.PositiveInfinity;
+        towards = Vector2.Zero;
+        Span<Vector2> axes = stackalloc Vector2[] { _axisX, _axisY, other._axisX, other._axisY };
+        foreach (var axis in axes)
+        {
+            float overlap = Overlap(d, axis, other);
+            if (overlap >= depth) continue;
+            depth = overlap;
+            towards = Vector2.Dot(d, axis) >= 0 ? axis : -axis;
+        }
+        return depth;
+    }
+
+    private float Overlap(Vector2 centerDelta, Vector2 axis, in OrientedBox other)
     {
         float ra = HalfSize.X * MathF.Abs(Vector2.Dot(_axisX, axis)) + HalfSize.Y * MathF.Abs(Vector2.Dot(_axisY, axis));
         float rb = other.HalfSize.X * MathF.Abs(Vector2.Dot(other._axisX, axis)) + other.HalfSize.Y * MathF.Abs(Vector2.Dot(other._axisY, axis));
-        return MathF.Abs(Vector2.Dot(centerDelta, axis)) > ra + rb;
+        return ra + rb - MathF.Abs(Vector2.Dot(centerDelta, axis));
     }
 
     /// <summary>

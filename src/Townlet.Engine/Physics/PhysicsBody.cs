@@ -30,6 +30,14 @@ public sealed class PhysicsBody : Component
     internal int SyncedPoseVersion;
     internal AetherVector2 LastPosition;
     internal float LastAngle;
+    internal bool OutOfReach;
+    /// <summary>Half the smallest side of the body's boxes, in world units: how far it may move in a step unswept.</summary>
+    internal float ThinnestHalfSize = float.PositiveInfinity;
+    // Where the body's centre of mass began the current step (while awake), to sweep it back out of a surface.
+    internal AetherVector2 StepStartCenter;
+    internal float StepStartAngle;
+    internal bool StepStarted;
+    internal bool Swept;
 
     public BodyKind Kind
     {
@@ -121,7 +129,13 @@ public sealed class PhysicsBody : Component
     /// <summary>Whether the body takes part in the simulation right now.</summary>
     internal bool IsSimulating => Native is { Enabled: true };
 
-    private bool ShouldSimulate => _simulated && Enabled && !IsDestroyed && Owner.ActiveInHierarchy;
+    /// <summary>True once the body has strayed out of the physics world's reach, until a script moves it back.</summary>
+    public bool IsOutOfReach => OutOfReach;
+
+    /// <summary>Whether the last step swept the body against the surfaces on its way, as it does only for one fast for its size.</summary>
+    public bool IsSwept => Swept;
+
+    private bool ShouldSimulate => _simulated && Enabled && !IsDestroyed && Owner.ActiveInHierarchy && !OutOfReach;
 
     internal static BodyType ToNative(BodyKind kind) => kind switch
     {
@@ -161,8 +175,14 @@ public sealed class PhysicsBody : Component
     {
         if (Native is null) return;
         var fixtures = Native.FixtureList;
-        float area = 0;
-        for (int i = 0; i < fixtures.Count; i++) area += ((BoxCollider)fixtures[i].Tag).FixtureArea;
+        float area = 0, thinnest = float.PositiveInfinity;
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            var box = (BoxCollider)fixtures[i].Tag;
+            area += box.FixtureArea;
+            thinnest = MathF.Min(thinnest, MathF.Min(box.FixtureHalfSize.X, box.FixtureHalfSize.Y));
+        }
+        ThinnestHalfSize = thinnest;
         float density = area > 0 ? MathF.Max(_mass, MinimumMass) / area : 0;
         for (int i = 0; i < fixtures.Count; i++) fixtures[i].Shape.Density = density;
         Native.ResetMassData();
@@ -185,6 +205,9 @@ public sealed class PhysicsBody : Component
         Native = null;
         Physics = null;
         Removed = false;
+        OutOfReach = false;
+        Swept = false;
+        ThinnestHalfSize = float.PositiveInfinity;
         Colliders = new List<BoxCollider>();
     }
 }

@@ -25,6 +25,7 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<BoxCollider> _colliders = new();
     private readonly List<PhysicsBody> _written = new();
+    private readonly SurfaceSweep _surfaceSweep = new();
     private readonly QueryReportFixtureDelegate _pairQuery;
     private readonly QueryReportFixtureDelegate _wakeQuery;
     private BoxCollider? _queryCollider;
@@ -32,6 +33,24 @@ public sealed class PhysicsWorld
     private bool _resolveAllBodies;
     private int _nextColliderId;
     private Vector2 _gravity = new(0, -9.81f);
+    // Without the sweeps against floors and walls, which pushed whatever they caught right out of them, a stack
+    // squeezed between floor and ceiling sinks into the floor at the library's 3 position iterations; 6 hold it.
+    // A settled pile stops iterating early, so it pays little for them.
+    private SolverIterations _iterations = new()
+    {
+        VelocityIterations = nkast.Aether.Physics2D.Settings.VelocityIterations,
+        PositionIterations = 6,
+        TOIVelocityIterations = nkast.Aether.Physics2D.Settings.TOIVelocityIterations,
+        TOIPositionIterations = nkast.Aether.Physics2D.Settings.TOIPositionIterations,
+    };
+    private Bounds2D _reach = new(new Vector2(-DefaultReach), new Vector2(DefaultReach));
+
+    /// <summary>World units from the origin, each way, that bodies may stray before they are given up.</summary>
+    public const float DefaultReach = 100f;
+
+    // The library's continuous collision rescans every contact for each impact it finds, which costs a crowded
+    // room most of its step and allocates at every impact; the surface sweep does what the game needs of it.
+    static PhysicsWorld() => nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
 
     internal PhysicsWorld(World world)
     {
@@ -57,6 +76,29 @@ public sealed class PhysicsWorld
 
     /// <summary>Pairs currently in contact (trigger or solid).</summary>
     public int ContactCount => Contacts.Count;
+
+    /// <summary>
+    /// Where dynamic bodies are simulated. One that leaves it (pushed through a floor, falling for ever) stops at
+    /// rest and is no longer simulated, so that it neither costs a step nor runs into the numbers' limits; a script
+    /// that moves it back inside brings it back to the simulation.
+    /// </summary>
+    public Bounds2D Reach
+    {
+        get => _reach;
+        set => _reach = value;
+    }
+
+    /// <summary>Dynamic bodies awake right now: none once everything has come to rest.</summary>
+    public int AwakeBodyCount
+    {
+        get
+        {
+            int awake = 0;
+            for (int i = 0; i < _bodies.Count; i++)
+                if (_bodies[i].Native is { Enabled: true, Awake: true, BodyType: BodyType.Dynamic }) awake++;
+            return awake;
+        }
+    }
 
     // ---------- registration ----------
 
@@ -125,8 +167,11 @@ public sealed class PhysicsWorld
         SyncBodies();
         SyncColliders();
         ApplyScaledGravity(dt);
-        _aether.Step(dt);
+        SurfaceSweep.RememberStarts(_bodies);
+        _aether.Step(dt, ref _iterations);
+        _surfaceSweep.KeepOutOfSurfaces(_bodies);
         WriteBack();
+        GiveUpBodiesOutOfReach();
         CollectContacts();
         Contacts.Deliver();
     }
@@ -138,7 +183,13 @@ public sealed class PhysicsWorld
             var b = _bodies[i];
             var n = b.Native!;
             var o = b.Owner;
-            if (!n.Enabled || o.PoseVersion == b.SyncedPoseVersion) continue;
+            if (o.PoseVersion == b.SyncedPoseVersion) continue;
+            if (b.OutOfReach && _reach.Contains(o.Position2))
+            {
+                b.OutOfReach = false;
+                b.UpdateSimulation();
+            }
+            if (!n.Enabled) continue;
             b.SyncedPoseVersion = o.PoseVersion;
             var position = ToAether(o.Position2);
             float angle = o.Rotation * DegreesToRadians;
@@ -319,6 +370,23 @@ public sealed class PhysicsWorld
     {
         if (f.Body.BodyType == BodyType.Dynamic) f.Body.Awake = true;
         return true;
+    }
+
+    private void GiveUpBodiesOutOfReach()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            var n = b.Native!;
+            if (n.BodyType != BodyType.Dynamic || !n.Enabled || !n.Awake) continue;
+            var p = n.Position;
+            if (_reach.Contains(new Vector2(p.X, p.Y))) continue;
+            n.LinearVelocity = AetherVector2.Zero;
+            n.AngularVelocity = 0;
+            b.OutOfReach = true;
+            b.UpdateSimulation();
+            b.Owner.World?.Log.Info($"{b.Owner.Name} left the physics world's reach at ({p.X:0.#}, {p.Y:0.#}): no longer simulated");
+        }
     }
 
     private void ApplyScaledGravity(float dt)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Townlet.Engine;
 
 namespace Townlet.Game;
@@ -67,6 +68,17 @@ public sealed class PlumvaleCharacters : SceneScript
     /// <summary>Seats whose trigger this character touches, so that the nearest free one is taken.</summary>
     private readonly List<BoxCollider> _seatsTouching = new();
 
+    /// <summary>The deactivated item whose picture the hand shows.</summary>
+    private SceneObject? _inHand;
+
+    /// <summary>
+    /// Copies handed back by any character. One goes into a hand again only when the child brings it: falling or
+    /// pushed by a pile into a seated character (whose boxes let things through), it would be swapped for the
+    /// next copy, and that one for the next, for as long as the pile keeps feeding the character.
+    /// </summary>
+    private static readonly ConditionalWeakTable<SceneObject, object> HandedBack = new();
+    private static readonly object HandedBackMark = new();
+
     // ---------- set-up ----------
 
     protected override void Start()
@@ -111,7 +123,7 @@ public sealed class PlumvaleCharacters : SceneScript
         var prop = other.Owner;
         if (prop.Tag == Tags.Chair) _seatsTouching.Add(other);
         // An item already taken by another of this character's colliders in the same step is not taken twice.
-        if (prop.Tag == Tags.PickAbleItems && !inPanel && !IsCarried && prop.ActiveInHierarchy)
+        if (prop.Tag == Tags.PickAbleItems && !inPanel && !IsCarried && prop.ActiveInHierarchy && (!HandedBack.TryGetValue(prop, out _) || TmpDrag!.draggedObject == prop))
         {
             prop.Tag = SceneObject.DefaultTag;
             prop.SetActive(false);
@@ -315,10 +327,14 @@ public sealed class PlumvaleCharacters : SceneScript
             // The item held so far comes back as a loose copy of the incoming one, showing the old picture.
             oldItem = item;
             picture.Sprite = hand.Sprite;
-            spawnCopy(item, hand.Owner);
+            HandedBack.AddOrUpdate(spawnCopy(item, hand.Owner), HandedBackMark);
         }
         hand.Sprite = oldSprite;
         hand.Enabled = true;
+        // The item taken before is back in the room as the copy; kept as well, it would leave one more object
+        // behind at every swap, without end for a seated character that a pile of toys keeps feeding.
+        if (_inHand != null && _inHand != item) Destroy(_inHand);
+        _inHand = item;
 
         if (Shown(shirt)) shirt!.Sprite = holdingShirts;
         else if (Shown(frog)) frog!.Sprite = isSitting ? sittingFrogHolding : normalFrogHolding;

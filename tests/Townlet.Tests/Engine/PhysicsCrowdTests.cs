@@ -1,0 +1,142 @@
+using System.Numerics;
+
+namespace Townlet.Tests.Engine;
+
+/// <summary>What keeps a room full of loose things cheap and in place: sweeps, surfaces, reach and sleep.</summary>
+public class PhysicsCrowdTests
+{
+    [Theory]
+    [InlineData(0.1f, 60f, true)]  // a pellet: one step carries it well past a thin wall
+    [InlineData(1.0f, 10f, false)] // a toy thrown hard: a step takes it a fifth of its size
+    public void Only_a_body_fast_for_its_size_is_swept_and_neither_passes_a_thin_wall(float size, float speed, bool swept)
+    {
+        var scene = new PhysicsTestScene(gravity: false);
+        scene.Box("wall", 5, 0, 0.2f, 10);
+        var thing = scene.Box("thing", 0, 0, size, size, body: BodyKind.Dynamic);
+        var body = thing.GetComponent<PhysicsBody>()!;
+        body.Velocity = new Vector2(speed, 0);
+
+        scene.Steps(1);
+        Assert.Equal(swept, body.IsSwept);
+        scene.Steps(60);
+        Assert.True(thing.Position.X + size / 2 <= 4.9f + 0.03f, $"{thing.Position.X}: went into or through the wall");
+    }
+
+    [Fact]
+    public void A_body_squeezed_by_a_dropped_one_stays_on_the_floor_and_under_the_ceiling()
+    {
+        // A room 2.5 high; two boxes 2 high cannot both fit: the overlap stays between them, not in the surfaces.
+        var scene = new PhysicsTestScene();
+        scene.Box("floor", 0, -5, 20, 10);
+        scene.Box("ceiling", 0, 7.5f, 20, 10);
+        var lower = scene.Box("lower", 0, 1, 3, 2, body: BodyKind.Dynamic);
+        var upper = scene.Box("upper", 0, 1.5f, 3, 2, body: BodyKind.Dynamic, trigger: true);
+        upper.GetComponent<PhysicsBody>()!.GravityScale = 0;
+        scene.Steps(5);
+
+        upper.GetComponent<BoxCollider>()!.IsTrigger = false; // let go on top of the other
+        upper.GetComponent<PhysicsBody>()!.GravityScale = 1;
+        float lowest = float.MaxValue, highest = float.MinValue;
+        for (int i = 0; i < 100; i++)
+        {
+            scene.Steps(1);
+            lowest = MathF.Min(lowest, lower.GetComponent<BoxCollider>()!.Bounds.Min.Y);
+            highest = MathF.Max(highest, upper.GetComponent<BoxCollider>()!.Bounds.Max.Y);
+        }
+        Assert.True(lowest > -0.03f, $"the lower box sank to {lowest}");
+        Assert.True(highest < 2.53f, $"the upper box rose to {highest}");
+    }
+
+    [Fact]
+    public void A_box_falling_fast_onto_a_thin_shelf_lands_on_it_instead_of_dipping_into_it()
+    {
+        var scene = new PhysicsTestScene(gravity: false);
+        scene.Box("shelf", 0, -0.15f, 6, 0.3f);
+        var box = scene.Box("box", 0, 3, 1, 1, body: BodyKind.Dynamic);
+        box.GetComponent<PhysicsBody>()!.Velocity = new Vector2(0, -20); // 0.4 a step, under its half size
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 40; i++)
+        {
+            scene.Steps(1);
+            lowest = MathF.Min(lowest, box.GetComponent<BoxCollider>()!.Bounds.Min.Y);
+        }
+        Assert.True(lowest > -0.03f, $"dipped to {lowest}");
+        Assert.Equal(0.5f, box.Position.Y, 1);
+        Assert.True(box.GetComponent<PhysicsBody>()!.Velocity.Length() < 0.05f, $"still moving at {box.GetComponent<PhysicsBody>()!.Velocity}");
+    }
+
+    [Fact]
+    public void A_body_leaving_the_reach_stops_there_once_and_comes_back_when_moved_inside()
+    {
+        var scene = new PhysicsTestScene(gravity: false);
+        scene.World.Physics.Reach = new Bounds2D(new Vector2(-10), new Vector2(10));
+        var thing = scene.Box("thing", 0, 0, body: BodyKind.Dynamic);
+        var body = thing.GetComponent<PhysicsBody>()!;
+        body.Velocity = new Vector2(0, -50);
+
+        scene.Steps(30);
+        Assert.True(body.IsOutOfReach);
+        float stoppedAt = thing.Position.Y;
+        Assert.InRange(stoppedAt, -12f, -10f);
+        scene.Steps(30);
+        Assert.Equal(stoppedAt, thing.Position.Y);
+        Assert.Equal(Vector2.Zero, body.Velocity);
+        Assert.Single(scene.Host.LogLines, l => l.Text.Contains("thing left the physics world's reach"));
+
+        thing.Position = new Vector3(0, 5, 0);
+        body.Velocity = new Vector2(0, -1);
+        scene.Steps(10);
+        Assert.False(body.IsOutOfReach);
+        Assert.True(thing.Position.Y < 5, "not simulated again");
+    }
+
+    [Fact]
+    public void Things_sliding_along_the_floor_and_pressed_into_a_wall_allocate_nothing_a_step()
+    {
+        var scene = new PhysicsTestScene();
+        scene.Box("floor", 0, -5, 200, 10);
+        scene.Box("wall", -20, 5, 2, 10);
+        for (int i = 0; i < 6; i++)
+        {
+            var slider = scene.Box($"slider {i}", i * 3, 0.5f, body: BodyKind.Dynamic);
+            slider.GetComponent<PhysicsBody>()!.Velocity = new Vector2(8 + i, 0);
+            var pressed = scene.Box($"pressed {i}", -18.5f, 0.5f + i, body: BodyKind.Dynamic);
+            pressed.GetComponent<PhysicsBody>()!.GravityScale = 0;
+            pressed.GetComponent<PhysicsBody>()!.Velocity = new Vector2(-3, 0);
+        }
+        scene.Steps(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Steps(40);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
+    [InlineData(1.0f)]  // toys
+    [InlineData(0.25f)] // beads
+    public void A_resting_pile_falls_asleep_within_a_second_and_wakes_when_touched(float size)
+    {
+        // Rows of boxes laid brick-wise on the floor, each resting on the two below.
+        var scene = new PhysicsTestScene();
+        scene.Box("floor", 0, -5, 60, 10);
+        var rows = new List<List<SceneObject>>();
+        for (int row = 0; row < 5; row++)
+        {
+            var boxes = new List<SceneObject>();
+            for (int i = 0; i < 12 - row; i++)
+                boxes.Add(scene.Box($"box {row} {i}", (i + row * 0.5f - 6) * size, (row + 0.5f) * size, size, size, body: BodyKind.Dynamic));
+            rows.Add(boxes);
+        }
+        var physics = scene.World.Physics;
+        int steps = 0;
+        while (physics.AwakeBodyCount > 0 && steps < 50) { scene.Steps(1); steps++; }
+        Assert.True(physics.AwakeBodyCount == 0, $"{physics.AwakeBodyCount} still awake after a second");
+
+        // Both boxes under one end taken away: what lay on them falls.
+        var above = rows[1][0];
+        float y = above.Position.Y;
+        rows[0][0].Position = new Vector3(-25 * size, 0.5f * size, 0);
+        rows[0][1].Position = new Vector3(-27 * size, 0.5f * size, 0);
+        scene.Steps(25);
+        Assert.True(above.Position.Y < y - 0.2f * size, $"still at {above.Position.Y} (was {y})");
+    }
+}
