@@ -227,7 +227,7 @@ public sealed class DesktopApp : IScriptHost
             var painter = new Painter(font);
             _overlays.Add(Ads);
             _overlays.Add(Toasts);
-            if (Gate is not null) _overlays.Add(new ParentalGateCard(Gate)); // above everything: it owns every press while open
+            if (Gate is not null) _overlays.Add(new ParentalGateCard(Gate, _log)); // above everything: it owns every press while open
             if (_scriptSteps is not null) _script = new ScriptPlayer(_scriptSteps);
 
             Loop(start.World, renderer, painter, start.Preparer);

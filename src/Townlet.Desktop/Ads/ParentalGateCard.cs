@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Townlet.Desktop.Overlays;
+using Townlet.Engine;
 using Townlet.Platform;
 
 namespace Townlet.Desktop.Ads;
@@ -18,8 +19,15 @@ public sealed class ParentalGateCard : IOverlay
     public const float CloseRadius = 44;
 
     private readonly ParentalGate _gate;
+    private readonly Logger? _log;
+    private bool _wasAsking;
 
-    public ParentalGateCard(ParentalGate gate) => _gate = gate;
+    /// <param name="log">Told each question as it shows, as a window test reads what the grown-up sees.</param>
+    public ParentalGateCard(ParentalGate gate, Logger? log = null)
+    {
+        _gate = gate;
+        _log = log;
+    }
 
     /// <summary>The keys 1 to 9 in three rows, 0 below the middle one.</summary>
     public static Rectangle KeyOf(int digit)
@@ -30,7 +38,13 @@ public sealed class ParentalGateCard : IOverlay
         return new Rectangle(left + column * (KeySize + KeyGap), Card.Y + 300 + row * (KeySize + KeyGap) * 0.75f, KeySize, KeySize * 0.7f);
     }
 
-    public void Update(float realDelta) => _gate.Update(realDelta);
+    public void Update(float realDelta)
+    {
+        _gate.Update(realDelta);
+        bool asking = _gate.IsAsking;
+        if (asking && !_wasAsking) _log?.Info(string.Create(CultureInfo.InvariantCulture, $"Parental gate: shows {_gate.First} + {_gate.Second}"));
+        _wasAsking = asking;
+    }
 
     // The sum and the digits typed so far are all it shows.
     public OverlayLook Look => _gate.IsAsking ? new(_gate.Entered, Variant: _gate.First * 1000 + _gate.Second) : default;

@@ -134,6 +134,7 @@ public sealed class SelfCrossPromotionHandler : SceneScript
             PromoImage.Owner.SetActive(true);
             PromoImage.Sprite = picture;
         }
+        if (logOn) Log.Info(id is null ? "SelfCrossPromo: no app to show" : $"SelfCrossPromo: showing {id}" + (picture == FallbackPicture ? " without its icon" : ""));
         foreach (var button in new[] { PlayBtn, OkBtn })
         {
             if (button is null) continue;

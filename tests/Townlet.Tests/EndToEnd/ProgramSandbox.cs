@@ -23,11 +23,14 @@ public sealed class ProgramSandbox : IDisposable
     public string Data => Path.Combine(Folder, "data");
     public string Pictures => Path.Combine(Folder, "pictures");
 
-    public Dictionary<string, string?> Environment => new()
+    /// <summary>Variables a test adds for its runs (a null value removes one).</summary>
+    public Dictionary<string, string?> MoreEnvironment { get; } = new();
+
+    public Dictionary<string, string?> Environment => new Dictionary<string, string?>
     {
         ["HOME"] = Path.Combine(Folder, "home"),
         ["XDG_PICTURES_DIR"] = Pictures,
-    };
+    }.Concat(MoreEnvironment).ToDictionary();
 
     /// <summary>Plays an automation script in the real program and checks that it ended cleanly.</summary>
     public ProgramRun.Result Play(string script, params string[] extraArgs)

@@ -3,10 +3,10 @@ using Townlet.ArtKit.Rewards;
 
 namespace Townlet.ArtKit.Town;
 
-/// <summary>All fixed-canvas art: the splash, menu, loading, street and interface pictures with art.json, and the rewards.</summary>
+/// <summary>All fixed-canvas art: the splash, menu, loading, street, interface and more-apps pictures with art.json, and the rewards.</summary>
 public static class TownArt
 {
-    public static readonly string[] Folders = { "splash", "menu", "loading", "street", "ui", RewardArt.Folder };
+    public static readonly string[] Folders = { "splash", "menu", "loading", "street", "ui", MoreAppsArt.Folder, RewardArt.Folder };
 
     /// <summary>Every file, by its path under the art folder, with its text.</summary>
     public static List<(string File, string Text)> Files()
@@ -17,6 +17,7 @@ public static class TownArt
         Loading.Build(art);
         Street.Build(art);
         Ui.Build(art);
+        MoreAppsArt.Build(art);
         // The achievement art keeps its own manifest beside it, but shares the one name space.
         var rewards = RewardArt.Build();
         var clash = rewards.Names.Intersect(art.Names).Order(StringComparer.Ordinal).ToList();
