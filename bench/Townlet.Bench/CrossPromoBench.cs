@@ -11,7 +11,8 @@ namespace Townlet.Bench;
 
 /// <summary>
 /// A descriptor of 100 apps with 100 icons (256 × 256 PNGs) from a server on loopback, fetched, checked, decoded and
-/// stored while the main thread plays 60 frames a second: the longest main-thread frame is the figure (budget 16 ms).
+/// stored while the main thread plays 60 frames a second, from the frame the page opens in a world already running:
+/// the longest main-thread frame is the figure (budget 16 ms).
 /// </summary>
 public sealed class CrossPromoBench : IBench
 {
@@ -58,6 +59,7 @@ public sealed class CrossPromoBench : IBench
             };
             var host = new HeadlessHost(new WorldOptions { Services = services });
             host.World.Log.WriteToConsole = false;
+            host.Frames(30); // the game is running when the page opens: the world's own first frames are not the page's
             var page = host.World.CreateObject("MoreApps");
             var handler = page.AddComponent<SelfCrossPromotionHandler>();
             handler.PromoImage = host.World.CreateObject("PromoImage", page).AddComponent<Image>();

@@ -71,7 +71,10 @@ public sealed class SelfCrossPromotionHandler : SceneScript
 
     private IEnumerator DescriptorUpdate(string text)
     {
-        var downloaded = Parse(text);
+        // A long descriptor takes a while to read through: not on the frame.
+        var parsing = Task.Run(() => Parse(text));
+        while (!parsing.IsCompleted) yield return null;
+        var downloaded = parsing.GetAwaiter().GetResult();
         if (downloaded is null)
         {
             Log.Error("SelfCrossPromo: Error parsing downloaded descriptor file");
@@ -91,7 +94,10 @@ public sealed class SelfCrossPromotionHandler : SceneScript
             forceReplace = true;
         }
         else if (logOn) Log.Info("SelfCrossPromo: First time file load");
-        Services.Files.WriteAllText(DescriptorFile, text);
+        var files = Services.Files;
+        var writing = Task.Run(() => files.WriteAllText(DescriptorFile, text));
+        while (!writing.IsCompleted) yield return null;
+        writing.GetAwaiter().GetResult();
         _currentDesc = downloaded;
         yield return PageUpdate(forceReplace);
     }
