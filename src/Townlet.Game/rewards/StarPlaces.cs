@@ -6,7 +6,8 @@ namespace Townlet.Game;
 /// <summary>
 /// What the star layer needs to know of the room it runs in, read from the room's own path files (named after the
 /// scene): the candidate spots of the two waiting stars, the flying star's four routes, and where the room offers
-/// the gift box's reward toys, each behind a padlock until the box has handed it out.
+/// the gift box's reward toys, each shown greyed under a padlock badge until the box hands it out or a rewarded
+/// video opens it.
 /// </summary>
 public sealed class StarPlaces : SceneScript
 {
@@ -67,28 +68,33 @@ public sealed class StarPlaces : SceneScript
             if (source == null || string.IsNullOrEmpty(key)) continue;
             var world = new Vector3(origin.X + places[i].X / 100f, origin.Y + places[i].Y / 100f, 0f);
 
-            SceneObject? padlock = null;
-            if (padlockTemplate != null)
-            {
-                padlock = Instantiate(padlockTemplate!, parent);
-                padlock.Name = source.Name + "Lock";
-                padlock.Position = world;
-                padlock.SetActive(true);
-            }
             var toy = Instantiate(toyTemplate!, parent);
             toy.Name = source.Name;
             toy.Position = world;
-            var picture = toy.GetComponent<Image>();
-            var sourcePicture = source.GetComponent<Image>();
-            if (picture != null && sourcePicture != null) picture.Sprite = sourcePicture.Sprite;
+            CopyPicture(source, toy);
             var toyLock = toy.GetComponent<itemchk>();
-            if (toyLock != null)
+            if (toyLock != null) toyLock.savestring = key!;
+
+            if (padlockTemplate != null && toyLock != null)
             {
-                toyLock.savestring = key!;
+                var padlock = Instantiate(padlockTemplate!, parent);
+                padlock.Name = source.Name + "Lock";
+                padlock.Position = world;
+                CopyPicture(source, padlock);
+                var videoLock = padlock.GetComponent<RewardVideoLock>();
+                if (videoLock != null) videoLock.item = toy;
                 toyLock.gb = padlock;
+                padlock.SetActive(true);
             }
             toy.SetActive(true);
         }
+    }
+
+    private static void CopyPicture(SceneObject from, SceneObject to)
+    {
+        var picture = to.GetComponent<Image>();
+        var sourcePicture = from.GetComponent<Image>();
+        if (picture != null && sourcePicture != null) picture.Sprite = sourcePicture.Sprite;
     }
 
     private List<Vector3> Points(string pathName)
