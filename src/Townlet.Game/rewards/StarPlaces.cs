@@ -22,6 +22,9 @@ public sealed class StarPlaces : SceneScript
     public SceneObject? toyTemplate;
     public SceneObject? padlockTemplate;
 
+    private const string PictureName = "Picture";
+    private const float CanvasToWorld = 0.01f;
+
     protected override void Wake()
     {
         string room = Scenes.ActiveSceneName;
@@ -61,17 +64,20 @@ public sealed class StarPlaces : SceneScript
         if (gift == null || toyTemplate == null || places.Count == 0) return;
         var parent = FindFirst<DragAndDropOrvik>()?.ItemParent;
         var origin = MainCamera?.Owner.Position ?? Vector3.Zero;
+        // Pictures are drawn in canvas units: a room's item parent holds them at a hundredth, as its props are.
+        float unit = CanvasToWorld / (parent?.LossyScale.X ?? 1f);
         for (int i = 0; i < places.Count && i < gift.items.Count; i++)
         {
             var source = gift.items[i];
             var key = source?.GetComponent<itemchk>()?.savestring;
             if (source == null || string.IsNullOrEmpty(key)) continue;
-            var world = new Vector3(origin.X + places[i].X / 100f, origin.Y + places[i].Y / 100f, 0f);
+            var world = new Vector3(origin.X + places[i].X * CanvasToWorld, origin.Y + places[i].Y * CanvasToWorld, 0f);
 
             var toy = Instantiate(toyTemplate!, parent);
             toy.Name = source.Name;
             toy.Position = world;
             CopyPicture(source, toy);
+            toy.LocalScale *= unit;
             var toyLock = toy.GetComponent<itemchk>();
             if (toyLock != null) toyLock.savestring = key!;
 
@@ -80,7 +86,8 @@ public sealed class StarPlaces : SceneScript
                 var padlock = Instantiate(padlockTemplate!, parent);
                 padlock.Name = source.Name + "Lock";
                 padlock.Position = world;
-                CopyPicture(source, padlock);
+                CopyPicture(source, padlock.FindChild(PictureName) ?? padlock);
+                padlock.LocalScale *= unit;
                 var videoLock = padlock.GetComponent<RewardVideoLock>();
                 if (videoLock != null) videoLock.item = toy;
                 toyLock.gb = padlock;

@@ -34,7 +34,7 @@ public class RewardVideoLockTests
         Assert.Same(standIn, toy.gb);
         Assert.False(toy.Object.ActiveSelf);
         Assert.True(standIn.ActiveInHierarchy, "the locked toy is not shown");
-        Assert.Equal("st_drum", standIn.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal("st_drum", standIn.FindChild("Picture")!.GetComponent<Image>()!.Sprite!.Name);
         Assert.NotNull(standIn.FindChild("Badge"));
 
         void Play(float seconds)
