@@ -6,7 +6,8 @@ namespace Townlet.Game;
 /// <summary>
 /// What the star layer needs to know of the room it runs in, read from the room's own path files (named after the
 /// scene): the candidate spots of the two waiting stars, the flying star's four routes, and where the room offers
-/// the gift box's reward toys, each behind a padlock until the box has handed it out.
+/// the gift box's reward toys, each shown greyed under a padlock badge until the box hands it out or a rewarded
+/// video opens it.
 /// </summary>
 public sealed class StarPlaces : SceneScript
 {
@@ -20,6 +21,9 @@ public sealed class StarPlaces : SceneScript
     public gift_Script? gift;
     public SceneObject? toyTemplate;
     public SceneObject? padlockTemplate;
+
+    private const string PictureName = "Picture";
+    private const float CanvasToWorld = 0.01f;
 
     protected override void Wake()
     {
@@ -60,35 +64,44 @@ public sealed class StarPlaces : SceneScript
         if (gift == null || toyTemplate == null || places.Count == 0) return;
         var parent = FindFirst<DragAndDropOrvik>()?.ItemParent;
         var origin = MainCamera?.Owner.Position ?? Vector3.Zero;
+        // Pictures are drawn in canvas units: a room's item parent holds them at a hundredth, as its props are.
+        float unit = CanvasToWorld / (parent?.LossyScale.X ?? 1f);
         for (int i = 0; i < places.Count && i < gift.items.Count; i++)
         {
             var source = gift.items[i];
             var key = source?.GetComponent<itemchk>()?.savestring;
             if (source == null || string.IsNullOrEmpty(key)) continue;
-            var world = new Vector3(origin.X + places[i].X / 100f, origin.Y + places[i].Y / 100f, 0f);
+            var world = new Vector3(origin.X + places[i].X * CanvasToWorld, origin.Y + places[i].Y * CanvasToWorld, 0f);
 
-            SceneObject? padlock = null;
-            if (padlockTemplate != null)
-            {
-                padlock = Instantiate(padlockTemplate!, parent);
-                padlock.Name = source.Name + "Lock";
-                padlock.Position = world;
-                padlock.SetActive(true);
-            }
             var toy = Instantiate(toyTemplate!, parent);
             toy.Name = source.Name;
             toy.Position = world;
-            var picture = toy.GetComponent<Image>();
-            var sourcePicture = source.GetComponent<Image>();
-            if (picture != null && sourcePicture != null) picture.Sprite = sourcePicture.Sprite;
+            CopyPicture(source, toy);
+            toy.LocalScale *= unit;
             var toyLock = toy.GetComponent<itemchk>();
-            if (toyLock != null)
+            if (toyLock != null) toyLock.savestring = key!;
+
+            if (padlockTemplate != null && toyLock != null)
             {
-                toyLock.savestring = key!;
+                var padlock = Instantiate(padlockTemplate!, parent);
+                padlock.Name = source.Name + "Lock";
+                padlock.Position = world;
+                CopyPicture(source, padlock.FindChild(PictureName) ?? padlock);
+                padlock.LocalScale *= unit;
+                var videoLock = padlock.GetComponent<RewardVideoLock>();
+                if (videoLock != null) videoLock.item = toy;
                 toyLock.gb = padlock;
+                padlock.SetActive(true);
             }
             toy.SetActive(true);
         }
+    }
+
+    private static void CopyPicture(SceneObject from, SceneObject to)
+    {
+        var picture = to.GetComponent<Image>();
+        var sourcePicture = from.GetComponent<Image>();
+        if (picture != null && sourcePicture != null) picture.Sprite = sourcePicture.Sprite;
     }
 
     private List<Vector3> Points(string pathName)

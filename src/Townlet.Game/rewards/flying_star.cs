@@ -15,6 +15,10 @@ public sealed class flying_star : SceneScript
     private static readonly WaitSeconds BeforeFlight = new(9f);
     private static readonly WaitSeconds DuringFlight = new(8f);
 
+    /// <summary>Flights so far in this room; logged with the bar's count so that a script can wait for a
+    /// flight that began after its last tap.</summary>
+    private int _flights;
+
     protected override void Start() => strt();
 
     public void strt() => StartRoutine(Flight());
@@ -28,6 +32,7 @@ public sealed class flying_star : SceneScript
         var sparkle = GetComponent<ParticleEffect>();
         sparkle?.Play();
         int route = Random.Range(1, RouteCount + 1);
+        Log.Info($"Flying star: flight {++_flights} takes route {route} with {star_gotopos.counter + 1} stars in the bar");
         Tweens.MovePath(Object, PathPrefix + route, FlightSeconds, local: true).SetEase(Ease.Linear);
         Tweens.Resume(Object);
         yield return DuringFlight;
