@@ -53,16 +53,17 @@ public class StarRewardsSceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData("5.Kitchen")]
-    [InlineData("2.Selection")]
-    public void Six_stars_open_the_box_and_its_gift_stays_unlocked_after_a_restart(string scene)
+    [InlineData("5.Kitchen", true)]
+    [InlineData("2.Selection", false)] // the street shows the stars and the box but offers no toys of its own
+    public void Six_stars_open_the_box_and_its_gift_stays_unlocked_after_a_restart(string scene, bool offersToys)
     {
         star_gotopos.counter = -1;
         string given;
         using (var settings = OpenSettings())
         {
             var host = Room(scene, settings);
-            Assert.All(Toys, t => Assert.True(host.World.Find(t + "Lock") is not null, t + " has no padlock in the room"));
+            if (offersToys) Assert.All(Toys, t => Assert.True(host.World.Find(t + "Lock") is not null, t + " has no padlock in the room"));
+            else Assert.All(Toys, t => Assert.Null(host.World.Find(t + "Lock")));
             FillTheBar(host);
             host.Seconds(1.2f);
             var box = host.World.FindWithTag(star_gotopos.GiftBoxTag)!;
@@ -84,6 +85,11 @@ public class StarRewardsSceneTests : IDisposable
         using (var settings = OpenSettings())
         {
             var host = Room(scene, settings);
+            // The gift's key is kept wherever the box is; where the room has the toy, it shows unlocked too.
+            var locks = host.World.FindAll<itemchk>().Where(l => l.Object.Name == given).ToList();
+            Assert.NotEmpty(locks);
+            Assert.All(locks, l => Assert.True(l.ItemUnlocked(), "the gift's key was not kept"));
+            if (!offersToys) return;
             var toy = host.World.FindAll<itemchk>().Single(l => l.Object.Name == given && l.gb is not null);
             Assert.True(toy.Object.ActiveSelf);
             Assert.False(toy.gb!.ActiveSelf, "the padlock still covers the toy");
