@@ -12,11 +12,17 @@ public sealed class RewardVideoLock : SceneScript
     /// <summary>The locked toy this stands for; it carries the <see cref="itemchk"/> that holds the key.</summary>
     public SceneObject? item;
 
+    // A second tap before the reel is up would ask again, find the only video taken, and say there is none.
+    private const double AskAgainAfterSeconds = 1;
+    private double _askedAt = double.NegativeInfinity;
+
     private itemchk? Lock => item?.GetComponent<itemchk>();
 
     public void AskForVideo()
     {
         if (Lock is not { } toyLock || toyLock.ItemUnlocked()) return;
+        if (Time.RealTime - _askedAt < AskAgainAfterSeconds) return;
+        _askedAt = Time.RealTime;
         var videos = WatchRewardedVideoAd_Kel.instance;
         if (videos == null)
         {

@@ -13,10 +13,11 @@ public class RewardVideoLockTests
 
     [Theory]
     [InlineData(Reel.WatchedToTheEnd, true, null)]
+    [InlineData(Reel.WatchedToTheEnd, true, null, true)] // a quick second tap before the reel is up asks nothing more
     [InlineData(Reel.ClosedEarly, false, null)]
     [InlineData(Reel.NoneReady, false, WatchRewardedVideoAd_Kel.NoVideoToast)]
     [InlineData(Reel.Offline, false, WatchRewardedVideoAd_Kel.NoInternetToast)]
-    public void Tapping_a_locked_toy_offers_the_reel_and_only_a_reel_played_to_its_end_opens_it(Reel reel, bool opens, string? toast)
+    public void Tapping_a_locked_toy_offers_the_reel_and_only_a_reel_played_to_its_end_opens_it(Reel reel, bool opens, string? toast, bool doubleTap = false)
     {
         star_gotopos.counter = -1;
         var host = GameContent.Host(out _, out var platform);
@@ -43,6 +44,7 @@ public class RewardVideoLockTests
         }
 
         host.TapOn(standIn.Name);
+        if (doubleTap) host.TapOn(standIn.Name);
         Play(0.5f);
         Assert.Equal(reel is Reel.WatchedToTheEnd or Reel.ClosedEarly, kit.Rewarded.Visible);
         if (reel == Reel.ClosedEarly) kit.HandlePointer(new OverlayPointer(RewardedVideoAd.CloseCentre, false, false, true));
