@@ -51,7 +51,7 @@ public sealed class CrossPromoBench : IBench
                 Web = new HttpWebFetch(),
                 Files = new FolderLocalFiles(data),
                 Remote = new AdsOn(),
-                Network = new PingNetworkStatus(),
+                Network = WarmNetwork(),
                 Identity = new FixedAppIdentity(),
                 Links = new StorePageLinks(new ServiceSettings { DescriptorAddress = $"http://127.0.0.1:{port}/desc.json", AllowLoopbackHttp = true }),
                 Images = new DownloadedImageDecoder(),
@@ -88,6 +88,14 @@ public sealed class CrossPromoBench : IBench
             listener.Stop();
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    // As the program installs it: the first look at the interfaces is taken off the main thread at start-up.
+    private static PingNetworkStatus WarmNetwork()
+    {
+        var network = new PingNetworkStatus();
+        network.Warm();
+        return network;
     }
 
     private static int FreePort()

@@ -18,6 +18,7 @@ public sealed class PingNetworkStatus : NetworkStatus
     private readonly object _gate = new();
     private Reachability _last;
     private long? _lastAt;
+    private bool _refreshing;
 
     public PingNetworkStatus() : this(ReadInterfaces) { }
 
@@ -30,13 +31,36 @@ public sealed class PingNetworkStatus : NetworkStatus
             lock (_gate)
             {
                 long now = Environment.TickCount64;
-                if (_lastAt is not long at || now - at >= CacheMilliseconds)
+                if (_lastAt is not long at)
                 {
                     _last = Decide(_interfaces());
                     _lastAt = now;
                 }
+                else if (now - at >= CacheMilliseconds && !_refreshing)
+                {
+                    // Reading the interfaces takes milliseconds: a stale answer is renewed off the caller's frame,
+                    // which meanwhile gets the last one.
+                    _refreshing = true;
+                    Task.Run(Refresh);
+                }
                 return _last;
             }
+        }
+    }
+
+    /// <summary>Reads the interfaces once on a worker, so that the first question from a frame finds an answer.</summary>
+    public void Warm() => Task.Run(() => Reachability);
+
+    private void Refresh()
+    {
+        Reachability fresh;
+        try { fresh = Decide(_interfaces()); }
+        catch (Exception) { lock (_gate) _refreshing = false; return; }
+        lock (_gate)
+        {
+            _last = fresh;
+            _lastAt = Environment.TickCount64;
+            _refreshing = false;
         }
     }
 

@@ -13,7 +13,9 @@ public static class PlatformServices
         services.Web = web;
         services.Files = new FolderLocalFiles(folders);
         services.Remote = new JsonRemoteConfig(settings, web, folders.Cache, log, config.RemoteConfigAddress, folders.Data, config.AllowLoopbackHttp);
-        services.Network = new PingNetworkStatus();
+        var network = new PingNetworkStatus();
+        network.Warm();
+        services.Network = network;
         services.Identity = new FixedAppIdentity();
         services.Links = new StorePageLinks(config);
         var opener = new XdgAddressOpener(config.StoreHost, log);
