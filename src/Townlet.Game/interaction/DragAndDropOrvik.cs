@@ -128,7 +128,7 @@ public sealed class DragAndDropOrvik : SceneScript
         if (ReferenceEquals(item, _lastPicked)) return;
         // Nor does a finger whose carry another script took over switch to a character it then passes: it would
         // pull a baby out of its high chair.
-        if (_carriedThisPress && item.GetComponent<PlumvaleCharacters>() != null) return;
+        if (_carriedThisPress && IsCharacter(item)) return;
 
         draggingItem = true;
         draggedObject = item;
@@ -242,6 +242,8 @@ public sealed class DragAndDropOrvik : SceneScript
         tempCollider = character.Object.GetComponentsInChildren<BoxCollider>(includeInactive);
         foreach (var c in tempCollider) c.IsTrigger = trigger;
     }
+
+    private static bool IsCharacter(SceneObject item) => item.GetComponent<PlumvaleCharacters>() != null || item.GetComponent<PlayerController>() != null;
 
     private static void SetTrigger(SceneObject item, bool trigger)
     {
