@@ -98,6 +98,18 @@ public class PlayerControllerTests
         Assert.Same(s.PickAbleItems[1], s.StandPicker!.Sprite); // still the cash
     }
 
+    [Fact]
+    public void An_item_touching_two_of_its_boxes_in_one_step_is_taken_once()
+    {
+        var (room, player) = Room();
+        using var _ = room;
+        var poseBox = player.Standing.AddComponent<BoxCollider>();
+        poseBox.Size = new Vector2(100, 200);
+        room.Carry(room.Item("ChipsCan2", 300, 0, Tags.PickAbleItems), player.Root);
+        Assert.Same(player.Script.PickAbleItems[12], player.Script.StandPicker!.Sprite);
+        Assert.Equal(1, room.Played("eat"));
+    }
+
     [Theory]
     [InlineData(PlayerController.EntryWomanName, false)]
     [InlineData("Visitor", true)]
@@ -231,6 +243,24 @@ public class PlayerControllerTests
         Assert.Null(player.Script.TempChair);
         Assert.True(chair.GetComponent<BoxCollider>()!.Enabled);
         Assert.True(room.Logged("Exit Chair : Chair7"));
+    }
+
+    [Fact]
+    public void Let_go_over_two_chairs_it_takes_one_and_leaves_the_other_free()
+    {
+        var (room, player) = Room();
+        using var _ = room;
+        var left = room.Prop("ChairLeft", 380, 0, tag: Tags.Chair, body: null, trigger: true);
+        var right = room.Prop("ChairRight", 420, 0, tag: Tags.Chair, body: null, trigger: true);
+        room.Carry(player.Root, left);
+        room.Release();
+        room.Frames(3);
+
+        var taken = player.Script.TempChair!;
+        var other = taken == left ? right : left;
+        Assert.False(taken.GetComponent<BoxCollider>()!.Enabled);
+        Assert.True(other.GetComponent<BoxCollider>()!.Enabled);
+        Expect.Near(taken.Position + new Vector3(0, 0.7f, 0), player.Root.Position with { Z = taken.Position.Z });
     }
 
     [Fact]

@@ -135,7 +135,8 @@ public sealed class PlayerController : SceneScript
     protected override void OnTriggerContinue(BoxCollider other)
     {
         var seat = other.Owner;
-        if (seat.Tag != Tags.Chair || IsCarried || inPanel) return;
+        // One seat at a time: let go over two, it would take both, and the first would stay switched off.
+        if (seat.Tag != Tags.Chair || IsCarried || inPanel || TempChair != null) return;
         TempChair = seat;
         seat.GetComponent<BoxCollider>()!.Enabled = false;
         TmpDrag!.IsSitOnChair = true;
