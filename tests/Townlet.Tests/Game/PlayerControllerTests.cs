@@ -14,6 +14,14 @@ public class PlayerControllerTests
         return (room, player);
     }
 
+    /// <summary>Carries a new item onto the character and keeps the finger on it.</summary>
+    private static SceneObject Give(TestRoom room, PlayerFixture player, string name, string tag)
+    {
+        var item = room.Item(name, 300, 0, tag);
+        room.Carry(item, player.Root);
+        return item;
+    }
+
     [Fact]
     public void It_blinks_open_a_second_then_closed_for_four_tenths()
     {
@@ -43,8 +51,7 @@ public class PlayerControllerTests
     {
         var (room, player) = Room();
         using var _ = room;
-        var item = room.Item(itemName, 300, 0, tag);
-        room.Carry(item, player.Root);
+        var item = Give(room, player, itemName, tag);
 
         Assert.False(item.ActiveSelf);
         var s = player.Script;
@@ -68,14 +75,14 @@ public class PlayerControllerTests
         var s = player.Script;
         s.StandPicker!.Owner.SetActive(false);
         s.SitPicker!.Owner.SetActive(false);
-        room.Carry(room.Item("Pencle", 300, 0, Tags.PickAbleItems), player.Root);
+        Give(room, player, "Pencle", Tags.PickAbleItems);
         room.Release();
 
         Assert.True(s.StandPicker.Owner.ActiveSelf && s.SitPicker.Owner.ActiveSelf);
         Assert.Same(s.PickAbleItems[8], s.StandPicker.Sprite);
         Assert.False(s.StandPicker.Enabled); // the objects are switched on, not the pictures
 
-        room.Carry(room.Item("Juice", 300, 0, Tags.PickAbleItems), player.Root);
+        Give(room, player, "Juice", Tags.PickAbleItems);
         Assert.Same(s.PickAbleItems[15], s.StandPicker.Sprite);
         Assert.Same(s.PickAbleItems[15], s.SitPicker.Sprite);
         Assert.True(s.StandPicker.Enabled);
@@ -87,10 +94,9 @@ public class PlayerControllerTests
         var (room, player) = Room();
         using var _ = room;
         var s = player.Script;
-        room.Carry(room.Item("Cash2", 300, 0, Tags.PickAbleItems), player.Root);
+        Give(room, player, "Cash2", Tags.PickAbleItems);
         room.Release();
-        var teddy = room.Item("Teddy", 300, 0, Tags.PickAbleItems);
-        room.Carry(teddy, player.Root);
+        var teddy = Give(room, player, "Teddy", Tags.PickAbleItems);
 
         Assert.False(teddy.ActiveSelf);
         Assert.True(s.NormalPos!.Enabled);
@@ -105,7 +111,7 @@ public class PlayerControllerTests
         using var _ = room;
         var poseBox = player.Standing.AddComponent<BoxCollider>();
         poseBox.Size = new Vector2(100, 200);
-        room.Carry(room.Item("ChipsCan2", 300, 0, Tags.PickAbleItems), player.Root);
+        Give(room, player, "ChipsCan2", Tags.PickAbleItems);
         Assert.Same(player.Script.PickAbleItems[12], player.Script.StandPicker!.Sprite);
         Assert.Equal(1, room.Played("eat"));
     }
@@ -117,8 +123,7 @@ public class PlayerControllerTests
     {
         var (room, player) = Room(name, inPanel);
         using var _ = room;
-        var item = room.Item("ChipsCan", 300, 0, Tags.PickAbleItems);
-        room.Carry(item, player.Root);
+        var item = Give(room, player, "ChipsCan", Tags.PickAbleItems);
 
         Assert.True(item.ActiveSelf);
         Assert.False(player.Script.StandPicker!.Enabled);
@@ -135,8 +140,7 @@ public class PlayerControllerTests
         var s = player.Script;
         for (int n = 1; n <= 8; n++)
         {
-            var glasses = room.Item($"GLasses{n}", 300, 0, Tags.Glasses);
-            room.Carry(glasses, player.Root);
+            var glasses = Give(room, player, $"GLasses{n}", Tags.Glasses);
 
             Assert.Same(s.Glasses[n - 1], s.GlassesStand!.Sprite);
             Assert.Same(s.Glasses[n - 1], s.GlassesSit!.Sprite);
@@ -157,9 +161,9 @@ public class PlayerControllerTests
         var (room, player) = Room();
         using var _ = room;
         var s = player.Script;
-        room.Carry(room.Item("GLasses5", 300, 0, Tags.Glasses), player.Root);
+        Give(room, player, "GLasses5", Tags.Glasses);
         room.Release();
-        room.Carry(room.Item("Glasses5", 300, 0, Tags.Glasses), player.Root);
+        Give(room, player, "Glasses5", Tags.Glasses);
 
         Assert.True(room.Logged("Glasses Not Matched"));
         Assert.Same(s.Glasses[4], s.GlassesStand!.Sprite);
