@@ -45,12 +45,10 @@ internal sealed class SittingCharacter
         Mouth.maskStand = Layer(Standing, "Mask", null, shown: false);
         Mouth.maskSit = Layer(Seated, "Mask", null, shown: false);
 
-        Script = Root.AddComponent<PlayerSittingController>();
-        Script.Eyes = eyes;
-        Script.SittingEyes = sittingEyes;
-        Script.StandPicker = standHand;
-        Script.SitPicker = sitHand;
-        Script.inPanel = inPanel;
+        Script = (PlayerSittingController)Root.AddComponent(new PlayerSittingController
+        {
+            Eyes = eyes, SittingEyes = sittingEyes, StandPicker = standHand, SitPicker = sitHand, inPanel = inPanel,
+        });
 
         SceneObject Pose(string pose, out Image lids, out Image hand)
         {
