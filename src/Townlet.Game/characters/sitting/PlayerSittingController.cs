@@ -34,7 +34,13 @@ public sealed class PlayerSittingController : SceneScript
     protected override void Start()
     {
         TmpDrag = FindFirst<DragAndDropOrvik>();
+        if (TmpDrag != null) TmpDrag.PickedUp += LeaveSeatWhenPickedUp;
         OpenEyes();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (TmpDrag != null) TmpDrag.PickedUp -= LeaveSeatWhenPickedUp;
     }
 
     // ---------- blinking ----------
@@ -133,8 +139,8 @@ public sealed class PlayerSittingController : SceneScript
     }
 
     /// <summary>
-    /// Leaves the seat: the seat's box is on again and the character stands. The character calls it itself once it
-    /// is carried, as nothing else does for this kind.
+    /// Leaves the seat: the seat's box is on again and the character stands. The character calls it itself when the
+    /// finger picks it up, as nothing else does for this kind.
     /// </summary>
     public void ChairColliderOn()
     {
@@ -145,9 +151,9 @@ public sealed class PlayerSittingController : SceneScript
         SeatedPose.SetActive(false);
     }
 
-    protected override void FrameStep()
+    private void LeaveSeatWhenPickedUp(SceneObject picked)
     {
-        if (TempChair != null && IsCarried) ChairColliderOn();
+        if (picked == Object) ChairColliderOn();
     }
 
     // ---------- the hand ----------
