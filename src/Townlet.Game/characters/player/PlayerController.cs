@@ -113,7 +113,7 @@ public sealed class PlayerController : SceneScript
     {
         TmpDrag!.draggedObject = null;
         inPanel = true;
-        TwoPoseFigure.StandStill(Object);
+        CharacterSteps.StandStill(Object);
         Object.GetComponent<BoxCollider>()!.IsTrigger = true;
         var strip = panel.Parent!;
         float z = Object.Position.Z;
@@ -142,7 +142,7 @@ public sealed class PlayerController : SceneScript
         TmpDrag!.IsSitOnChair = true;
         TwoPoseFigure.Sit(Object);
         Object.Position = seat.Position + AboveSeat;
-        TwoPoseFigure.StandStill(Object);
+        CharacterSteps.StandStill(Object);
     }
 
     // Nothing else lets a seated character of this kind up: picked up, it leaves its seat free for the next one.
@@ -189,7 +189,13 @@ public sealed class PlayerController : SceneScript
 
     // ---------- eating ----------
 
-    private IEnumerator EatingAnim() => Chewing.Bite(Eating, Normal, StandLips!, SitLips!);
+    private IEnumerator EatingAnim() => Chewing.Bite(Eating, Normal, ShowLips);
+
+    private void ShowLips(Sprite? look)
+    {
+        StandLips!.Sprite = look;
+        SitLips!.Sprite = look;
+    }
 
     private IEnumerator DisableAnimator(AnimationStateMachine controller)
     {
