@@ -22,8 +22,9 @@ public static class CafeRoom
         var bg = Sprite.Sized(CafeSheet.Prefix + "background", CafeSheet.Folder, RoomSheet.CanvasWidth, RoomSheet.CanvasHeight, nodes, mayOverflow: true);
         sheet.Placed(bg, "room", "background, the first thing drawn");
 
-        sheet.Placed(CafeSheet.Cut("door_closed", Door(open: false)), "mainDoor", "main door, shut (MainDoor); carries the door's button");
-        sheet.Look(CafeSheet.Cut("door_open", Door(open: true)), "mainDoor", "the main door swung open: its opening clip shows it for a moment");
+        var door = CafeSheet.Shared(("door_closed", Door(open: false)), ("door_open", Door(open: true)));
+        sheet.Placed(door[0], "mainDoor", "main door, shut (MainDoor); carries the door's button");
+        sheet.Look(door[1], "mainDoor", "the main door swung open: its opening clip shows it for a moment");
     }
 
     private static IEnumerable<Node> WallPaper()

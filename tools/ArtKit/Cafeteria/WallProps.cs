@@ -8,7 +8,7 @@ namespace Townlet.ArtKit.Cafeteria;
 /// lamp whose light switches, and the little plant on the oven that blooms.</summary>
 public static class WallProps
 {
-    public const double TvX = 1750, TvY = 268, BoardX = 1750, BoardY = 100, LampX = 1160;
+    public const double TvX = 1750, TvY = 268, BoardX = 1538, BoardY = 300, LampX = 1160;
 
     public static void Build(CafeSheet sheet)
     {
@@ -47,11 +47,11 @@ public static class WallProps
     {
         sheet.Placed(CafeSheet.Cut("number_board", new Node[]
         {
-            Line(Paint.Line(Pal.WoodDark, 5), BoardX - 50, BoardY - 70, BoardX, BoardY - 110),
-            Line(Paint.Line(Pal.WoodDark, 5), BoardX + 50, BoardY - 70, BoardX, BoardY - 110),
-            Circle(BoardX, BoardY - 110, 8, Paint.Of(Pal.Yellow, 3)),
-            RectC(BoardX, BoardY, 170, 140, Paint.Of(Pal.WoodDark, 6), 18),
-            RectC(BoardX, BoardY, 140, 110, Paint.Of(Rgb.Hex("#3d5a50"), 4), 12),
+            Line(Paint.Line(Pal.WoodDark, 5), BoardX - 40, BoardY - 56, BoardX, BoardY - 90),
+            Line(Paint.Line(Pal.WoodDark, 5), BoardX + 40, BoardY - 56, BoardX, BoardY - 90),
+            Circle(BoardX, BoardY - 90, 8, Paint.Of(Pal.Yellow, 3)),
+            RectC(BoardX, BoardY, 124, 112, Paint.Of(Pal.WoodDark, 6), 16),
+            RectC(BoardX, BoardY, 100, 88, Paint.Of(Rgb.Hex("#3d5a50"), 4), 12),
         }), "numbers", "the order-number board's frame");
         var digits = CafeSheet.Shared(Enumerable.Range(1, 5).Select(n => ($"number_{n}", Digit(n, BoardX, BoardY))).ToArray());
         sheet.Placed(digits[^1], "numbers", "the number shown (Numbers), the last at the start");
@@ -71,12 +71,12 @@ public static class WallProps
             new[] { false, true, true, true, false, true, false },
             new[] { true, true, false, true, false, true, true },
         };
-        double w = 44, h = 36;
+        double w = 36, h = 30;
         (Pt A, Pt B)[] bars =
         {
-            (P(cx - w / 2, cy - 2 * h + 36), P(cx + w / 2, cy - 2 * h + 36)),
-            (P(cx - w / 2, cy - 2 * h + 36), P(cx - w / 2, cy)),
-            (P(cx + w / 2, cy - 2 * h + 36), P(cx + w / 2, cy)),
+            (P(cx - w / 2, cy - h), P(cx + w / 2, cy - h)),
+            (P(cx - w / 2, cy - h), P(cx - w / 2, cy)),
+            (P(cx + w / 2, cy - h), P(cx + w / 2, cy)),
             (P(cx - w / 2, cy), P(cx + w / 2, cy)),
             (P(cx - w / 2, cy), P(cx - w / 2, cy + h)),
             (P(cx + w / 2, cy), P(cx + w / 2, cy + h)),
