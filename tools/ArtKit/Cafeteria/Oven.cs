@@ -55,10 +55,10 @@ public static class Oven
 
         sheet.Placed(CafeSheet.Cut("oven_hint", new Node[]
         {
-            Star((l + r) / 2 - 150, t - 50, 26, 12, 5, Paint.Of(Pal.Yellow, 4)),
-            Path(Paint.Of(Pal.White, 5), p => p.M((l + r) / 2 - 70 - 20, t - 90).L((l + r) / 2 - 70 + 20, t - 90).L((l + r) / 2 - 70 + 20, t - 40).L((l + r) / 2 - 70 + 40, t - 40)
-                .L((l + r) / 2 - 70, t - 6).L((l + r) / 2 - 70 - 40, t - 40).L((l + r) / 2 - 70 - 20, t - 40).Z()),
-            Star((l + r) / 2 + 10, t - 60, 20, 9, 5, Paint.Of(Pal.Pink, 4)),
+            Star((l + r) / 2 + 10, t - 50, 26, 12, 5, Paint.Of(Pal.Yellow, 4)),
+            Path(Paint.Of(Pal.White, 5), p => p.M((l + r) / 2 + 80 - 20, t - 90).L((l + r) / 2 + 80 + 20, t - 90).L((l + r) / 2 + 80 + 20, t - 40).L((l + r) / 2 + 80 + 40, t - 40)
+                .L((l + r) / 2 + 80, t - 6).L((l + r) / 2 + 80 - 40, t - 40).L((l + r) / 2 + 80 - 20, t - 40).Z()),
+            Star((l + r) / 2 + 140, t - 60, 20, 9, 5, Paint.Of(Pal.Pink, 4)),
         }), "oven", "a bouncing arrow over the oven (OvenIndicator); hidden once something is put in");
 
         var spot = BakeSpot;

@@ -15,7 +15,7 @@ public static class WallProps
         Television(sheet);
         NumberBoard(sheet);
         Lamp(sheet);
-        var plant = Plants.Pot(sheet, "plant_small", (OvenLeft + OvenRight) / 2 + 100, OvenTop, 0.62, Pal.Sky);
+        var plant = Plants.Pot(sheet, "plant_small", OvenLeft + 70, OvenTop, 0.5, Pal.Sky);
         sheet.Set("plant2", "Plant2's two looks: Image1 green, Image2 in bloom", plant);
     }
 
