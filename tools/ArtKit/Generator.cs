@@ -1,3 +1,4 @@
+using Townlet.ArtKit.Cafeteria;
 using Townlet.ArtKit.Characters;
 using Townlet.ArtKit.Kitchen;
 using Townlet.ArtKit.Rewards;
@@ -27,6 +28,7 @@ public sealed class Generator
     public static readonly (string Folder, string Prefix, string Manifest)[] Sheets =
     {
         (KitchenSheet.Folder, "k_", "kitchen.json"),
+        (CafeSheet.Folder, CafeSheet.Prefix, "cafeteria.json"),
         (CharacterSheet.Folder, "ch_", "characters.json"),
         (StarsArt.Folder, StarsArt.Prefix, StarsArt.Manifest),
     };
@@ -36,6 +38,8 @@ public sealed class Generator
         var art = new ArtSet();
         var kitchen = new KitchenSheet(art);
         KitchenArt.Build(kitchen);
+        var cafe = new CafeSheet(art);
+        CafeArt.Build(cafe);
         var people = new CharacterSheet(art, new CharacterSheet.ItemSizes(art["k_glasses_1"], art["k_mask"], art["k_hat"], Kitchen.Items.HandItemSize));
         people.Build(Cast.All);
         var strip = art.Add(Portraits.Strip(CharacterSheet.Folder));
@@ -43,6 +47,7 @@ public sealed class Generator
 
         var files = art.Files().ToList();
         files.Add(($"{KitchenSheet.Folder}/kitchen.json", Json.Text(KitchenManifest.Build(kitchen))));
+        files.Add(($"{CafeSheet.Folder}/cafeteria.json", Json.Text(RoomManifest.Build(cafe, "Cafeteria"))));
         files.Add(($"{CharacterSheet.Folder}/characters.json", Json.Text(CharacterManifest.Build(people, strip))));
         files.Add(($"{StarsArt.Folder}/{StarsArt.Manifest}", Json.Text(StarsArt.ManifestOf(stars))));
         files.AddRange(TownArt.Files());
