@@ -26,7 +26,8 @@ public sealed class PhysicsWorld
     private readonly List<BoxCollider> _colliders = new();
     private readonly List<PhysicsBody> _written = new();
     private readonly SurfaceSweep _surfaceSweep = new();
-    private readonly QueryReportFixtureDelegate _pairQuery;
+    private readonly PileSleep _pileSleep = new();
+    private readonly QueryReportFixtureDelegate _triggerQuery;
     private readonly QueryReportFixtureDelegate _wakeQuery;
     private BoxCollider? _queryCollider;
     private OrientedBox _queryBox;
@@ -55,8 +56,11 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(World world)
     {
         _aether = new AetherWorld(new AetherVector2(_gravity.X, _gravity.Y));
+        // Triggers are found by querying the broad phase (CollectTriggerPairs): the library's own sensor contacts
+        // copy both shapes at every test, which allocates in every step that something moves by a trigger.
+        _aether.ContactManager.ContactFilter = (a, b) => !a.IsSensor && !b.IsSensor;
         Contacts = new ContactTracker(world);
-        _pairQuery = ReportPairWithoutDynamicBody;
+        _triggerQuery = ReportTriggerPair;
         _wakeQuery = WakeDynamic;
     }
 
@@ -172,6 +176,7 @@ public sealed class PhysicsWorld
         _surfaceSweep.KeepOutOfSurfaces(_bodies);
         WriteBack();
         GiveUpBodiesOutOfReach();
+        _pileSleep.Update(_bodies, dt);
         CollectContacts();
         Contacts.Deliver();
     }
@@ -252,15 +257,8 @@ public sealed class PhysicsWorld
         var half = Vector2.Max(box.HalfSize, new Vector2(MinimumHalfSize));
 
         var f = c.Fixture;
-        if (f is not null && ReferenceEquals(f.Body, host) && SameGeometry(c, center, half, degrees))
-        {
-            if (f.IsSensor != c.IsTrigger)
-            {
-                f.IsSensor = c.IsTrigger;
-                Wake(host);
-            }
-            return;
-        }
+        // A switch between trigger and solid rebuilds the fixture too: the library filters pairs only when they start.
+        if (f is not null && ReferenceEquals(f.Body, host) && f.IsSensor == c.IsTrigger && SameGeometry(c, center, half, degrees)) return;
 
         DetachFixture(c);
         c.FixtureCenter = center;
@@ -433,45 +431,41 @@ public sealed class PhysicsWorld
     private void CollectContacts()
     {
         Contacts.BeginStep();
-        // Every pair with a dynamic body is Aether's own contact.
+        // The library's contacts are the solid pairs (its filter keeps triggers out of them).
         var head = _aether.ContactList;
         for (var k = head.Next; k != head; k = k.Next)
         {
             if (!k.IsTouching) continue;
-            var fa = k.FixtureA;
-            var fb = k.FixtureB;
-            Contacts.Touch((BoxCollider)fa.Tag, (BoxCollider)fb.Tag, fa.IsSensor || fb.IsSensor);
+            Contacts.Touch((BoxCollider)k.FixtureA.Tag, (BoxCollider)k.FixtureB.Tag, trigger: false);
         }
-        // Aether makes no contacts without a dynamic body; triggers on kinematic and static bodies are found here.
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            var b = _bodies[i];
-            if (b.Kind == BodyKind.Dynamic || !b.IsSimulating) continue;
-            foreach (var c in b.Colliders) QueryPairsWithoutDynamicBody(c);
-        }
+        CollectTriggerPairs();
         Contacts.EndStep();
     }
 
-    private void QueryPairsWithoutDynamicBody(BoxCollider c)
+    /// <summary>Every trigger asks the broad phase what its box overlaps: a trigger pair needs a body on one side.</summary>
+    private void CollectTriggerPairs()
     {
-        var f = c.Fixture;
-        if (f is null || f.ProxyCount == 0) return;
-        CurrentBounds(f, out var aabb);
-        _queryCollider = c;
-        _queryBox = c.WorldBox();
-        _aether.QueryAABB(_pairQuery, ref aabb);
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            var f = c.Fixture;
+            if (f is null || !f.IsSensor || f.ProxyCount == 0) continue;
+            CurrentBounds(f, out var aabb);
+            _queryCollider = c;
+            _queryBox = c.WorldBox();
+            _aether.QueryAABB(_triggerQuery, ref aabb);
+        }
         _queryCollider = null;
     }
 
-    private bool ReportPairWithoutDynamicBody(Fixture f)
+    private bool ReportTriggerPair(Fixture f)
     {
         var self = _queryCollider!;
-        var mine = self.Fixture!;
-        if (ReferenceEquals(f.Body, mine.Body) || f.Body.BodyType == BodyType.Dynamic) return true;
-        if (!f.IsSensor && !mine.IsSensor) return true;
+        if (ReferenceEquals(f.Body, self.Fixture!.Body)) return true;
         var other = (BoxCollider)f.Tag;
-        // Two bodied colliders both query: count the pair once.
-        if (other.AttachedBody is not null && other.Id < self.Id) return true;
+        if (self.AttachedBody is null && other.AttachedBody is null) return true;
+        // Two triggers find each other: count the pair once.
+        if (f.IsSensor && other.Id < self.Id) return true;
         if (_queryBox.Overlaps(other.WorldBox())) Contacts.Touch(self, other, trigger: true);
         return true;
     }
