@@ -27,7 +27,7 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsBody> _written = new();
     private readonly SurfaceSweep _surfaceSweep = new();
     private readonly PileSleep _pileSleep = new();
-    private readonly QueryReportFixtureDelegate _triggerQuery;
+    private readonly QueryReportFixtureDelegate _pairQuery;
     private readonly QueryReportFixtureDelegate _wakeQuery;
     private BoxCollider? _queryCollider;
     private OrientedBox _queryBox;
@@ -56,11 +56,8 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(World world)
     {
         _aether = new AetherWorld(new AetherVector2(_gravity.X, _gravity.Y));
-        // Triggers are found by querying the broad phase (CollectTriggerPairs): the library's own sensor contacts
-        // copy both shapes at every test, which allocates in every step that something moves by a trigger.
-        _aether.ContactManager.ContactFilter = (a, b) => !a.IsSensor && !b.IsSensor;
         Contacts = new ContactTracker(world);
-        _triggerQuery = ReportTriggerPair;
+        _pairQuery = ReportPairWithoutDynamicBody;
         _wakeQuery = WakeDynamic;
     }
 
@@ -257,8 +254,15 @@ public sealed class PhysicsWorld
         var half = Vector2.Max(box.HalfSize, new Vector2(MinimumHalfSize));
 
         var f = c.Fixture;
-        // A switch between trigger and solid rebuilds the fixture too: the library filters pairs only when they start.
-        if (f is not null && ReferenceEquals(f.Body, host) && f.IsSensor == c.IsTrigger && SameGeometry(c, center, half, degrees)) return;
+        if (f is not null && ReferenceEquals(f.Body, host) && SameGeometry(c, center, half, degrees))
+        {
+            if (f.IsSensor != c.IsTrigger)
+            {
+                f.IsSensor = c.IsTrigger;
+                Wake(host);
+            }
+            return;
+        }
 
         DetachFixture(c);
         c.FixtureCenter = center;
@@ -431,41 +435,45 @@ public sealed class PhysicsWorld
     private void CollectContacts()
     {
         Contacts.BeginStep();
-        // The library's contacts are the solid pairs (its filter keeps triggers out of them).
+        // Every pair with a dynamic body is Aether's own contact.
         var head = _aether.ContactList;
         for (var k = head.Next; k != head; k = k.Next)
         {
             if (!k.IsTouching) continue;
-            Contacts.Touch((BoxCollider)k.FixtureA.Tag, (BoxCollider)k.FixtureB.Tag, trigger: false);
+            var fa = k.FixtureA;
+            var fb = k.FixtureB;
+            Contacts.Touch((BoxCollider)fa.Tag, (BoxCollider)fb.Tag, fa.IsSensor || fb.IsSensor);
         }
-        CollectTriggerPairs();
+        // Aether makes no contacts without a dynamic body; triggers on kinematic and static bodies are found here.
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.Kind == BodyKind.Dynamic || !b.IsSimulating) continue;
+            foreach (var c in b.Colliders) QueryPairsWithoutDynamicBody(c);
+        }
         Contacts.EndStep();
     }
 
-    /// <summary>Every trigger asks the broad phase what its box overlaps: a trigger pair needs a body on one side.</summary>
-    private void CollectTriggerPairs()
+    private void QueryPairsWithoutDynamicBody(BoxCollider c)
     {
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            var f = c.Fixture;
-            if (f is null || !f.IsSensor || f.ProxyCount == 0) continue;
-            CurrentBounds(f, out var aabb);
-            _queryCollider = c;
-            _queryBox = c.WorldBox();
-            _aether.QueryAABB(_triggerQuery, ref aabb);
-        }
+        var f = c.Fixture;
+        if (f is null || f.ProxyCount == 0) return;
+        CurrentBounds(f, out var aabb);
+        _queryCollider = c;
+        _queryBox = c.WorldBox();
+        _aether.QueryAABB(_pairQuery, ref aabb);
         _queryCollider = null;
     }
 
-    private bool ReportTriggerPair(Fixture f)
+    private bool ReportPairWithoutDynamicBody(Fixture f)
     {
         var self = _queryCollider!;
-        if (ReferenceEquals(f.Body, self.Fixture!.Body)) return true;
+        var mine = self.Fixture!;
+        if (ReferenceEquals(f.Body, mine.Body) || f.Body.BodyType == BodyType.Dynamic) return true;
+        if (!f.IsSensor && !mine.IsSensor) return true;
         var other = (BoxCollider)f.Tag;
-        if (self.AttachedBody is null && other.AttachedBody is null) return true;
-        // Two triggers find each other: count the pair once.
-        if (f.IsSensor && other.Id < self.Id) return true;
+        // Two bodied colliders both query: count the pair once.
+        if (other.AttachedBody is not null && other.Id < self.Id) return true;
         if (_queryBox.Overlaps(other.WorldBox())) Contacts.Touch(self, other, trigger: true);
         return true;
     }
