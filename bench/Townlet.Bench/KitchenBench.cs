@@ -17,11 +17,12 @@ public sealed class KitchenBench : IBench
     private const float FrameSeconds = GameTime.FixedStepSeconds; // one physics step a frame
     private const float FloorTop = -2.74f;
     private const int FallingFrames = 150;   // the first three seconds after the drop
-    private const int FallingDrops = 4;      // drops measured, for a p99 over 600 frames
+    private const int FallingDrops = 20;     // drops measured, for a p99 over 3,000 frames
     private const float SettleSeconds = 20f; // the longest wait for everything to come to rest
-    private const int SettledFrames = 1000;
-    // A thousand of the room's toys at their size cover ten times its floor and wall: piled to the ceiling and
-    // pressed into each other, they never come to rest. At a quarter of their size they fill half the room.
+    private const int SettledFrames = 3000;
+    // A thousand of the room's toys at their size cover ten times its floor and wall, and even two hundred more
+    // than the room holds: pressed into each other they never come to rest (the row says so). At a quarter of
+    // their size a thousand fill half the room.
     private const float SmallToyScale = 0.25f;
 
     // Read through the engine's internals, so that the same bench measures builds from before the engine had
@@ -42,7 +43,6 @@ public sealed class KitchenBench : IBench
         UntouchedToys();
         DroppedToys(200, 1);
         DroppedToys(1000, SmallToyScale);
-        DroppedToys(1000, 1);
     }
 
     /// <summary>The figure measured before: 200 toys made where nobody has touched them, which never move.</summary>

@@ -38,6 +38,12 @@ public sealed class PhysicsBody : Component
     internal float StepStartAngle;
     internal bool StepStarted;
     internal bool Swept;
+    // Rest, as the pile sleep reads it: where the body has stayed and for how long, and whether it slept after the last step.
+    internal AetherVector2 RestPosition;
+    internal float RestAngle;
+    internal float RestSeconds;
+    internal bool Sleeping;
+    internal int PileStamp;
 
     public BodyKind Kind
     {
@@ -207,6 +213,9 @@ public sealed class PhysicsBody : Component
         Removed = false;
         OutOfReach = false;
         Swept = false;
+        RestSeconds = 0;
+        Sleeping = false;
+        PileStamp = 0;
         ThinnestHalfSize = float.PositiveInfinity;
         Colliders = new List<BoxCollider>();
     }

@@ -26,6 +26,7 @@ public sealed class PhysicsWorld
     private readonly List<BoxCollider> _colliders = new();
     private readonly List<PhysicsBody> _written = new();
     private readonly SurfaceSweep _surfaceSweep = new();
+    private readonly PileSleep _pileSleep = new();
     private readonly QueryReportFixtureDelegate _pairQuery;
     private readonly QueryReportFixtureDelegate _wakeQuery;
     private BoxCollider? _queryCollider;
@@ -172,6 +173,7 @@ public sealed class PhysicsWorld
         _surfaceSweep.KeepOutOfSurfaces(_bodies);
         WriteBack();
         GiveUpBodiesOutOfReach();
+        _pileSleep.Update(_bodies, dt);
         CollectContacts();
         Contacts.Deliver();
     }

@@ -140,3 +140,78 @@ public class PhysicsCrowdTests
         Assert.True(above.Position.Y < y - 0.2f * size, $"still at {above.Position.Y} (was {y})");
     }
 }
+
+public class PhysicsPileSleepTests
+{
+    /// <summary>Boxes dropped into a bin packed into each other, as a child empties a toy box: a deep heap that creeps as it settles.</summary>
+    private static (PhysicsTestScene Scene, List<SceneObject> Boxes, SceneObject Floor) DroppedHeap()
+    {
+        var scene = new PhysicsTestScene();
+        var floor = scene.Box("floor", 0, -5, 60, 10);
+        scene.Box("left wall", -2, 5, 1, 10);
+        scene.Box("right wall", 2, 5, 1, 10);
+        var boxes = new List<SceneObject>();
+        for (int i = 0; i < 120; i++)
+        {
+            // A quarter of a box apart across and up: each one starts inside its neighbours.
+            var box = scene.Box($"box {i}", -1.3f + (i % 12) * 0.24f, 0.3f + (i / 12) * 0.24f, 0.3f, 0.3f, body: BodyKind.Dynamic);
+            box.GetComponent<PhysicsBody>()!.FreezeRotation = true;
+            boxes.Add(box);
+        }
+        return (scene, boxes, floor);
+    }
+
+    private static int StepsUntilAsleep(PhysicsTestScene scene, int most)
+    {
+        int steps = 0;
+        while (scene.World.Physics.AwakeBodyCount > 0 && steps < most) { scene.Steps(1); steps++; }
+        return steps;
+    }
+
+    [Fact]
+    public void A_heap_dropped_into_a_bin_falls_asleep_and_wakes_when_tossed_or_let_fall()
+    {
+        var (scene, boxes, floor) = DroppedHeap();
+        var physics = scene.World.Physics;
+        StepsUntilAsleep(scene, most: 500);
+        Assert.True(physics.AwakeBodyCount == 0, $"{physics.AwakeBodyCount} of {boxes.Count} still awake after ten seconds");
+
+        // A box on top tossed up wakes what it lay on.
+        var top = boxes.OrderByDescending(b => b.Position.Y).First();
+        float y = top.Position.Y;
+        top.GetComponent<PhysicsBody>()!.Velocity = new Vector2(0, 3);
+        scene.Steps(5);
+        Assert.True(top.Position.Y > y + 0.2f, $"the tossed box stayed at {top.Position.Y} (was {y})");
+        Assert.True(physics.AwakeBodyCount > 1, "the toss woke nothing under it");
+        Assert.True(StepsUntilAsleep(scene, most: 250) < 250, "the pushed heap did not settle again");
+
+        // The bin's bottom taken away: the whole heap falls.
+        var before = boxes.Select(b => b.Position.Y).ToList();
+        floor.Position = new Vector3(0, -50, 0);
+        scene.Steps(25);
+        Assert.All(boxes.Select((b, i) => (b, i)), x => Assert.True(x.b.Position.Y < before[x.i] - 1, $"{x.b.Name} hangs at {x.b.Position.Y}"));
+    }
+
+    [Fact]
+    public void Sleeping_is_only_for_what_rests_a_box_thrown_up_or_sliding_keeps_moving()
+    {
+        var scene = new PhysicsTestScene();
+        scene.Box("floor", 0, -5, 200, 10);
+        var thrown = scene.Box("thrown", 0, 0.5f, body: BodyKind.Dynamic).GetComponent<PhysicsBody>()!;
+        var slider = scene.Box("slider", 10, 0.5f, body: BodyKind.Dynamic).GetComponent<PhysicsBody>()!;
+        scene.Steps(50);
+        Assert.Equal(0, scene.World.Physics.AwakeBodyCount);
+
+        thrown.Velocity = new Vector2(0, 4); // slows to a stop at the top of its flight
+        slider.Velocity = new Vector2(3, 0);
+        float highest = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            scene.Steps(1);
+            highest = MathF.Max(highest, thrown.Owner.Position.Y);
+        }
+        Assert.InRange(highest, 1.1f, 1.4f); // 0.5 + 4² / 2g
+        Assert.Equal(0.5f, thrown.Owner.Position.Y, 1);
+        Assert.True(slider.Owner.Position.X > 10.5f, $"the slider stopped at {slider.Owner.Position.X}");
+    }
+}

@@ -1,0 +1,96 @@
+using nkast.Aether.Physics2D.Dynamics;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Townlet.Engine;
+
+/// <summary>
+/// Puts resting piles to sleep. The library sleeps a group of touching bodies only once every one of them is
+/// slower than its fixed tolerances for half a second; in a heap of dropped toys some box is always being pushed
+/// out of its neighbour and pulled back by gravity, fast by those tolerances while it stays in place, so the heap
+/// never sleeps, and a deep heap creeps as it settles, a few pixels a second. Here a body is at rest while it stays
+/// near where it was, creeping no faster than that; a group whose bodies have all been at rest for half a second
+/// is put to sleep, and one that is woken gets that long again before it may sleep.
+/// </summary>
+internal sealed class PileSleep
+{
+    /// <summary>How far a resting body may wander, in world units (a couple of pixels), and how fast it may creep on.</summary>
+    internal const float RestDistance = 0.02f;
+    internal const float CreepSpeed = 0.1f;
+    internal const float RestRadians = 2f * PhysicsWorld.DegreesToRadians;
+    internal const float CreepRadiansPerSecond = 10f * PhysicsWorld.DegreesToRadians;
+    internal const float TimeToSleep = 0.5f;
+
+    private readonly List<PhysicsBody> _stack = new();
+    private readonly List<PhysicsBody> _pile = new();
+    private int _stamp;
+
+    public void Update(List<PhysicsBody> bodies, float dt)
+    {
+        for (int i = 0; i < bodies.Count; i++) UpdateRest(bodies[i], dt);
+        _stamp++;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.PileStamp == _stamp || !Moving(b.Native!)) continue;
+            if (GatherPile(b) >= TimeToSleep)
+                for (int j = 0; j < _pile.Count; j++) Sleep(_pile[j]);
+            _pile.Clear();
+        }
+    }
+
+    private static bool Moving(Body n) => n.Enabled && n.Awake && n.BodyType != BodyType.Static;
+
+    private static void UpdateRest(PhysicsBody b, float dt)
+    {
+        var n = b.Native!;
+        if (!Moving(n))
+        {
+            b.Sleeping = true;
+            return;
+        }
+        var p = n.Position;
+        float a = n.Rotation;
+        // Woken since the last step (touched, moved, pushed): it starts resting afresh from here.
+        float reach = RestDistance + CreepSpeed * b.RestSeconds;
+        if (b.Sleeping || (p - b.RestPosition).LengthSquared() > reach * reach
+            || MathF.Abs(a - b.RestAngle) > RestRadians + CreepRadiansPerSecond * b.RestSeconds)
+        {
+            b.Sleeping = false;
+            b.RestPosition = p;
+            b.RestAngle = a;
+            b.RestSeconds = 0;
+            return;
+        }
+        b.RestSeconds += dt;
+    }
+
+    /// <summary>The awake bodies touching the given one through solid contacts, at any remove; returns their shortest rest.</summary>
+    private float GatherPile(PhysicsBody first)
+    {
+        float rest = float.PositiveInfinity;
+        first.PileStamp = _stamp;
+        _stack.Add(first);
+        while (_stack.Count > 0)
+        {
+            var b = _stack[^1];
+            _stack.RemoveAt(_stack.Count - 1);
+            _pile.Add(b);
+            rest = MathF.Min(rest, b.RestSeconds);
+            for (var e = b.Native!.ContactList; e is not null; e = e.Next)
+            {
+                var c = e.Contact;
+                if (!c.IsTouching || !c.Enabled || c.FixtureA.IsSensor || c.FixtureB.IsSensor) continue;
+                if (e.Other.Tag is not PhysicsBody other || other.PileStamp == _stamp || !Moving(e.Other)) continue;
+                other.PileStamp = _stamp;
+                _stack.Add(other);
+            }
+        }
+        return rest;
+    }
+
+    private static void Sleep(PhysicsBody b)
+    {
+        b.Native!.Awake = false;
+        b.Sleeping = true;
+    }
+}
