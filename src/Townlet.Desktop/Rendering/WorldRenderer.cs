@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Townlet.Desktop.Window;
 using Townlet.Engine;
@@ -94,15 +95,29 @@ public sealed class WorldRenderer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Draws the kept frame into the window's letterboxed viewport.</summary>
+    /// <summary>
+    /// Copies the kept frame into the window's letterboxed viewport: a copy of pixels, not a drawn quad (with
+    /// software GL a full-window quad costs more than everything else on a still screen).
+    /// </summary>
     public void Present(Letterbox box)
     {
-        var t = _kept.Texture;
-        // Render textures are stored bottom row first: the source is read upside down.
-        var source = new Rectangle(box.ViewportX, t.Height - box.ViewportY - box.ViewportHeight, box.ViewportWidth, -box.ViewportHeight);
-        var target = new Rectangle(box.ViewportX, box.ViewportY, box.ViewportWidth, box.ViewportHeight);
-        Raylib.DrawTexturePro(t, source, target, Vector2.Zero, 0, RlColor.White);
+        const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
+        const int ColorBuffer = 0x4000;
+        int h = _kept.Texture.Height;
+        int x0 = (int)box.ViewportX, x1 = (int)MathF.Ceiling(box.ViewportX + box.ViewportWidth);
+        // Both framebuffers count rows from the bottom.
+        int y0 = h - (int)MathF.Ceiling(box.ViewportY + box.ViewportHeight), y1 = h - (int)box.ViewportY;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, _kept.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        // The library passes its "width" and "height" on as the far corner.
+        BlitFramebuffer(x0, y0, x1, y1, x0, y0, x1, y1, ColorBuffer);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
     }
+
+    // The binding declares this one without its arguments.
+    [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcX1, int srcY1, int dstX, int dstY, int dstX1, int dstY1, int bufferMask);
 
     /// <summary>Draws the whole of this frame's list into another target of the kept frame's size, for checking.</summary>
     public void DrawAllInto(RenderTexture2D target, Letterbox box)
