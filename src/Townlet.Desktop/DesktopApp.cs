@@ -282,7 +282,8 @@ public sealed class DesktopApp : IScriptHost
             return (settings, services);
         });
         var audioOpening = Task.Run(() => RaylibAudioOutput.Open(_log));
-        var assets = AssetLibrary.FromContentRoot(content);
+        // Only files changed since the last good check are read again.
+        var assets = AssetLibrary.FromContentRoot(content, ContentCheckMemo.Open(Path.Combine(_folders.Cache, ContentCheckMemoFile)));
         var audio = audioOpening.GetAwaiter().GetResult();
         // Pictures drawn for the first frame reach the disk cache after it.
         var preparer = new DesktopAssetPreparer(new RasterCache(_folders.Cache), audio, _log, scale) { HoldCacheWrites = true };
@@ -309,6 +310,7 @@ public sealed class DesktopApp : IScriptHost
     private const double FrameSeconds = 1.0 / 60;
 
     private int _framesStepped, _framesDrawn;
+    public const string ContentCheckMemoFile = "content-check.tsv";
 
     private void Loop(World world, WorldRenderer renderer, Painter painter, DesktopAssetPreparer preparer)
     {
