@@ -89,7 +89,8 @@ public sealed class WorldRenderer : IDisposable
         if (_damage.Parts.Count == 0) return;
         Raylib.BeginTextureMode(_kept);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        foreach (var part in _damage.Parts) DrawPart(part, box);
+        var parts = _damage.Parts;
+        for (int k = 0; k < parts.Count; k++) DrawPart(parts[k], box); // no enumerator: a frame allocates nothing
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
