@@ -46,8 +46,17 @@ public sealed class Generator
         files.Add(($"{CharacterSheet.Folder}/characters.json", Json.Text(CharacterManifest.Build(people, strip))));
         files.Add(($"{StarsArt.Folder}/{StarsArt.Manifest}", Json.Text(StarsArt.ManifestOf(stars))));
         files.AddRange(TownArt.Files());
+        files = files.Select(f => (f.File, MadeBy(f.File) + f.Text)).ToList();
         return new Generator(files, art.Folders.Concat(TownArt.Folders).ToList(), art.Warnings().ToList());
     }
+
+    /// <summary>The first line of every file the kit writes, naming the kit (an XML comment cannot hold "--").</summary>
+    public static string MadeBy(string file) => Path.GetExtension(file) switch
+    {
+        ".svg" => "<!-- Made by the art kit (tools/ArtKit, see its README): change the kit and run it again, not this file. -->\n",
+        ".json" => "// Made by `dotnet run --project tools/ArtKit -- content`: change the kit and run it again, not this file.\n",
+        _ => "",
+    };
 
     /// <summary>Writes every file and removes stale pictures from the folders the kit owns.</summary>
     public void WriteTo(string artRoot)

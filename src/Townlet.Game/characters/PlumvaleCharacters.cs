@@ -352,12 +352,7 @@ public sealed class PlumvaleCharacters : SceneScript
         StandStill();
     }
 
-    private void StandStill()
-    {
-        var body = Object.GetComponent<PhysicsBody>()!;
-        body.GravityScale = 0;
-        body.Velocity = Vector2.Zero;
-    }
+    private void StandStill() => TwoPoseFigure.StandStill(Object);
 
     private void SittingPose()
     {

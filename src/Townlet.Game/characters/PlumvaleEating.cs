@@ -141,19 +141,7 @@ public sealed class PlumvaleEating : SceneScript
             yield return null;
             yield break;
         }
-        StandLips!.Sprite = Eating;
-        yield return new WaitSeconds(0.2f);
-        StandLips.Sprite = Normal;
-        SoundManager.Instance?.PlayObjectsSounds(ObjectSound.Eat);
-        yield return new WaitSeconds(0.2f);
-        StandLips.Sprite = Eating;
-        yield return new WaitSeconds(0.2f);
-        StandLips.Sprite = Normal;
-        yield return new WaitSeconds(0.2f);
-        StandLips.Sprite = Eating;
-        yield return new WaitSeconds(0.1f);
-        StandLips.Sprite = Normal;
-        yield return null;
+        yield return Chewing.Bite(Eating, Normal, StandLips!);
     }
 
     public void DisableGlasses()

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Townlet.Engine;
+
+namespace Townlet.Game;
+
+/// <summary>
+/// Steps shared by the character kinds: stopping a figure where it is, and, for the kinds drawn as two complete
+/// poses, switching between the standing pose (first child) and the seated pose (second child).
+/// </summary>
+internal static class TwoPoseFigure
+{
+    public static void StandStill(SceneObject character)
+    {
+        var body = character.GetComponent<PhysicsBody>()!;
+        body.GravityScale = 0;
+        body.Velocity = Vector2.Zero;
+    }
+
+    public static void Stand(SceneObject character) => ShowPose(character, seated: false);
+
+    public static void Sit(SceneObject character) => ShowPose(character, seated: true);
+
+    private static void ShowPose(SceneObject character, bool seated)
+    {
+        character.GetChild(0).SetActive(!seated);
+        character.GetChild(1).SetActive(seated);
+    }
+}
