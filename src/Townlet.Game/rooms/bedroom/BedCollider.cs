@@ -20,11 +20,13 @@ public sealed class BedCollider : SceneScript
 
     public static BedCollider? Instance => _instance;
 
-    /// <summary>Which sleeping face each baby has; the girls are numbered the other way round.</summary>
+    /// <summary>Which sleeping face each baby has; the girls are numbered the other way round. The family's own two
+    /// babies go by "BabyBoy" and "BabyGirl" and have the first boy's and the first girl's face.</summary>
     private static readonly Dictionary<string, int> FaceTable = new()
     {
         ["BabyBoy1"] = 0, ["BabyBoy2"] = 1, ["BabyBoy3"] = 2, ["BabyBoy4"] = 3, ["BabyBoy5"] = 4,
         ["BabyGirl5"] = 5, ["BabyGirl4"] = 6, ["BabyGirl3"] = 7, ["BabyGirl2"] = 8, ["BabyGirl1"] = 9,
+        ["BabyBoy"] = 0, ["BabyGirl"] = 9,
     };
 
     /// <summary>Whether the board has a sleeping face for a character of this name.</summary>

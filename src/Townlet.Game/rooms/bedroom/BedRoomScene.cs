@@ -16,6 +16,8 @@ public sealed class BedRoomScene : SceneScript
     public Image? bedSheet;
     public Sprite? bedSheetNormal;
     public Sprite? bedSheetPerson;
+    /// <summary>Seconds someone stays under the sheet before it is smooth again.</summary>
+    public float SheetPeekSeconds = 3f;
 
     protected override void Start()
     {
@@ -56,7 +58,14 @@ public sealed class BedRoomScene : SceneScript
 
     public void ChairClciked() => Toggle(chair!);
 
-    public void SleepingBedSheet() => bedSheet!.Sprite = bedSheetPerson;
+    /// <summary>Someone hides under the sheet for a moment; a tap meanwhile keeps them there a while longer.</summary>
+    public void SleepingBedSheet()
+    {
+        bedSheet!.Sprite = bedSheetPerson;
+        CancelInvoke(nameof(NormalBedSheet));
+        Invoke(nameof(NormalBedSheet), SheetPeekSeconds);
+    }
+
     public void NormalBedSheet() => bedSheet!.Sprite = bedSheetNormal;
 
     private static void Toggle(ClipPlayer player)
