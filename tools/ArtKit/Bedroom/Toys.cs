@@ -10,7 +10,7 @@ public static class Toys
 {
     private static readonly (Pt Centre, Rgb Colour)[] Balloons =
     [
-        (P(1530, 250), Pal.Red), (P(1640, 176), Pal.Yellow), (P(1610, 330), Pal.Blue),
+        (P(1530, 250), Pal.Red), (P(1690, 236), Pal.Yellow), (P(1610, 330), Pal.Blue),
     ];
     private const double BalloonRx = 56, BalloonRy = 68, StringStub = 60;
 

@@ -132,7 +132,8 @@ public sealed class Bedroom(RoomKit kit) : Room(kit)
         [
             Obj("Blanket", blanket - centre, [Image($"b_blanket_{colour}")], active: false),
             Face("Face", At($"matFace{i + 1}"), centre, i + 3),
-        ]), $"SleepingMatClicked {i + 1}", centre, Art.Drawn(sprite, centre));
+        // Its box takes the roll and the sleeper; tagged like a ledge, the finger never carries the place itself off.
+        ], tag: "surface", z: SurfaceZ), $"SleepingMatClicked {i + 1}", centre, Art.Drawn(sprite, centre));
     });
 
     private JsonObject Horse()

@@ -34,7 +34,8 @@ public sealed class BedCollider : SceneScript
 
     protected override void Wake()
     {
-        if (_instance == null) _instance = this;
+        // A board left from another world (one ended without a scene change) is not live.
+        if (_instance == null || _instance.Object.World != Object.World) _instance = this;
     }
 
     protected override void OnDestroyed()
