@@ -1,6 +1,8 @@
+using Townlet.ArtKit.Bedroom;
 using Townlet.ArtKit.Cafeteria;
 using Townlet.ArtKit.Characters;
 using Townlet.ArtKit.Kitchen;
+using Townlet.ArtKit.Rooms;
 using Townlet.ArtKit.Rewards;
 using Townlet.ArtKit.Svg;
 using Townlet.ArtKit.Town;
@@ -29,6 +31,7 @@ public sealed class Generator
     {
         (KitchenSheet.Folder, "k_", "kitchen.json"),
         (CafeSheet.Folder, CafeSheet.Prefix, "cafeteria.json"),
+        (BedroomSheet.Folder, BedroomSheet.Prefix, "bedroom.json"),
         (CharacterSheet.Folder, "ch_", "characters.json"),
         (StarsArt.Folder, StarsArt.Prefix, StarsArt.Manifest),
     };
@@ -44,10 +47,13 @@ public sealed class Generator
         people.Build(Cast.All);
         var strip = art.Add(Portraits.Strip(CharacterSheet.Folder));
         var stars = StarsArt.Build(art);
+        var bedroom = new BedroomSheet(art);
+        BedroomArt.Build(bedroom);
 
         var files = art.Files().ToList();
-        files.Add(($"{KitchenSheet.Folder}/kitchen.json", Json.Text(KitchenManifest.Build(kitchen))));
+        files.Add(($"{KitchenSheet.Folder}/kitchen.json", Json.Text(RoomManifest.Build(kitchen, "Kitchen"))));
         files.Add(($"{CafeSheet.Folder}/cafeteria.json", Json.Text(RoomManifest.Build(cafe, "Cafeteria"))));
+        files.Add(($"{BedroomSheet.Folder}/bedroom.json", Json.Text(RoomManifest.Build(bedroom, "Bedroom"))));
         files.Add(($"{CharacterSheet.Folder}/characters.json", Json.Text(CharacterManifest.Build(people, strip))));
         files.Add(($"{StarsArt.Folder}/{StarsArt.Manifest}", Json.Text(StarsArt.ManifestOf(stars))));
         files.AddRange(TownArt.Files());

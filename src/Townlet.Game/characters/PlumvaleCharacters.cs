@@ -146,6 +146,7 @@ public sealed class PlumvaleCharacters : SceneScript
         Halt();
         chk = true;
         Object.SetParent(bed);
+        _lainOn = bed;
         var marker = myBedPosition2!;
         Object.LocalPosition = marker.LocalPosition;
         Object.LocalRotation = marker.LocalRotation;
@@ -250,13 +251,18 @@ public sealed class PlumvaleCharacters : SceneScript
     // found is kept while it stays in the scene: a room full of characters costs no search per frame.
     private SceneObject? _bed;
 
+    /// <summary>The bed this character last lay down on. A room may have several beds, all named "Bed", while the
+    /// pose marker belongs to one of them: the bed the character leaves is the one to free.</summary>
+    private SceneObject? _lainOn;
+
     protected override void FrameStep()
     {
         if (!chk || inPanel) return;
         if (_bed == null || !_bed.ActiveInHierarchy || _bed.Name != "Bed") _bed = Find("Bed");
         var bed = _bed;
         if (bed == null) return;
-        if (Object.Parent != bed)
+        // Any bed named "Bed" keeps its sleeper asleep, not only the first one found.
+        if (Object.Parent is not { Name: "Bed" })
         {
             chk = false;
             OpenEyes();
@@ -283,8 +289,10 @@ public sealed class PlumvaleCharacters : SceneScript
     {
         if (myBedPosition2 != null)
         {
-            var bed = myBedPosition2!.Parent!;
-            if (bed.ChildCount == 1)
+            var bed = _lainOn ?? myBedPosition2!.Parent!;
+            _lainOn = null;
+            // free once only the marker stays on the bed (or nothing, on a bed the marker does not belong to)
+            if (bed.ChildCount == (myBedPosition2!.Parent == bed ? 1 : 0))
             {
                 bed.GetComponent<BoxCollider>()!.Enabled = true;
                 isSleeping = false;

@@ -32,9 +32,9 @@ public sealed class FamilyStrip
     public FamilyStrip(string contentRoot) =>
         _people = Manifest.Read(Path.Combine(contentRoot, "art", "characters", "characters.json"));
 
-    public JsonObject Build()
+    public JsonObject Build(JsonObject? characterFields = null)
     {
-        var people = Cast.Select((c, i) => (JsonNode)Use(c.Name, c.Art, Spacing * (i - (Cast.Length - 1) / 2.0))).ToList();
+        var people = Cast.Select((c, i) => (JsonNode)Use(c.Name, c.Art, Spacing * (i - (Cast.Length - 1) / 2.0), characterFields)).ToList();
         double width = Spacing * Cast.Length + 20;
         return Obj("Strip", children:
         [
@@ -57,7 +57,7 @@ public sealed class FamilyStrip
     }
 
     /// <summary>One character: the template with its pictures, positions and sizes from the art.</summary>
-    private JsonObject Use(string name, string art, double x)
+    private JsonObject Use(string name, string art, double x, JsonObject? characterFields)
     {
         var c = _people["characters"]!.AsArray().Select(n => n!.AsObject()).First(p => (string)p["name"]! == art);
         var layers = c["layers"]!.AsArray().Select(n => n!.AsObject()).ToDictionary(l => (string)l["layer"]!);
@@ -115,6 +115,7 @@ public sealed class FamilyStrip
         var script = new JsonObject { ["isFemale"] = (bool)c["isFemale"]! };
         foreach (var f in CharacterTemplate.LookFields)
             if (looks.TryGetValue(f, out var look)) script[f] = look;
+        foreach (var (field, value) in characterFields ?? []) script[field] = value?.DeepClone();
         overrides.Add(Override(null, null, new JsonObject
         {
             ["BoxCollider"] = new JsonObject { ["Size"] = Size(rootBox["size"]!), ["Offset"] = Vec(rootOffset) },
