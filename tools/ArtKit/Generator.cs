@@ -1,3 +1,4 @@
+using Townlet.ArtKit.CastArt;
 using Townlet.ArtKit.Characters;
 using Townlet.ArtKit.Kitchen;
 using Townlet.ArtKit.Rewards;
@@ -29,6 +30,7 @@ public sealed class Generator
         (KitchenSheet.Folder, "k_", "kitchen.json"),
         (CharacterSheet.Folder, "ch_", "characters.json"),
         (StarsArt.Folder, StarsArt.Prefix, StarsArt.Manifest),
+        (PoseSheet.Folder, PoseSheet.Prefix, CastArtSet.Manifest),
     };
 
     public static Generator Run()
@@ -40,11 +42,13 @@ public sealed class Generator
         people.Build(Cast.All);
         var strip = art.Add(Portraits.Strip(CharacterSheet.Folder));
         var stars = StarsArt.Build(art);
+        var cast = CastArtSet.Build(art, people);
 
         var files = art.Files().ToList();
         files.Add(($"{KitchenSheet.Folder}/kitchen.json", Json.Text(KitchenManifest.Build(kitchen))));
         files.Add(($"{CharacterSheet.Folder}/characters.json", Json.Text(CharacterManifest.Build(people, strip))));
         files.Add(($"{StarsArt.Folder}/{StarsArt.Manifest}", Json.Text(StarsArt.ManifestOf(stars))));
+        files.Add(($"{PoseSheet.Folder}/{CastArtSet.Manifest}", Json.Text(cast)));
         files.AddRange(TownArt.Files());
         return new Generator(files, art.Folders.Concat(TownArt.Folders).ToList(), art.Warnings().ToList());
     }
