@@ -8,7 +8,7 @@ namespace Townlet.ArtKit.CastArt;
 /// tables the player kind looks names up in (glasses, held items) and its bite-by-bite foods.</summary>
 public static class CastManifest
 {
-    public static JsonObject Build(PoseSheet sheet, IReadOnlyList<Sprite> glasses, IReadOnlyList<PartFoods.Food> foods, IEnumerable<Sprite> items)
+    public static JsonObject Build(PoseSheet sheet, IReadOnlyList<Sprite> glasses, IReadOnlyList<PartFoods.Food> foods, IEnumerable<Sprite> others)
     {
         var characters = new JsonArray();
         foreach (var e in sheet.Entries)
@@ -78,7 +78,7 @@ public static class CastManifest
             sprites.Add(Json.SpriteFields(e.Icon));
         }
         foreach (var s in glasses) sprites.Add(Json.SpriteFields(s));
-        foreach (var s in items) sprites.Add(Json.SpriteFields(s));
+        foreach (var s in others) sprites.Add(Json.SpriteFields(s));
         foreach (var f in foods)
         {
             if (f.Base is not null) sprites.Add(Json.SpriteFields(f.Base.Sprite));

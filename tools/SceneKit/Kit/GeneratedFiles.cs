@@ -22,6 +22,9 @@ public static class GeneratedFiles
             File("templates/Character.json", CharacterTemplate.Build()),
             File($"templates/{GameKeepers.Template}.json", GameKeepers.Build()),
         };
+        var cast = new CastTemplates(contentRoot);
+        files.AddRange(cast.Templates().Select(t => File($"templates/{t.Name}.json", t.Template)));
+        files.AddRange(cast.Animations().Concat(CharacterPopup.Animations()).Select(c => File($"animations/{c.Name}.json", c.Clip)));
         var strip = new FamilyStrip(contentRoot);
         foreach (var entry in RoomRegistry.All)
         {
