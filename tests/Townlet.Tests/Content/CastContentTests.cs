@@ -88,32 +88,45 @@ public class CastContentTests
             ["name"] = "Room", ["scale"] = new JsonArray(0.01, 0.01),
             ["children"] = new JsonArray(new JsonObject { ["name"] = "Items", ["children"] = new JsonArray(foods) }, popup),
         };
+        var camera = new JsonObject { ["name"] = "Main Camera", ["tag"] = "MainCamera", ["components"] = new JsonArray(new JsonObject { ["type"] = "Camera" }) };
         var scenes = TownletGame.EmptyScenes();
-        scenes.Register("CastRoom", new JsonObject { ["objects"] = new JsonArray(room) }.ToJsonString());
+        scenes.Register("CastRoom", new JsonObject { ["objects"] = new JsonArray(camera, room) }.ToJsonString());
         var host = GameContent.Host(out _, scenes: scenes);
         host.World.Scenes.LoadScene("CastRoom");
         host.Frames(2);
+        var errors = host.World.Log.Lines.Where(l => l.Level == Townlet.Engine.LogLevel.Error).Select(l => l.Text);
+        Assert.True(host.World.Scenes.ActiveSceneName == "CastRoom", string.Join("\n", errors));
         return host;
     }
 
+    /// <summary>Through the pop-up's own buttons, with the scripted pointer: the icon opens the tray, a group's button
+    /// shows that group's panel with its characters standing in it, another group's replaces it, and the icon closes
+    /// all.</summary>
     [Fact]
     public void The_popup_loads_with_every_character_and_food_and_its_groups_open_one_at_a_time()
     {
         var host = PopupRoom();
-        var popup = host.World.FindAll<ChacterPopupController>().Single();
-        var panels = CharacterPopup.Groups.Select(g => host.World.Find($"Room/{CharacterPopup.Name}/Panels/{g.Panel}")!).ToList();
+        const string root = "Room/" + CharacterPopup.Name;
+        var panels = CharacterPopup.Groups.Select(g => host.World.Find($"{root}/Panels/{g.Panel}")!).ToList();
+        void Tap(string path)
+        {
+            host.PressOn(path);
+            host.Release();
+            host.Frames(20);
+        }
         Assert.All(panels, p => Assert.False(p.ActiveSelf));
 
-        popup.IconClicked();
-        popup.BabyPanelClicked();
-        host.Frames(2);
+        Tap($"{root}/Icon");
+        Assert.True(host.World.Find($"{root}/Icon/Tray")!.ActiveInHierarchy);
+        Tap($"{root}/Icon/Tray/BabyButton");
         Assert.Equal([true, false, false, false], panels.Select(p => p.ActiveSelf));
-        Assert.Equal(2, host.World.FindAll<PlayerController>().Count() + host.World.FindAll<PlayerSittingController>().Count());
+        var babies = Cast["characters"]!.AsArray().Where(c => (string)c!["group"]! == "Baby").Select(c => (string)c!["objectName"]!);
+        Assert.All(babies, b => Assert.True(host.World.Find($"{root}/Panels/Baby/{b}")!.ActiveInHierarchy, b));
 
-        popup.GrandParentClicked();
-        host.Frames(2);
+        Tap($"{root}/Icon/Tray/GrandParentsButton");
         Assert.Equal([false, false, false, true], panels.Select(p => p.ActiveSelf));
-        popup.IconClicked();
+        Tap($"{root}/Icon");
         Assert.All(panels, p => Assert.False(p.ActiveSelf));
+        Assert.False(host.World.Find($"{root}/Icon/Tray")!.ActiveInHierarchy);
     }
 }
