@@ -15,30 +15,8 @@ public static class CastManifest
         {
             var m = e.Member;
             var c = m.Look;
-            var layers = new JsonArray();
-            foreach (var l in e.Layers)
-            {
-                var o = new JsonObject
-                {
-                    ["layer"] = l.Name, ["sprite"] = l.First.Name, ["offset"] = Json.Point(l.Offset), ["size"] = Json.Pair(l.First.Width, l.First.Height),
-                };
-                if (!l.ShownAtStart) o["shownAtStart"] = false;
-                if (l.Looks.Count > 1)
-                {
-                    var looks = new JsonObject();
-                    foreach (var (field, s) in l.Looks) looks[field] = s.Name;
-                    o["looks"] = looks;
-                }
-                o["note"] = l.Note;
-                layers.Add(o);
-            }
-            JsonObject Slots()
-            {
-                var slots = new JsonObject();
-                foreach (var s in e.Slots)
-                    slots[s.Name] = new JsonObject { ["offset"] = Json.Point(s.Offset), ["size"] = Json.Pair(s.Width, s.Height), ["note"] = s.Note };
-                return slots;
-            }
+            var layers = CharacterManifest.Layers(e.Layers);
+            JsonObject Slots() => CharacterManifest.Slots(e.Slots);
             characters.Add(new JsonObject
             {
                 ["name"] = c.Key,
