@@ -77,8 +77,10 @@ public class KitchenSceneTests
         Assert.True(portrait.ActiveSelf);
         Assert.True(baby.LossyScale.X < 0.005f);
 
-        // Let go, it is the whole baby at room size, and falls onto the floor.
+        // Let go, it is the whole baby at room size, and falls onto the floor. The strip's scripts step before the
+        // controller's, and still the frame that lets go already draws the figure.
         host.Release();
+        Assert.False(portrait.ActiveSelf);
         host.Seconds(1.5f);
         Assert.True(baby.FindChild("Body")!.ActiveSelf && baby.FindChild("Face")!.ActiveSelf);
         Assert.False(portrait.ActiveSelf);
