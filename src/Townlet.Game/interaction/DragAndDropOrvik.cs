@@ -159,7 +159,7 @@ public sealed class DragAndDropOrvik : SceneScript
         if (ReferenceEquals(item, _takenOver)) return;
         // Nor does a finger whose carry another script took over switch to a character it then passes: it would
         // pull a baby out of its high chair.
-        if (_carriedThisPress && item.GetComponent<PlumvaleCharacters>() != null) return;
+        if (_carriedThisPress && IsCharacter(item)) return;
 
         draggingItem = true;
         _carried = item;
@@ -274,6 +274,8 @@ public sealed class DragAndDropOrvik : SceneScript
         foreach (var c in tempCollider)
             if (trigger || c.Owner.GetComponent<SensorBox>() == null) c.IsTrigger = trigger;
     }
+
+    private static bool IsCharacter(SceneObject item) => item.GetComponent<PlumvaleCharacters>() != null || item.GetComponent<PlayerController>() != null;
 
     private static void SetTrigger(SceneObject item, bool trigger)
     {

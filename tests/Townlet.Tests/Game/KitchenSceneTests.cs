@@ -407,7 +407,8 @@ public class KitchenSceneTests
     /// <summary>A character's layers from the art manifest, each with its looks by field name (a single look by the layer's name).</summary>
     private static List<(string Layer, Dictionary<string, string> Looks)> ArtLooks(string art)
     {
-        var manifest = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(GameContent.Root, "art/characters/characters.json")))!;
+        var manifest = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(GameContent.Root, "art/characters/characters.json")),
+            documentOptions: new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
         var person = manifest["characters"]!.AsArray().Single(c => (string)c!["name"]! == art)!;
         return person["layers"]!.AsArray().Select(l =>
         {
