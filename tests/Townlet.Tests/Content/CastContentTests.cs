@@ -8,7 +8,7 @@ namespace Townlet.Tests.Content;
 public class CastContentTests
 {
     private static readonly string ArtRoot = Path.Combine(GameContent.Root, "art");
-    private static readonly JsonObject Cast = JsonNode.Parse(File.ReadAllText(Path.Combine(ArtRoot, "cast", "cast.json")))!.AsObject();
+    private static readonly JsonObject Cast = Manifest.Read(Path.Combine(ArtRoot, "cast", "cast.json"));
 
     /// <summary>The names the player kind's item table answers to, row by row (row 3 answers to none).</summary>
     private static readonly string[][] ItemNames =
@@ -86,7 +86,8 @@ public class CastContentTests
         var room = new JsonObject
         {
             ["name"] = "Room", ["scale"] = new JsonArray(0.01, 0.01),
-            ["children"] = new JsonArray(new JsonObject { ["name"] = "Items", ["children"] = new JsonArray(foods) }, popup),
+            ["children"] = new JsonArray(new JsonObject { ["name"] = "Items", ["children"] = new JsonArray(foods) }, popup,
+                new JsonObject { ["name"] = "Controller", ["components"] = new JsonArray(new JsonObject { ["type"] = "DragAndDropOrvik", ["ItemParent"] = "Room/Items" }) }),
         };
         var camera = new JsonObject { ["name"] = "Main Camera", ["tag"] = "MainCamera", ["components"] = new JsonArray(new JsonObject { ["type"] = "Camera" }) };
         var scenes = TownletGame.EmptyScenes();
@@ -107,7 +108,9 @@ public class CastContentTests
     {
         var host = PopupRoom();
         const string root = "Room/" + CharacterPopup.Name;
-        var panels = CharacterPopup.Groups.Select(g => host.World.Find($"{root}/Panels/{g.Panel}")!).ToList();
+        // the panels start hidden, and a look-up by path finds only what is shown
+        var popup = host.World.Find(root)!;
+        var panels = CharacterPopup.Groups.Select(g => popup.FindChild($"Panels/{g.Panel}")!).ToList();
         void Tap(string path)
         {
             host.PressOn(path);
@@ -127,6 +130,6 @@ public class CastContentTests
         Assert.Equal([false, false, false, true], panels.Select(p => p.ActiveSelf));
         Tap($"{root}/Icon");
         Assert.All(panels, p => Assert.False(p.ActiveSelf));
-        Assert.False(host.World.Find($"{root}/Icon/Tray")!.ActiveInHierarchy);
+        Assert.False(popup.FindChild("Icon/Tray")!.ActiveInHierarchy);
     }
 }
