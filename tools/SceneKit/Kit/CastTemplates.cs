@@ -49,6 +49,7 @@ public sealed class CastTemplates
 
     private static (double, double) SizeOf(JsonNode size) => ((double)size[0]!, (double)size[1]!);
 
+    // Every character starts in its group's panel: out of play until the finger carries it out.
     private JsonObject Character(JsonObject c)
     {
         bool player = (string)c["kind"]! == PlayerKind;
@@ -95,7 +96,7 @@ public sealed class CastTemplates
             children.Add(Obj("GlassesPlaces", children: [Obj("Left", new P(-140, 30)), Obj("Right", new P(140, 30))]));
             script = new JsonObject
             {
-                ["type"] = PlayerKind, ["inPanel"] = false,
+                ["type"] = PlayerKind, ["inPanel"] = true,
                 ["Eyes"] = Path("Standing", "Eyelids"), ["SittingEyes"] = Path("Seated", "Eyelids"),
                 ["Glasses"] = List(_cast["glasses"]!.AsArray().Select(g => (string)g!["sprite"]!)),
                 ["GlassesSit"] = Path("Seated", "Glasses"), ["GlassesStand"] = Path("Standing", "Glasses"),
@@ -125,7 +126,7 @@ public sealed class CastTemplates
             ], children: [Obj("Body")]));
             script = new JsonObject
             {
-                ["type"] = SittingKind, ["inPanel"] = false,
+                ["type"] = SittingKind, ["inPanel"] = true,
                 ["Eyes"] = Path("Standing", "Eyelids"), ["SittingEyes"] = Path("Seated", "Eyelids"),
                 ["SitPicker"] = Path("Seated", "Picker"), ["StandPicker"] = Path("Standing", "Picker"),
                 // lying on a bed: the feet a little above the bed's centre

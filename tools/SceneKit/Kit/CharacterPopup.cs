@@ -68,13 +68,21 @@ public sealed class CharacterPopup(CastTemplates cast)
         // the picture rises from the floor line, which is the panel's origin
         double floorAbove = 70, pictureY = ph / 2.0 - floorAbove;
         var members = cast.Characters.Where(c => (string)c["group"]! == group).ToList();
+        string path = $"{RootPath}/Panels/{group}";
         var children = new List<JsonNode>
         {
             Obj("Picture", new P(0, pictureY), [Image("cs_popup_panel", hits: true)]),
+            // A character put back goes into the content of the scroll view beside the panel's drop box: here the
+            // group's panel itself, which holds its few members without scrolling.
+            Obj("Shelf", components: [new JsonObject
+            {
+                ["type"] = "ScrollView", ["Content"] = path, ["Horizontal"] = false,
+                ["ContentSize"] = Vec(pw, ph), ["ViewportSize"] = Vec(pw, ph),
+            }]),
             Obj("Drop", new P(0, pictureY), [Box((pw, ph), trigger: true)], tag: "CharacterPanel", z: SurfaceZ),
             Obj("Close", new P(pw / 2.0 - cw / 2.0 - 14, ph - floorAbove - cw / 2.0 - 14),
-                [Image("cs_popup_close", hits: true), new JsonObject { ["type"] = "NewCharIcon", ["ChildPanel"] = $"{RootPath}/Panels/{group}" },
-                 Button($"{RootPath}/Panels/{group}/Close", "NewCharIcon", "CharIconClicked")]),
+                [Image("cs_popup_close", hits: true), new JsonObject { ["type"] = "NewCharIcon", ["ChildPanel"] = path },
+                 Button($"{path}/Close", "NewCharIcon", "CharIconClicked")]),
         };
         double spacing = pw / (members.Count + 1.0);
         for (int i = 0; i < members.Count; i++)
