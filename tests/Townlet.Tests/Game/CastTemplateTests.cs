@@ -55,6 +55,28 @@ public class CastTemplateTests
         return thing;
     }
 
+    /// <summary>Lets the character go on a new chair; it shows its seated pose.</summary>
+    private static SceneObject SitOnAChair(TestRoom room, SceneObject character)
+    {
+        var chair = room.Prop("Chair", 600, -300, tag: Tags.Chair, body: null, trigger: true);
+        Give(room, character, chair);
+        Assert.Equal((false, true), (character.GetChild(0).ActiveSelf, character.GetChild(1).ActiveSelf));
+        return chair;
+    }
+
+    /// <summary>Over one and a half seconds both eyelids come and go together.</summary>
+    private static void AssertBlinks(TestRoom room, SceneObject character)
+    {
+        var (standing, seated) = (Slot(character, "Standing/Eyelids"), Slot(character, "Seated/Eyelids"));
+        var seen = new HashSet<(bool, bool)>();
+        for (int i = 0; i < 90; i++)
+        {
+            seen.Add((standing.Enabled, seated.Enabled));
+            room.Frames();
+        }
+        Assert.Equal([(false, false), (true, true)], seen.Order());
+    }
+
     private static Image Slot(SceneObject character, string path) => character.FindChild(path)!.GetComponent<Image>()!;
 
     private static SceneObject Glasses(TestRoom room, int number, float x)
@@ -71,12 +93,8 @@ public class CastTemplateTests
         TakeOut(room, bibi, 300, -300);
         Assert.Same(room.ItemParent, bibi.Parent);
 
-        var chair = room.Prop("Chair", 600, -300, tag: Tags.Chair, body: null, trigger: true);
-        room.Carry(bibi, chair);
-        room.Release();
-        room.Frames(2);
+        var chair = SitOnAChair(room, bibi);
         Assert.Same(chair, bibi.GetComponent<PlayerController>()!.TempChair);
-        Assert.Equal((false, true), (bibi.GetChild(0).ActiveSelf, bibi.GetChild(1).ActiveSelf));
 
         Give(room, room.Item("ChipsPacket", 0, -300, Tags.PickAbleItems), bibi);
         Assert.All(new[] { "Standing/Picker", "Seated/Picker" }, p => Assert.Equal(HeldItemPicture(13), Slot(bibi, p).Sprite!.Name));
@@ -109,14 +127,7 @@ public class CastTemplateTests
         Assert.False(food.ActiveSelf);
         room.Release();
 
-        var lids = (Slot(bibi, "Standing/Eyelids"), Slot(bibi, "Seated/Eyelids"));
-        var seen = new HashSet<(bool, bool)>();
-        for (int i = 0; i < 90; i++)
-        {
-            seen.Add((lids.Item1.Enabled, lids.Item2.Enabled));
-            room.Frames();
-        }
-        Assert.Equal([(false, false), (true, true)], seen.Order());
+        AssertBlinks(room, bibi);
     }
 
     [Fact]
@@ -128,12 +139,8 @@ public class CastTemplateTests
         Assert.Same(room.ItemParent, lulu.Parent);
         var mouth = lulu.FindChild("Mouth")!;
 
-        var chair = room.Prop("Chair", 600, -300, tag: Tags.Chair, body: null, trigger: true);
-        room.Carry(lulu, chair);
-        room.Release();
-        room.Frames(2);
+        var chair = SitOnAChair(room, lulu);
         Assert.Same(chair, lulu.GetComponent<PlayerSittingController>()!.TempChair);
-        Assert.Equal((false, true), (lulu.GetChild(0).ActiveSelf, lulu.GetChild(1).ActiveSelf));
 
         var bag = room.Item("Bag1", 0, -300, Tags.PickAbleItems, room.World.Assets.GetSprite(HeldItemPicture(4)));
         Give(room, bag, lulu);
@@ -162,14 +169,7 @@ public class CastTemplateTests
         Assert.Equal("glass_empty", glass.GetComponent<Image>()!.Sprite!.Name);
         room.Release();
 
-        var lids = (Slot(lulu, "Standing/Eyelids"), Slot(lulu, "Seated/Eyelids"));
-        var seen = new HashSet<(bool, bool)>();
-        for (int i = 0; i < 90; i++)
-        {
-            seen.Add((lids.Item1.Enabled, lids.Item2.Enabled));
-            room.Frames();
-        }
-        Assert.Equal([(false, false), (true, true)], seen.Order());
+        AssertBlinks(room, lulu);
     }
 
     /// <summary>An item worn on the sitting kind's body finds the mouth through the "Body" it hangs on.</summary>
