@@ -37,12 +37,6 @@ public sealed class CastTemplates
         Characters.Select(c => (TemplateName(c), Character(c)))
             .Concat(_cast["foods"]!.AsArray().Select(f => (FoodTemplate(f!.AsObject()), Food(f!.AsObject()))));
 
-    /// <summary>The foods eaten in parts laid in a row from <paramref name="first"/>, for a room's item layer.</summary>
-    public IEnumerable<JsonObject> Foods(P first, double step) => _cast["foods"]!.AsArray().Select((f, i) => new JsonObject
-    {
-        ["template"] = FoodTemplate(f!.AsObject()), ["name"] = (string)f["name"]!, ["position"] = Vec(first.X + step * i, first.Y),
-    });
-
     public IEnumerable<(string Name, JsonObject Clip)> Animations() =>
         _cast["foods"]!.AsArray().Select(f => (EatClip(f!.AsObject()), Eaten(f!.AsObject())));
 

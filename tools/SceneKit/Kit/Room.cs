@@ -8,12 +8,10 @@ public sealed class RoomKit
 {
     public RoomKit(string contentRoot, string artFolder)
     {
-        ContentRoot = contentRoot;
         Art = new RoomArt(contentRoot, artFolder);
         Things = new LooseThings(Art);
     }
 
-    public string ContentRoot { get; }
     public RoomArt Art { get; }
     public TapAreas Taps { get; } = new();
     public LooseThings Things { get; }
@@ -23,7 +21,6 @@ public sealed class RoomKit
 public abstract class Room(RoomKit kit)
 {
     protected RoomArt Art => kit.Art;
-    protected string ContentRoot => kit.ContentRoot;
     protected TapAreas Taps => kit.Taps;
     protected LooseThings Things => kit.Things;
 

@@ -25,8 +25,6 @@ public sealed class Cafeteria(RoomKit kit) : Room(kit)
 
     public override string SceneName => "6.Cafeteria";
 
-    private CastTemplates SecondCast => new(ContentRoot);
-
     private P At(string name, double lift = 0) => Art.At(name, lift);
 
     private static JsonObject Tap(string operation) => Button(RoomSkeleton.ScriptsPath, Script, operation, pressedScale: 1);
@@ -61,7 +59,6 @@ public sealed class Cafeteria(RoomKit kit) : Room(kit)
         ],
         ItemsAt = ItemsAt,
         Items = Items(),
-        InFront = [new CharacterPopup(SecondCast).Build(new P(-850, 300), new P(-420, -40))],
         Scripts = [CafeteriaScript()],
     };
 
@@ -86,8 +83,6 @@ public sealed class Cafeteria(RoomKit kit) : Room(kit)
             Cake("Donut", "c_donut"),
             Cake("Croissant", "c_croissant"),
             Cake("CakeSlice", "c_cake_slice"),
-            // the second cast's foods, on the far table
-            .. SecondCast.Foods(new P(At("c_table_2", Lift).X - 110, Floor + TableTop + 80) - ItemsAt, 110),
         ];
     }
 
