@@ -1,5 +1,6 @@
 using Townlet.ArtKit.Bedroom;
 using Townlet.ArtKit.Cafeteria;
+using Townlet.ArtKit.CastArt;
 using Townlet.ArtKit.Characters;
 using Townlet.ArtKit.Kitchen;
 using Townlet.ArtKit.Rooms;
@@ -34,6 +35,7 @@ public sealed class Generator
         (BedroomSheet.Folder, BedroomSheet.Prefix, "bedroom.json"),
         (CharacterSheet.Folder, "ch_", "characters.json"),
         (StarsArt.Folder, StarsArt.Prefix, StarsArt.Manifest),
+        (PoseSheet.Folder, PoseSheet.Prefix, CastArtSet.Manifest),
     };
 
     public static Generator Run()
@@ -49,6 +51,7 @@ public sealed class Generator
         var stars = StarsArt.Build(art);
         var bedroom = new BedroomSheet(art);
         BedroomArt.Build(bedroom);
+        var cast = CastArtSet.Build(art, people);
 
         var files = art.Files().ToList();
         files.Add(($"{KitchenSheet.Folder}/kitchen.json", Json.Text(RoomManifest.Build(kitchen, "Kitchen"))));
@@ -56,6 +59,7 @@ public sealed class Generator
         files.Add(($"{BedroomSheet.Folder}/bedroom.json", Json.Text(RoomManifest.Build(bedroom, "Bedroom"))));
         files.Add(($"{CharacterSheet.Folder}/characters.json", Json.Text(CharacterManifest.Build(people, strip))));
         files.Add(($"{StarsArt.Folder}/{StarsArt.Manifest}", Json.Text(StarsArt.ManifestOf(stars))));
+        files.Add(($"{PoseSheet.Folder}/{CastArtSet.Manifest}", Json.Text(cast)));
         files.AddRange(TownArt.Files());
         files = files.Select(f => (f.File, MadeBy(f.File) + f.Text)).ToList();
         return new Generator(files, art.Folders.Concat(TownArt.Folders).ToList(), art.Warnings().ToList());

@@ -9,7 +9,7 @@ namespace Townlet.Game;
 /// beds, stands in the shower, boards boats, sits on chairs, swings and beach chairs, and floats on water items.
 /// An image layer counts as shown while its image component is enabled.
 /// </summary>
-public sealed class PlumvaleCharacters : SceneScript
+public sealed class PlumvaleCharacters : SceneScript, ICarriedCharacter
 {
     public Image? shirt;
     public Image? pant;
@@ -284,6 +284,10 @@ public sealed class PlumvaleCharacters : SceneScript
         OpenEyes();
         StandingPose();
     });
+
+    public void LeaveStrip() => inPanel = false;
+    public Vector3 RestingScale => myLocalScale;
+    public void AfterDrop() => AfterSleepAwake();
 
     public void AfterSleepAwake() => CatchAll.Run(this, nameof(AfterSleepAwake), () =>
     {

@@ -12,32 +12,8 @@ public static class CharacterManifest
         foreach (var e in sheet.Entries)
         {
             var c = e.Character;
-            var layers = new JsonArray();
-            foreach (var l in e.Layers)
-            {
-                var o = new JsonObject
-                {
-                    ["layer"] = l.Name,
-                    ["sprite"] = l.First.Name,
-                    ["offset"] = Json.Point(l.Offset),
-                    ["size"] = Json.Pair(l.First.Width, l.First.Height),
-                };
-                if (!l.ShownAtStart) o["shownAtStart"] = false;
-                if (l.Looks.Count > 1)
-                {
-                    var looks = new JsonObject();
-                    foreach (var (field, s) in l.Looks) looks[field] = s.Name;
-                    o["looks"] = looks;
-                }
-                o["note"] = l.Note;
-                layers.Add(o);
-            }
-            var slots = new JsonObject();
-            foreach (var s in e.Slots)
-            {
-                var o = new JsonObject { ["offset"] = Json.Point(s.Offset), ["size"] = Json.Pair(s.Width, s.Height), ["note"] = s.Note };
-                slots[s.Name] = o;
-            }
+            var layers = Layers(e.Layers);
+            var slots = Slots(e.Slots);
             double top = -(c.Head.Cy - c.Head.Ry);
             characters.Add(new JsonObject
             {
@@ -84,6 +60,40 @@ public static class CharacterManifest
             },
             ["sprites"] = sprites,
         };
+    }
+
+    /// <summary>Layers in drawing order, each with its offset, size and the looks a script swaps in it.</summary>
+    public static JsonArray Layers(IEnumerable<CharacterSheet.Layer> layers)
+    {
+        var list = new JsonArray();
+        foreach (var l in layers)
+        {
+            var o = new JsonObject
+            {
+                ["layer"] = l.Name,
+                ["sprite"] = l.First.Name,
+                ["offset"] = Json.Point(l.Offset),
+                ["size"] = Json.Pair(l.First.Width, l.First.Height),
+            };
+            if (!l.ShownAtStart) o["shownAtStart"] = false;
+            if (l.Looks.Count > 1)
+            {
+                var looks = new JsonObject();
+                foreach (var (field, s) in l.Looks) looks[field] = s.Name;
+                o["looks"] = looks;
+            }
+            o["note"] = l.Note;
+            list.Add(o);
+        }
+        return list;
+    }
+
+    public static JsonObject Slots(IEnumerable<CharacterSheet.Slot> slots)
+    {
+        var o = new JsonObject();
+        foreach (var s in slots)
+            o[s.Name] = new JsonObject { ["offset"] = Json.Point(s.Offset), ["size"] = Json.Pair(s.Width, s.Height), ["note"] = s.Note };
+        return o;
     }
 
     private static double HairTop(CharacterSheet.Entry e) =>

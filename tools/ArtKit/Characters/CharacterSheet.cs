@@ -107,8 +107,7 @@ public sealed class CharacterSheet
         return new Layer(layer, sprites, shown, note);
     }
 
-    private static Node[] Scaled(Character c, Node[] content) =>
-        c.BodyScale == 1 ? content : new Node[] { G(Matrix.Scale(c.BodyScale, c.BodyScale), content) };
+    private static Node[] Scaled(Character c, Node[] content) => c.AtBodyScale(content);
 
     /// <summary>One frame per garment tag and garment kind, around every look of everyone who wears that tag.</summary>
     private static Dictionary<(string, string), Box> GarmentFrames(IReadOnlyList<Character> cast)
@@ -133,29 +132,34 @@ public sealed class CharacterSheet
 
     private List<Slot> Slots(Character c)
     {
-        var h = c.Head;
         var f = c.Figure;
         double s = c.BodyScale;
-        var slots = new List<Slot>();
-
         var hand = Figure.Left(f.HoldHand) * s + new Pt(-4 * s, -24 * s);
-        double item = _items.HandItem * (c.Figure == Figure.Man ? 0.88 : c.Figure == Figure.Woman ? 0.82 : 0.74) * (c.IsBaby ? 0.8 : 1);
-        slots.Add(new Slot("hand", Up(hand), item, item, "held-item image (itemPicker), over the raised hand; hidden at start"));
-
-        // glasses and mask sit on the eyes, sized so their lenses and eye holes meet the eyes
-        var eye = Faces.EyeCentre(h, 1);
-        double k = eye.X / Kitchen.Items.EyeHalfSpacing;
-        slots.Add(new Slot("glasses", Up(new Pt(0, eye.Y)), _items.Glasses.Width * k, _items.Glasses.Height * k, "glasses image (GlassesStand); hidden at start"));
-        slots.Add(new Slot("mask", Up(new Pt(0, eye.Y + 2)), _items.Mask.Width * k, _items.Mask.Height * k, "mask image (maskStand); hidden at start"));
-        double hatK = 1.3 * h.Rx / Kitchen.Items.HatBandWidth;
-        double hatH = _items.Hat.Height * hatK, hatBottom = Faces.ForeheadY(h) + 12;
-        slots.Add(new Slot("hat", Up(new Pt(0, hatBottom - hatH / 2)), _items.Hat.Width * hatK, hatH, "hat image (hatStand); its band rests on the forehead; hidden at start"));
-        var mouth = Faces.MouthCentre(h);
-        slots.Add(new Slot("mouth", Up(mouth), 0.9 * h.Rx, 0.6 * h.Ry, "the mouth object: its box collider (this size) and the lips image sit here"));
+        var slots = new List<Slot> { new("hand", Up(hand), HandItem(c), HandItem(c), "held-item image (itemPicker), over the raised hand; hidden at start") };
+        slots.AddRange(FaceSlots(c.Head, "glasses image (GlassesStand)", "mask image (maskStand)", "hat image (hatStand)"));
         return slots;
     }
 
-    private static Slot RootCollider(Character c)
+    /// <summary>The size of the held-item slot: items are drawn for a grown-up's hand and shown smaller in a child's.</summary>
+    public double HandItem(Character c) =>
+        _items.HandItem * (c.Figure == Figure.Man ? 0.88 : c.Figure == Figure.Woman ? 0.82 : 0.74) * (c.IsBaby ? 0.8 : 1);
+
+    /// <summary>Glasses, mask, hat and mouth places of a head; the notes name the images that show the worn items.</summary>
+    public IEnumerable<Slot> FaceSlots(Head h, string glasses, string mask, string hat)
+    {
+        // glasses and mask sit on the eyes, sized so their lenses and eye holes meet the eyes
+        var eye = Faces.EyeCentre(h, 1);
+        double k = eye.X / Kitchen.Items.EyeHalfSpacing;
+        yield return new Slot("glasses", Up(new Pt(0, eye.Y)), _items.Glasses.Width * k, _items.Glasses.Height * k, glasses + "; hidden at start");
+        yield return new Slot("mask", Up(new Pt(0, eye.Y + 2)), _items.Mask.Width * k, _items.Mask.Height * k, mask + "; hidden at start");
+        double hatK = 1.3 * h.Rx / Kitchen.Items.HatBandWidth;
+        double hatH = _items.Hat.Height * hatK, hatBottom = Faces.ForeheadY(h) + 12;
+        yield return new Slot("hat", Up(new Pt(0, hatBottom - hatH / 2)), _items.Hat.Width * hatK, hatH, hat + "; its band rests on the forehead; hidden at start");
+        var mouth = Faces.MouthCentre(h);
+        yield return new Slot("mouth", Up(mouth), 0.9 * h.Rx, 0.6 * h.Ry, "the mouth object: its box collider (this size) and the lips image sit here");
+    }
+
+    public static Slot RootCollider(Character c)
     {
         var h = c.Head;
         double top = h.Cy - h.Ry, width = 2 * Math.Max(h.Rx, c.Figure.BellyHalf * c.BodyScale + 20);
