@@ -37,7 +37,7 @@ public sealed class Generator
         var kitchen = new KitchenSheet(art);
         KitchenArt.Build(kitchen);
         var people = new CharacterSheet(art, new CharacterSheet.ItemSizes(art["k_glasses_1"], art["k_mask"], art["k_hat"], Kitchen.Items.HandItemSize));
-        people.Build(Cast.All);
+        people.Build(Cast.All, SpareClothes.All);
         var strip = art.Add(Portraits.Strip(CharacterSheet.Folder));
         var stars = StarsArt.Build(art);
 

@@ -6,10 +6,11 @@ namespace Townlet.Game;
 
 /// <summary>
 /// A draggable character: it blinks, takes items into its hand, goes back into the selection strip, lies down on
-/// beds, stands in the shower, boards boats, sits on chairs, swings and beach chairs, and floats on water items.
+/// beds, stands in the shower, boards boats, sits on chairs, swings and beach chairs, floats on water items, and
+/// changes clothes (see the dressing folder).
 /// An image layer counts as shown while its image component is enabled.
 /// </summary>
-public sealed class PlumvaleCharacters : SceneScript
+public sealed partial class PlumvaleCharacters : SceneScript
 {
     public Image? shirt;
     public Image? pant;
@@ -320,7 +321,7 @@ public sealed class PlumvaleCharacters : SceneScript
         _inHand = item;
 
         if (Shown(shirt)) shirt!.Sprite = holdingShirts;
-        else if (Shown(frog)) frog!.Sprite = isSitting ? sittingFrogHolding : normalFrogHolding;
+        else if (Shown(frog)) frog!.Sprite = FrockLook();
         pickItemScale = item.LocalScale;
     });
 
@@ -340,7 +341,7 @@ public sealed class PlumvaleCharacters : SceneScript
     private void SittingPose()
     {
         if (Shown(pant)) pant!.Sprite = sittingPant;
-        else if (Shown(frog)) frog!.Sprite = Shown(itemPicker) ? sittingFrogHolding : sittingFrog;
+        else if (Shown(frog)) frog!.Sprite = FrockLook();
         Wear(skin, sittingSkin);
         Wear(shoes, sittingShoes);
     }
@@ -348,7 +349,7 @@ public sealed class PlumvaleCharacters : SceneScript
     private void StandingPose()
     {
         if (Shown(pant)) pant!.Sprite = normalPant;
-        else if (Shown(frog)) frog!.Sprite = Shown(itemPicker) ? normalFrogHolding : normalFrog;
+        else if (Shown(frog)) frog!.Sprite = FrockLook();
         Wear(skin, normalSkin);
         Wear(shoes, normalShoes);
     }

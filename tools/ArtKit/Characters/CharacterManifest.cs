@@ -53,15 +53,26 @@ public static class CharacterManifest
                 ["layers"] = layers,
                 ["slots"] = slots,
                 ["rootCollider"] = new JsonObject { ["offset"] = Json.Point(e.Root.Offset), ["size"] = Json.Pair(e.Root.Width, e.Root.Height) },
+                ["folded"] = Looks(e.Folded),
             });
         }
+        var spares = new JsonArray();
+        foreach (var s in sheet.Spares)
+            spares.Add(new JsonObject
+            {
+                ["name"] = s.Garment.Name, ["garmentTag"] = s.Garment.Tag, ["kind"] = s.Garment.Kind, ["fits"] = s.Garment.Group,
+                ["looks"] = Looks(s.Looks),
+            });
         var sprites = new JsonArray();
         foreach (var e in sheet.Entries)
         {
             foreach (var l in e.Layers)
                 foreach (var (_, s) in l.Looks) sprites.Add(Json.SpriteFields(s));
             sprites.Add(Json.SpriteFields(e.Icon));
+            foreach (var (_, s) in e.Folded) sprites.Add(Json.SpriteFields(s));
         }
+        foreach (var e in sheet.Spares)
+            foreach (var (_, s) in e.Looks) sprites.Add(Json.SpriteFields(s));
         sprites.Add(Json.SpriteFields(strip));
 
         return new JsonObject
@@ -73,8 +84,11 @@ public static class CharacterManifest
                         "Everyone with the same garmentTag shares the frames of shirts, trousers and frocks, so garments fit " +
                         "each other; the babies' frames are the children's, scaled. Slots are places without pictures of their " +
                         "own: the worn and held items are shown there at the given size. A seated character's lap rests " +
-                        "lapHeight above its origin.",
+                        "lapHeight above its origin. Folded are the folded looks of what each character wears at the start, by the " +
+                        "character script's field names; spares are garments nobody wears at the start, their looks keyed by the " +
+                        "garment script's field names, each fitting everyone whose garmentTag it names in fits.",
             ["characters"] = characters,
+            ["spares"] = spares,
             ["strip"] = new JsonObject
             {
                 ["sprite"] = strip.Name,
@@ -84,6 +98,13 @@ public static class CharacterManifest
             },
             ["sprites"] = sprites,
         };
+    }
+
+    private static JsonObject Looks(IEnumerable<(string Field, Sprite Sprite)> looks)
+    {
+        var o = new JsonObject();
+        foreach (var (field, s) in looks) o[field] = s.Name;
+        return o;
     }
 
     private static double HairTop(CharacterSheet.Entry e) =>
