@@ -39,11 +39,13 @@ public sealed class Generator
         var people = new CharacterSheet(art, new CharacterSheet.ItemSizes(art["k_glasses_1"], art["k_mask"], art["k_hat"], Kitchen.Items.HandItemSize));
         people.Build(Cast.All, SpareClothes.All);
         var strip = art.Add(Portraits.Strip(CharacterSheet.Folder));
+        var wardrobeClosed = art.Add(WardrobeArt.Closed(CharacterSheet.Folder));
+        var wardrobeOpen = art.Add(WardrobeArt.Open(CharacterSheet.Folder));
         var stars = StarsArt.Build(art);
 
         var files = art.Files().ToList();
         files.Add(($"{KitchenSheet.Folder}/kitchen.json", Json.Text(KitchenManifest.Build(kitchen))));
-        files.Add(($"{CharacterSheet.Folder}/characters.json", Json.Text(CharacterManifest.Build(people, strip))));
+        files.Add(($"{CharacterSheet.Folder}/characters.json", Json.Text(CharacterManifest.Build(people, strip, wardrobeClosed, wardrobeOpen))));
         files.Add(($"{StarsArt.Folder}/{StarsArt.Manifest}", Json.Text(StarsArt.ManifestOf(stars))));
         files.AddRange(TownArt.Files());
         files = files.Select(f => (f.File, MadeBy(f.File) + f.Text)).ToList();

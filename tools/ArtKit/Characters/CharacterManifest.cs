@@ -6,7 +6,7 @@ namespace Townlet.ArtKit.Characters;
 /// <summary>characters.json: each character's layers with their offsets from the origin, its looks, slots and icon.</summary>
 public static class CharacterManifest
 {
-    public static JsonObject Build(CharacterSheet sheet, Sprite strip)
+    public static JsonObject Build(CharacterSheet sheet, Sprite strip, Sprite wardrobeClosed, Sprite wardrobeOpen)
     {
         var characters = new JsonArray();
         foreach (var e in sheet.Entries)
@@ -74,6 +74,8 @@ public static class CharacterManifest
         foreach (var e in sheet.Spares)
             foreach (var (_, s) in e.Looks) sprites.Add(Json.SpriteFields(s));
         sprites.Add(Json.SpriteFields(strip));
+        sprites.Add(Json.SpriteFields(wardrobeClosed));
+        sprites.Add(Json.SpriteFields(wardrobeOpen));
 
         return new JsonObject
         {
@@ -95,6 +97,12 @@ public static class CharacterManifest
                 ["size"] = Json.Pair(strip.Width, strip.Height),
                 ["centre"] = Json.Pair(0, -540 + strip.Height / 2.0),
                 ["note"] = "background of the character selection strip along the bottom of the screen (centre from the screen centre, y up)",
+            },
+            ["wardrobe"] = new JsonObject
+            {
+                ["closed"] = wardrobeClosed.Name, ["open"] = wardrobeOpen.Name, ["size"] = Json.Pair(wardrobeClosed.Width, wardrobeClosed.Height),
+                ["places"] = new JsonArray(WardrobeArt.Places().Select(p => (JsonNode)Json.Point(p)).ToArray()),
+                ["note"] = "a wardrobe for the folded garments: closed and open share one frame; places are the centres of the folded garments on its shelves, from the picture's centre, y up",
             },
             ["sprites"] = sprites,
         };
