@@ -106,7 +106,7 @@ public sealed class DressingWindowTests : IDisposable
             SkiaSharp.SKRectI Area(int x0, int y0, int x1, int y1) => new(w * x0 / 1920, h * y0 / 1080, w * x1 / 1920, h * y1 / 1080);
             Assert.True(Screens.Difference(shots["closed"], shots["open"], Area(180, 150, 620, 800)) > 0.2, "the wardrobe did not open");
             Assert.True(Screens.Difference(shots["out"], shots["dressed"], Area(1080, 560, 1220, 720)) > 0.1, "the boy's shirt did not change");
-            Assert.True(Screens.Difference(shots["out"], shots["dressed"], Area(1420, 560, 1580, 780)) > 0.1, "the mother's clothes did not change");
+            Assert.True(Screens.Difference(shots["out"], shots["dressed"], Area(1480, 250, 1680, 480)) > 0.1, "the mother's clothes did not change");
             // the shirt and the frock left their shelves
             Assert.True(Screens.Difference(shots["open"], shots["dressed"], Area(260, 130, 560, 260)) > 0.05, "the garments are still on the shelves");
         }
