@@ -46,8 +46,10 @@ public sealed class Generator
         var cafe = new CafeSheet(art);
         CafeArt.Build(cafe);
         var people = new CharacterSheet(art, new CharacterSheet.ItemSizes(art["k_glasses_1"], art["k_mask"], art["k_hat"], Kitchen.Items.HandItemSize));
-        people.Build(Cast.All);
+        people.Build(Cast.All, SpareClothes.All);
         var strip = art.Add(Portraits.Strip(CharacterSheet.Folder));
+        var wardrobeClosed = art.Add(WardrobeArt.Closed(CharacterSheet.Folder));
+        var wardrobeOpen = art.Add(WardrobeArt.Open(CharacterSheet.Folder));
         var stars = StarsArt.Build(art);
         var bedroom = new BedroomSheet(art);
         BedroomArt.Build(bedroom);
@@ -57,7 +59,7 @@ public sealed class Generator
         files.Add(($"{KitchenSheet.Folder}/kitchen.json", Json.Text(RoomManifest.Build(kitchen, "Kitchen"))));
         files.Add(($"{CafeSheet.Folder}/cafeteria.json", Json.Text(RoomManifest.Build(cafe, "Cafeteria"))));
         files.Add(($"{BedroomSheet.Folder}/bedroom.json", Json.Text(RoomManifest.Build(bedroom, "Bedroom"))));
-        files.Add(($"{CharacterSheet.Folder}/characters.json", Json.Text(CharacterManifest.Build(people, strip))));
+        files.Add(($"{CharacterSheet.Folder}/characters.json", Json.Text(CharacterManifest.Build(people, strip, wardrobeClosed, wardrobeOpen))));
         files.Add(($"{StarsArt.Folder}/{StarsArt.Manifest}", Json.Text(StarsArt.ManifestOf(stars))));
         files.Add(($"{PoseSheet.Folder}/{CastArtSet.Manifest}", Json.Text(cast)));
         files.AddRange(TownArt.Files());

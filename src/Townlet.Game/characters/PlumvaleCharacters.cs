@@ -6,10 +6,11 @@ namespace Townlet.Game;
 
 /// <summary>
 /// A draggable character: it blinks, takes items into its hand, goes back into the selection strip, lies down on
-/// beds, stands in the shower, boards boats, sits on chairs, swings and beach chairs, and floats on water items.
+/// beds, stands in the shower, boards boats, sits on chairs, swings and beach chairs, floats on water items, and
+/// changes clothes (see the dressing folder).
 /// An image layer counts as shown while its image component is enabled.
 /// </summary>
-public sealed class PlumvaleCharacters : SceneScript, ICarriedCharacter
+public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
 {
     public Image? shirt;
     public Image? pant;
@@ -332,7 +333,7 @@ public sealed class PlumvaleCharacters : SceneScript, ICarriedCharacter
         _inHand = item;
 
         if (Shown(shirt)) shirt!.Sprite = holdingShirts;
-        else if (Shown(frog)) frog!.Sprite = isSitting ? sittingFrogHolding : normalFrogHolding;
+        else if (Shown(frog)) frog!.Sprite = FrockLook();
         pickItemScale = item.LocalScale;
     });
 
@@ -352,7 +353,7 @@ public sealed class PlumvaleCharacters : SceneScript, ICarriedCharacter
     private void SittingPose()
     {
         if (Shown(pant)) pant!.Sprite = sittingPant;
-        else if (Shown(frog)) frog!.Sprite = Shown(itemPicker) ? sittingFrogHolding : sittingFrog;
+        else if (Shown(frog)) frog!.Sprite = FrockLook();
         Wear(skin, sittingSkin);
         Wear(shoes, sittingShoes);
     }
@@ -360,7 +361,7 @@ public sealed class PlumvaleCharacters : SceneScript, ICarriedCharacter
     private void StandingPose()
     {
         if (Shown(pant)) pant!.Sprite = normalPant;
-        else if (Shown(frog)) frog!.Sprite = Shown(itemPicker) ? normalFrogHolding : normalFrog;
+        else if (Shown(frog)) frog!.Sprite = FrockLook();
         Wear(skin, normalSkin);
         Wear(shoes, normalShoes);
     }

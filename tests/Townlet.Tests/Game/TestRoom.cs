@@ -201,7 +201,8 @@ internal sealed class TestCharacter
 
     public PhysicsBody Physics => Root.GetComponent<PhysicsBody>()!;
     public bool EyesClosed => Script.eyes!.Enabled;
-    public IEnumerable<BoxCollider> Colliders => Root.GetComponentsInChildren<BoxCollider>(includeInactive: true);
+    /// <summary>The figure's boxes: those of the folded garment it drops copies of are the template's, never carried.</summary>
+    public IEnumerable<BoxCollider> Colliders => Root.GetComponentsInChildren<BoxCollider>(includeInactive: true).Where(c => c.Owner != Script.myFoldingDress);
 }
 
 /// <summary>The pictures the fixtures use, by the look they stand for.</summary>

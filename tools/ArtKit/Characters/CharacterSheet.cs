@@ -21,7 +21,12 @@ public sealed class CharacterSheet
 
     public sealed record Slot(string Name, Pt Offset, double Width, double Height, string Note);
 
-    public sealed record Entry(Character Character, IReadOnlyList<Layer> Layers, IReadOnlyList<Slot> Slots, Slot Root, Sprite Icon);
+    /// <summary>A character, with the folded look of each garment it wears at the start by the character script's field.</summary>
+    public sealed record Entry(Character Character, IReadOnlyList<Layer> Layers, IReadOnlyList<Slot> Slots, Slot Root, Sprite Icon,
+        IReadOnlyList<(string Field, Sprite Sprite)> Folded);
+
+    /// <summary>A spare garment's looks by the garment script's field names, its folded look last.</summary>
+    public sealed record SpareEntry(Spare Garment, IReadOnlyList<(string Field, Sprite Sprite)> Looks);
 
     /// <summary>Native sizes of the worn and held items, so each slot keeps its item's shape.</summary>
     public sealed record ItemSizes(Sprite Glasses, Sprite Mask, Sprite Hat, double HandItem);
@@ -29,6 +34,7 @@ public sealed class CharacterSheet
     private readonly ArtSet _art;
     private readonly ItemSizes _items;
     public List<Entry> Entries { get; } = new();
+    public List<SpareEntry> Spares { get; } = new();
 
     public CharacterSheet(ArtSet art, ItemSizes items)
     {
@@ -38,9 +44,9 @@ public sealed class CharacterSheet
 
     public static Pt Up(Pt svg) => new(svg.X, -svg.Y);
 
-    public void Build(IReadOnlyList<Character> cast)
+    public void Build(IReadOnlyList<Character> cast, IReadOnlyList<Spare> spares)
     {
-        var frames = GarmentFrames(cast);
+        var frames = GarmentFrames(cast, spares);
         foreach (var c in cast)
         {
             var layers = new List<Layer>();
@@ -82,9 +88,24 @@ public sealed class CharacterSheet
             layers.Add(Single(c, "hair", Sprite.Trimmed(c.Prefix + "hair", Folder, Faces.HairFront(c)), "hair and eyebrows"));
 
             var icon = _art.Add(Portraits.Icon(c, Folder));
-            Entries.Add(new Entry(c, layers, Slots(c), RootCollider(c), icon));
+            var folded = new List<(string, Sprite)>
+            {
+                ("myFoldingShirt", FoldedLook(c.Prefix + "shirt", Characters.Folded.ShirtArt(c.Shirt))),
+                ("myFoldingPant", FoldedLook(c.Prefix + "trousers", Characters.Folded.TrousersArt(c.Legs))),
+            };
+            if (c.Frock is not null) folded.Add(("myFoldingFrog", FoldedLook(c.Prefix + "frock", Characters.Folded.FrockArt(c.Frock))));
+            Entries.Add(new Entry(c, layers, Slots(c), RootCollider(c), icon, folded));
+        }
+        foreach (var spare in spares)
+        {
+            var looks = spare.Looks().Select(l => (l.Field, _art.Add(Sprite.Framed(spare.Name + l.Stem, Folder, frames[(spare.Group, spare.Kind)], l.Content)))).ToList();
+            looks.Add(("newDressFolding", FoldedLook(spare.Name, spare.FoldedArt())));
+            Spares.Add(new SpareEntry(spare, looks));
         }
     }
+
+    private Sprite FoldedLook(string stem, Node[] content) =>
+        _art.Add(Sprite.Sized(stem + "_folded", Folder, Characters.Folded.Width, Characters.Folded.Height, content));
 
     private Layer Single(Character c, string layer, Sprite s, string note, bool shown = true)
     {
@@ -110,7 +131,7 @@ public sealed class CharacterSheet
     private static Node[] Scaled(Character c, Node[] content) => c.AtBodyScale(content);
 
     /// <summary>One frame per garment tag and garment kind, around every look of everyone who wears that tag.</summary>
-    private static Dictionary<(string, string), Box> GarmentFrames(IReadOnlyList<Character> cast)
+    private static Dictionary<(string, string), Box> GarmentFrames(IReadOnlyList<Character> cast, IReadOnlyList<Spare> spares)
     {
         var frames = new Dictionary<(string, string), Box>();
         void Grow(string group, string kind, IEnumerable<Node[]> looks)
@@ -125,6 +146,7 @@ public sealed class CharacterSheet
             if (c.Frock is not null)
                 Grow(c.Group, "frock", new[] { Garments.FrockArt(c, false, false), Garments.FrockArt(c, false, true), Garments.FrockArt(c, true, false), Garments.FrockArt(c, true, true) });
         }
+        foreach (var spare in spares) Grow(spare.Group, spare.Kind, spare.Looks().Select(l => l.Content));
         return frames.ToDictionary(kv => kv.Key, kv => kv.Value.Snap());
     }
 

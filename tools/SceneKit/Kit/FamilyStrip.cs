@@ -66,6 +66,7 @@ public sealed class FamilyStrip
         var looks = new Dictionary<string, string>();
         foreach (var l in c["layers"]!.AsArray())
             if (l!["looks"] is JsonObject ls) foreach (var (k, v) in ls) looks[k] = (string)v!;
+        foreach (var (field, sprite) in c["folded"]!.AsObject()) looks[field] = (string)sprite!;
         var rootBox = c["rootCollider"]!;
         var mouth = Manifest.Point(slots["mouth"]!["offset"]!);
 
@@ -87,6 +88,7 @@ public sealed class FamilyStrip
             var image = new JsonObject { ["Sprite"] = (string)l["sprite"]! };
             bool? shown = key switch { "hairBack" => true, "frock" => inFrock, "shirt" or "trousers" => !inFrock, _ => null };
             if (shown is { } s) image["Enabled"] = s;
+            if (CharacterTemplate.GarmentLayers.Contains(child)) image["Size"] = Size(l["size"]!);
             overrides.Add(Override($"Body/{child}", Manifest.Point(l["offset"]!), Comp("Image", image)));
         }
         // The root box covers the figure up to its crown; the body's box the head with its hair. Neither is wider than
