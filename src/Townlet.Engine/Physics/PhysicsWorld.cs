@@ -27,8 +27,10 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsBody> _written = new();
     private readonly SurfaceSweep _surfaceSweep = new();
     private readonly PileSleep _pileSleep = new();
-    private readonly TriggerPairs _triggers;
+    private readonly QueryReportFixtureDelegate _pairQuery;
     private readonly QueryReportFixtureDelegate _wakeQuery;
+    private BoxCollider? _queryCollider;
+    private OrientedBox _queryBox;
     private bool _resolveAllBodies;
     private int _nextColliderId;
     private Vector2 _gravity = new(0, -9.81f);
@@ -55,7 +57,7 @@ public sealed class PhysicsWorld
     {
         _aether = new AetherWorld(new AetherVector2(_gravity.X, _gravity.Y));
         Contacts = new ContactTracker(world);
-        _triggers = new TriggerPairs(_aether, Contacts);
+        _pairQuery = ReportPairWithoutDynamicBody;
         _wakeQuery = WakeDynamic;
     }
 
@@ -166,17 +168,13 @@ public sealed class PhysicsWorld
         SyncBodies();
         SyncColliders();
         ApplyScaledGravity(dt);
-        Contacts.BeginStep();
-        _triggers.CollectMoving(_colliders);
         SurfaceSweep.RememberStarts(_bodies);
         _aether.Step(dt, ref _iterations);
         _surfaceSweep.KeepOutOfSurfaces(_bodies);
         WriteBack();
         GiveUpBodiesOutOfReach();
         _pileSleep.Update(_bodies, dt);
-        CollectSolidContacts();
-        _triggers.CollectStillAndReport(_colliders);
-        Contacts.EndStep();
+        CollectContacts();
         Contacts.Deliver();
     }
 
@@ -256,8 +254,15 @@ public sealed class PhysicsWorld
         var half = Vector2.Max(box.HalfSize, new Vector2(MinimumHalfSize));
 
         var f = c.Fixture;
-        // A switch between trigger and solid rebuilds the fixture too: the library filters pairs only as they start.
-        if (f is not null && ReferenceEquals(f.Body, host) && f.IsSensor == c.IsTrigger && SameGeometry(c, center, half, degrees)) return;
+        if (f is not null && ReferenceEquals(f.Body, host) && SameGeometry(c, center, half, degrees))
+        {
+            if (f.IsSensor != c.IsTrigger)
+            {
+                f.IsSensor = c.IsTrigger;
+                Wake(host);
+            }
+            return;
+        }
 
         DetachFixture(c);
         c.FixtureCenter = center;
@@ -427,12 +432,50 @@ public sealed class PhysicsWorld
         _written.Clear();
     }
 
-    /// <summary>The library's contacts are the solid pairs: its filter keeps triggers out of them.</summary>
-    private void CollectSolidContacts()
+    private void CollectContacts()
     {
+        Contacts.BeginStep();
+        // Every pair with a dynamic body is Aether's own contact.
         var head = _aether.ContactList;
         for (var k = head.Next; k != head; k = k.Next)
-            if (k.IsTouching) Contacts.Touch((BoxCollider)k.FixtureA.Tag, (BoxCollider)k.FixtureB.Tag, trigger: false);
+        {
+            if (!k.IsTouching) continue;
+            var fa = k.FixtureA;
+            var fb = k.FixtureB;
+            Contacts.Touch((BoxCollider)fa.Tag, (BoxCollider)fb.Tag, fa.IsSensor || fb.IsSensor);
+        }
+        // Aether makes no contacts without a dynamic body; triggers on kinematic and static bodies are found here.
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.Kind == BodyKind.Dynamic || !b.IsSimulating) continue;
+            foreach (var c in b.Colliders) QueryPairsWithoutDynamicBody(c);
+        }
+        Contacts.EndStep();
+    }
+
+    private void QueryPairsWithoutDynamicBody(BoxCollider c)
+    {
+        var f = c.Fixture;
+        if (f is null || f.ProxyCount == 0) return;
+        CurrentBounds(f, out var aabb);
+        _queryCollider = c;
+        _queryBox = c.WorldBox();
+        _aether.QueryAABB(_pairQuery, ref aabb);
+        _queryCollider = null;
+    }
+
+    private bool ReportPairWithoutDynamicBody(Fixture f)
+    {
+        var self = _queryCollider!;
+        var mine = self.Fixture!;
+        if (ReferenceEquals(f.Body, mine.Body) || f.Body.BodyType == BodyType.Dynamic) return true;
+        if (!f.IsSensor && !mine.IsSensor) return true;
+        var other = (BoxCollider)f.Tag;
+        // Two bodied colliders both query: count the pair once.
+        if (other.AttachedBody is not null && other.Id < self.Id) return true;
+        if (_queryBox.Overlaps(other.WorldBox())) Contacts.Touch(self, other, trigger: true);
+        return true;
     }
 
     // ---------- queries ----------

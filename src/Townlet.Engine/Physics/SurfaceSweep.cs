@@ -53,7 +53,7 @@ internal sealed class SurfaceSweep
                 if (e.Other.BodyType != BodyType.Static) continue;
                 var c = e.Contact;
                 var (mine, surface) = ReferenceEquals(c.FixtureA.Body, n) ? (c.FixtureA, c.FixtureB) : (c.FixtureB, c.FixtureA);
-                if (mine.IsSensor || surface.IsSensor || (!fast && !FixtureDistance.CoresOverlap(mine, surface, out _))) continue;
+                if (mine.IsSensor || surface.IsSensor || (!fast && !CoresOverlap(mine, surface, out _))) continue;
                 float t = FirstTouch(b, mine, surface);
                 if (t >= first) continue;
                 (first, touchedBy, touched) = (t, mine, surface);
@@ -64,13 +64,41 @@ internal sealed class SurfaceSweep
         }
     }
 
+    /// <summary>The fixture's shape as the distance tests read it, made once per fixture: making one copies its corners.</summary>
+    private static DistanceProxy Proxy(Fixture f)
+    {
+        var c = (BoxCollider)f.Tag;
+        if (!ReferenceEquals(c.ProxyOf, f))
+        {
+            c.Proxy = new DistanceProxy(f.Shape, 0);
+            c.ProxyOf = f;
+        }
+        return c.Proxy;
+    }
+
+    /// <summary>Whether the two boxes overlap by more than their skins: deeper than resting contact ever goes.</summary>
+    private static bool CoresOverlap(Fixture a, Fixture b, out DistanceOutput output)
+    {
+        var input = new DistanceInput
+        {
+            ProxyA = Proxy(a),
+            ProxyB = Proxy(b),
+            UseRadii = false,
+        };
+        a.Body.GetTransform(out input.TransformA);
+        b.Body.GetTransform(out input.TransformB);
+        var cache = new SimplexCache();
+        Distance.ComputeDistance(out output, out cache, input);
+        return output.Distance <= 0f;
+    }
+
     /// <summary>
     /// The impact the sweep found: the body keeps none of its speed into the surface, or it would be carried in
     /// again at the next step, and again, without ever landing.
     /// </summary>
     private static void Stop(Body n, Fixture mine, Fixture surface, AetherVector2 moved)
     {
-        var normal = FixtureDistance.CoresOverlap(mine, surface, out var apart) ? moved : apart.PointB - apart.PointA;
+        var normal = CoresOverlap(mine, surface, out var apart) ? moved : apart.PointB - apart.PointA;
         if (normal.LengthSquared() < 1e-12f) return;
         normal.Normalize();
         StopAlong(n, normal);
@@ -93,8 +121,8 @@ internal sealed class SurfaceSweep
     {
         var s = surface.Body;
         var sweep = StepSweep(b);
-        _toi.ProxyA = FixtureDistance.Proxy(mine);
-        _toi.ProxyB = FixtureDistance.Proxy(surface);
+        _toi.ProxyA = Proxy(mine);
+        _toi.ProxyB = Proxy(surface);
         _toi.SweepA = sweep;
         _toi.SweepB = new Sweep { C0 = s.WorldCenter, C = s.WorldCenter, A0 = s.Rotation, A = s.Rotation };
         _toi.TMax = 1f;
