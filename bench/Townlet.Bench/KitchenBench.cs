@@ -87,11 +87,11 @@ public sealed class KitchenBench : IBench
 
         var room = last!;
         var w = room.Host.World;
-        var bodies = room.Toys.Select(t => t.GetComponent<PhysicsBody>()!).ToList();
+        var bodies = room.Toys.Where(t => t != null).Select(t => t.GetComponent<PhysicsBody>()).OfType<PhysicsBody>().ToList();
         int waitedFrames = 0, mostFrames = (int)(SettleSeconds / FrameSeconds), lastBigMotion = -1;
         for (; waitedFrames < mostFrames; waitedFrames++)
         {
-            if (bodies.Any(b => b.Owner != null && b.Owner.ActiveInHierarchy && b.Velocity.LengthSquared() > BigMotion * BigMotion)) lastBigMotion = waitedFrames;
+            if (bodies.Any(b => b.IsActiveAndEnabled && b.Velocity.LengthSquared() > BigMotion * BigMotion)) lastBigMotion = waitedFrames;
             if (AwakeBodies(w) == 0) break;
             room.Frame();
         }
