@@ -20,6 +20,8 @@ public sealed class KitchenBench : IBench
     private const int FallingDrops = 20;     // drops measured, for a p99 over 3,000 frames
     private const float SettleSeconds = 20f; // the longest wait for everything to come to rest
     private const int SettledFrames = 3000;
+    // A toy still tumbling or sliding, as opposed to a heap shivering in place: half a world unit a second.
+    private const float BigMotion = 0.5f;
     // A thousand of the room's toys at their size cover ten times its floor and wall, and even two hundred more
     // than the room holds: pressed into each other they never come to rest (the row says so). At a quarter of
     // their size a thousand fill half the room.
@@ -85,13 +87,16 @@ public sealed class KitchenBench : IBench
 
         var room = last!;
         var w = room.Host.World;
-        int waitedFrames = 0, mostFrames = (int)(SettleSeconds / FrameSeconds);
+        var bodies = room.Toys.Where(t => t != null).Select(t => t.GetComponent<PhysicsBody>()).OfType<PhysicsBody>().ToList();
+        int waitedFrames = 0, mostFrames = (int)(SettleSeconds / FrameSeconds), lastBigMotion = -1;
         for (; waitedFrames < mostFrames; waitedFrames++)
         {
-            if (waitedFrames % 10 == 0 && AwakeBodies(w) == 0) break;
+            if (bodies.Any(b => b.IsActiveAndEnabled && b.Velocity.LengthSquared() > BigMotion * BigMotion)) lastBigMotion = waitedFrames;
+            if (AwakeBodies(w) == 0) break;
             room.Frame();
         }
         float waited = waitedFrames * FrameSeconds;
+        float sinceMotion = (waitedFrames - lastBigMotion - 1) * FrameSeconds;
         int awakeBefore = AwakeBodies(w);
         var (sm, s99) = Measure.Millis(room.Frame, warmup: 0, runs: SettledFrames);
         double settledBytes = Measure.BytesPerCall(room.Frame, warmup: 0, runs: SettledFrames / 2);
@@ -99,6 +104,9 @@ public sealed class KitchenBench : IBench
         string state = awakeBefore == 0 && awakeAfter == 0 ? "settled" : "NOT settled";
         Console.WriteLine($"  {count,4} {what} dropped, {state} after {waited + FallingFrames * FrameSeconds:0.0} s: median {sm:0.000} ms, p99 {s99:0.000} ms, "
             + $"{settledBytes:0.#} B a frame; bodies awake {awakeBefore} then {awakeAfter} of {w.FindAll<PhysicsBody>().Count}");
+        string motion = lastBigMotion < 0 ? "before the settling began" : $"{(FallingFrames + lastBigMotion) * FrameSeconds:0.00} s after the drop";
+        Console.WriteLine(state == "NOT settled" ? $"       last toy faster than {BigMotion} units/s: {motion}"
+            : $"       asleep {sinceMotion:0.00} s after the last toy faster than {BigMotion} units/s ({motion}; goal: within a second)");
         room.CountStrays();
     }
 

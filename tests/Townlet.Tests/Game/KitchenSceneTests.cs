@@ -366,6 +366,33 @@ public class KitchenSceneTests
         Assert.Equal("Untagged", seat.Tag);
     }
 
+    [Theory]
+    [InlineData(false, HeadlessHost.DefaultFrameSeconds)] // tapped
+    [InlineData(false, 0.062f)]
+    [InlineData(true, 0.062f)] // a finger pressed beside him reaches him on its last move, then lifts
+    public void A_seated_character_the_finger_takes_but_never_carries_keeps_its_seat(bool passedOver, float frameSeconds)
+    {
+        var host = Kitchen();
+        var seat = Get(host, "Room/Chair1/Seat");
+        var father = BringOut(host, "Father", seat.Position.X * 100, 100);
+        Assert.Same(seat, father.GetComponent<PlumvaleCharacters>()!.TempChair);
+
+        host.FrameSeconds = frameSeconds;
+        var feet = host.ScreenOf(father.FindChild("Body/Shoes")!);
+        if (passedOver)
+        {
+            host.Press(feet + new Vector2(0, -120));
+            host.MoveTo(feet);
+        }
+        else host.Press(feet);
+        host.Release();
+        host.Seconds(1);
+
+        Assert.Same(seat, father.GetComponent<PlumvaleCharacters>()!.TempChair);
+        Assert.True(father.GetComponent<BoxCollider>()!.IsTrigger, "seated but solid: anything falling on him would shove him off the seat");
+        Expect.Near(seat.Position2 + new Vector2(0, 0.5f), father.Position2);
+    }
+
     /// <summary>The layers that draw legs and feet, by their names in the character art's manifest.</summary>
     private static readonly string[] LegLayers = { "body", "shoes", "trousers", "frock" };
 
