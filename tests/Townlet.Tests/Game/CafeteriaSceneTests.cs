@@ -33,9 +33,14 @@ public class CafeteriaSceneTests : IDisposable
     private static SceneObject Anywhere(HeadlessHost host, string path) =>
         host.World.Find("Room")!.FindChild(path["Room/".Length..]) ?? throw new InvalidOperationException("No " + path);
     private static Cafeteria Room(HeadlessHost host) => host.World.FindFirst<Cafeteria>()!;
-    private static Vector2 BakeSpot(HeadlessHost host) => host.ScreenOf("Room/Oven/Inside");
-    /// <summary>The machine's top, clear of a cup standing in its bay.</summary>
-    private static void TapMachineTop(HeadlessHost host) => host.Tap(host.ScreenOf("Room/CoffeeMachine2") + new Vector2(0, -100));
+    private static Vector2 BakeSpot(HeadlessHost host) => BoxCentre(host, "Room/Oven/Inside");
+    private static Vector2 BoxCentre(HeadlessHost host, string path)
+    {
+        var c = Get(host, path).GetComponent<BoxCollider>()!.Bounds.Center;
+        return host.World.MainCamera!.WorldToScreen(new Vector3(c, 0));
+    }
+    /// <summary>The machine's top (screen y is up), clear of the cups standing in its bay.</summary>
+    private static void TapMachineTop(HeadlessHost host) => host.Tap(host.ScreenOf("Room/CoffeeMachine2") + new Vector2(0, 100));
 
     private static void Carry(HeadlessHost host, string item, Vector2 to)
     {
@@ -74,7 +79,7 @@ public class CafeteriaSceneTests : IDisposable
         }
     }
 
-    [Fact(Skip = "open: the headless finger does not yet bring the dough into the oven's inside (works in the window)")]
+    [Fact]
     public void Dough_put_in_the_open_oven_bakes_for_five_seconds_and_comes_out_baked_beside_it()
     {
         var host = Cafe();
@@ -93,7 +98,8 @@ public class CafeteriaSceneTests : IDisposable
         Assert.Same(room, Cafeteria._instance);
         host.PressOn("Room/Items/Dough1");
         Assert.Same(dough, DragAndDropOrvik.Instance!.draggedObject);
-        host.MoveTo(bakeSpot, frames: 15);
+        // one jump, so the bake starts within a physics step or two of it
+        host.MoveTo(bakeSpot);
         host.Frames(2);
         Assert.Same(inside, dough.Parent);
         Assert.Null(DragAndDropOrvik.Instance!.draggedObject);
@@ -110,7 +116,8 @@ public class CafeteriaSceneTests : IDisposable
         Assert.False(room.OvenLight!.Enabled);
         Assert.Equal("c_bun", dough.GetComponent<Image>()!.Sprite!.Name);
         Assert.Same(Get(host, "Room/Items"), dough.Parent);
-        Expect.Near(new Vector3(-1096, 156, 0), dough.LocalPosition);
+        // it lands on the counter, whose skin nudges it by a fraction of a unit
+        Expect.Near(new Vector3(-1096, 156, 0), dough.LocalPosition, tolerance: 1);
         var box = dough.GetComponent<BoxCollider>()!;
         Assert.True(box.Enabled && !box.IsTrigger);
         Assert.True(dough.GetComponent<PhysicsBody>()!.Simulated);
@@ -178,27 +185,48 @@ public class CafeteriaSceneTests : IDisposable
         Assert.Equal(juices[3], room.Juice!.Sprite!.Name);
     }
 
-    [Fact(Skip = "open: the headless tap on the second machine with a cup in its bay does not reach its button (works in the window)")]
+    [Fact]
+    public void The_cup_standing_in_the_second_machines_bay_fills_at_the_first_pour()
+    {
+        var host = Cafe();
+        var machine = Get(host, "Room/CoffeeMachine2");
+        var bayCup = Get(host, "Room/Items/BayCup");
+        var standsAt = bayCup.Position;
+        host.Frames(2);
+        Assert.Same(bayCup.GetComponent<CoffeeCups_WaterGlass>(), machine.GetComponent<CoffeeMachine>()!.tempCup);
+
+        TapMachineTop(host);
+        var coffee = machine.GetComponent<CoffeeMachine>()!.coffeeLayer!;
+        Assert.True(coffee.Enabled);
+        Assert.False(machine.GetComponent<Button>()!.Enabled);
+        Assert.Equal(1, host.Sounds.Played.Count(p => p.Clip == "05_coffee_pour"));
+        Assert.Equal("c_cup_empty", bayCup.GetComponent<Image>()!.Sprite!.Name);
+        host.Seconds(1.1f);
+        Assert.False(coffee.Enabled);
+        Assert.True(machine.GetComponent<Button>()!.Enabled);
+        Assert.Equal("c_cup_full", bayCup.GetComponent<Image>()!.Sprite!.Name);
+        Assert.True(Vector3.Distance(standsAt, bayCup.Position) < 0.05f, $"the cup stays standing in the bay {standsAt} {bayCup.Position}");
+    }
+
+    [Fact]
     public void A_cup_that_touched_the_second_machine_is_filled_by_every_later_pour_wherever_it_is()
     {
         var host = Cafe();
         var machine = Get(host, "Room/CoffeeMachine2");
         var cup = Get(host, "Room/Items/CoffeeCup");
         var image = cup.GetComponent<Image>()!;
-        Carry(host, "Room/Items/CoffeeCup", host.ScreenOf(machine));
+        Carry(host, "Room/Items/CoffeeCup", host.ScreenOf("Room/Items/BayCup") + new Vector2(0, 80));
+        host.Seconds(0.5f);
         Assert.Same(cup.GetComponent<CoffeeCups_WaterGlass>(), machine.GetComponent<CoffeeMachine>()!.tempCup);
 
         TapMachineTop(host);
-        var coffee = machine.GetComponent<CoffeeMachine>()!.coffeeLayer!;
-        Assert.True(coffee.Enabled);
-        Assert.False(machine.GetComponent<Button>()!.Enabled);
         Assert.Equal("c_mug_empty", image.Sprite!.Name);
         host.Seconds(1.1f);
-        Assert.False(coffee.Enabled);
         Assert.Equal("c_mug_full", image.Sprite!.Name);
+        Assert.Equal("c_cup_empty", Get(host, "Room/Items/BayCup").GetComponent<Image>()!.Sprite!.Name);
 
-        image.GetComponent<CoffeeCups_WaterGlass>()!.ChangeSprite(2);
-        Carry(host, "Room/Items/CoffeeCup", new Vector2(900, 500));
+        cup.GetComponent<CoffeeCups_WaterGlass>()!.ChangeSprite(2);
+        Carry(host, "Room/Items/CoffeeCup", new Vector2(1500, 500));
         TapMachineTop(host);
         host.Seconds(1.1f);
         Assert.Equal("c_mug_full", image.Sprite!.Name);
