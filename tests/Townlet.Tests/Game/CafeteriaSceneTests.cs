@@ -277,4 +277,29 @@ public class CafeteriaSceneTests : IDisposable
         host.TapOn("Room/Lamp/LampLight/TapArea");
         Assert.True(light.Enabled);
     }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(5, true)]
+    [InlineData(11, true)]
+    public void After_a_long_play_of_carries_and_fixture_taps_everything_is_within_reach_and_nothing_failed(int seed, bool uneven)
+    {
+        // Frames of 4 to 104 ms when uneven: several physics steps between two carries, as in a busy window.
+        var host = Cafe();
+        host.World.RethrowScriptErrors = false; // a failure is logged by its guard; the play goes on to find more
+        var random = new Random(seed);
+        void Pace() { if (uneven) host.FrameSeconds = (float)(1 / 240.0 + random.NextDouble() * 0.1); }
+        var taps = Get(host, "Room").GetComponentsInChildren<Image>(includeInactive: true)
+            .Where(i => i.Owner.Name.StartsWith("TapArea")).Select(i => i.Owner).ToList();
+        for (int round = 0; round < 120; round++)
+        {
+            RoomPlay.RandomDrag(host, random, maxMoves: 30, beforeEachMove: Pace);
+            var fixture = taps[random.Next(taps.Count)];
+            if (fixture.ActiveInHierarchy) host.Tap(host.ScreenOf(fixture));
+            for (int i = 0; i < random.Next(5, 40); i++) { Pace(); host.Frames(); }
+            RoomPlay.AssertEverythingWithinReach(host, $"round {round}");
+        }
+        Assert.Equal(SceneIndex.Cafeteria, host.World.Scenes.ActiveSceneName);
+        Assert.Empty(host.LogLines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).Distinct());
+    }
 }
