@@ -14,8 +14,7 @@ public class CafeteriaSceneTests : IDisposable
     // The room controller is a static instance: each world is torn down, so the next test's room is the live one.
     public void Dispose()
     {
-        foreach (var host in _hosts)
-            foreach (var root in host.World.Roots.ToArray()) host.World.DestroyImmediate(root);
+        foreach (var host in _hosts) GameContent.TearDown(host);
         Directory.Delete(_dir, recursive: true);
     }
 
@@ -67,7 +66,7 @@ public class CafeteriaSceneTests : IDisposable
             Assert.False(hint.ActiveSelf);
             host.TapOn("Room/Oven/TapArea");
             Assert.False(hint.ActiveSelf);
-            foreach (var root in host.World.Roots.ToArray()) host.World.DestroyImmediate(root);
+            GameContent.TearDown(host);
         }
         using (var again = OpenSettings())
         {
