@@ -201,6 +201,7 @@ public sealed class DesktopApp : IScriptHost
         }
         Start? start = null;
         GameFont? font = null;
+        WorldRenderer? renderer = null;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -223,7 +224,7 @@ public sealed class DesktopApp : IScriptHost
             if (start.Scene is not null) ReportSceneLoaded(start.Scene);
             _ = Task.Run(PruneArtCache);
 
-            var renderer = new WorldRenderer(start.Preparer, font);
+            renderer = new WorldRenderer(start.Preparer, font);
             var painter = new Painter(font);
             _overlays.Add(Ads);
             _overlays.Add(Toasts);
@@ -243,6 +244,7 @@ public sealed class DesktopApp : IScriptHost
             _log.Info($"Frames drawn: {_framesDrawn} of {_framesStepped} stepped");
             if (_options.FrameStats) PrintFrameStats();
             start ??= starting.IsCompletedSuccessfully ? starting.Result : null;
+            renderer?.Dispose();
             start?.Preparer.Dispose();
             font?.Dispose();
             start?.Audio.Dispose();
@@ -280,7 +282,8 @@ public sealed class DesktopApp : IScriptHost
             return (settings, services);
         });
         var audioOpening = Task.Run(() => RaylibAudioOutput.Open(_log));
-        var assets = AssetLibrary.FromContentRoot(content);
+        // Only files changed since the last good check are read again.
+        var assets = AssetLibrary.FromContentRoot(content, ContentCheckMemo.Open(Path.Combine(_folders.Cache, ContentCheckMemoFile)));
         var audio = audioOpening.GetAwaiter().GetResult();
         // Pictures drawn for the first frame reach the disk cache after it.
         var preparer = new DesktopAssetPreparer(new RasterCache(_folders.Cache), audio, _log, scale) { HoldCacheWrites = true };
@@ -307,11 +310,13 @@ public sealed class DesktopApp : IScriptHost
     private const double FrameSeconds = 1.0 / 60;
 
     private int _framesStepped, _framesDrawn;
+    public const string ContentCheckMemoFile = "content-check.tsv";
 
     private void Loop(World world, WorldRenderer renderer, Painter painter, DesktopAssetPreparer preparer)
     {
         var pause = new FocusPause(world);
         var picture = new PictureWatch();
+        using var redrawCheck = _options.CheckRedraw ? new RedrawCheck(_log) : null;
         Letterbox? drawnBox = null;
         _playedWorld = world;
         double firstFrameAt = -1, lastLoopAt = Raylib.GetTime(), lastDrawnAt = 0;
@@ -367,13 +372,14 @@ public sealed class DesktopApp : IScriptHost
             drawnBox = box;
             _framesDrawn++;
 
+            // Only what changed is drawn again into the kept frame; the window gets all of it.
+            renderer.Update(picture, world, box, everything: firstFrameAt < 0);
+            redrawCheck?.Compare(renderer, box);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColor);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            Raylib.BeginScissorMode((int)box.ViewportX, (int)box.ViewportY, (int)MathF.Ceiling(box.ViewportWidth), (int)MathF.Ceiling(box.ViewportHeight));
-            renderer.Draw(world, box);
+            renderer.Present(box);
             _cpu.Add(_cpuWatch.Elapsed.TotalSeconds);
-            Raylib.EndScissorMode();
             _overlays.Draw(painter);
             _dev.Draw(painter, world, renderer.LastList, design, _stats);
             Raylib.EndBlendMode();

@@ -24,6 +24,7 @@ public sealed class DesktopOptions
         new("--frame-stats", null, "print frame-time percentiles when the program ends", (o, _) => o.FrameStats = true),
         new("--uncapped", null, "no vsync and no frame cap, for measuring", (o, _) => o.Uncapped = true),
         new("--msaa", null, "4x multisample anti-aliasing (off by default: the art is drawn smooth at the window's scale)", (o, _) => o.Msaa = true),
+        new("--check-redraw", null, "draw each frame whole beside the kept one and log where they differ (slow; for tests)", (o, _) => o.CheckRedraw = true),
         new("--install-desktop", null, "install a menu entry and icon under $XDG_DATA_HOME, then exit", (o, _) => o.InstallDesktop = true),
         new("--help", null, "show this help and exit", (o, _) => o.Help = true),
     };
@@ -62,6 +63,8 @@ public sealed class DesktopOptions
     public bool Uncapped { get; private set; }
     /// <summary>Ask for 4x multisampling; the art comes anti-aliased from its rasteriser, so it buys little.</summary>
     public bool Msaa { get; private set; }
+    /// <summary>Compare every partly redrawn frame with the same frame drawn whole.</summary>
+    public bool CheckRedraw { get; private set; }
     public bool InstallDesktop { get; private set; }
     public bool Help { get; private set; }
 

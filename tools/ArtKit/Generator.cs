@@ -1,6 +1,9 @@
+using Townlet.ArtKit.Bedroom;
 using Townlet.ArtKit.Cafeteria;
+using Townlet.ArtKit.CastArt;
 using Townlet.ArtKit.Characters;
 using Townlet.ArtKit.Kitchen;
+using Townlet.ArtKit.Rooms;
 using Townlet.ArtKit.Rewards;
 using Townlet.ArtKit.Svg;
 using Townlet.ArtKit.Town;
@@ -29,8 +32,10 @@ public sealed class Generator
     {
         (KitchenSheet.Folder, "k_", "kitchen.json"),
         (CafeSheet.Folder, CafeSheet.Prefix, "cafeteria.json"),
+        (BedroomSheet.Folder, BedroomSheet.Prefix, "bedroom.json"),
         (CharacterSheet.Folder, "ch_", "characters.json"),
         (StarsArt.Folder, StarsArt.Prefix, StarsArt.Manifest),
+        (PoseSheet.Folder, PoseSheet.Prefix, CastArtSet.Manifest),
     };
 
     public static Generator Run()
@@ -41,15 +46,22 @@ public sealed class Generator
         var cafe = new CafeSheet(art);
         CafeArt.Build(cafe);
         var people = new CharacterSheet(art, new CharacterSheet.ItemSizes(art["k_glasses_1"], art["k_mask"], art["k_hat"], Kitchen.Items.HandItemSize));
-        people.Build(Cast.All);
+        people.Build(Cast.All, SpareClothes.All);
         var strip = art.Add(Portraits.Strip(CharacterSheet.Folder));
+        var wardrobeClosed = art.Add(WardrobeArt.Closed(CharacterSheet.Folder));
+        var wardrobeOpen = art.Add(WardrobeArt.Open(CharacterSheet.Folder));
         var stars = StarsArt.Build(art);
+        var bedroom = new BedroomSheet(art);
+        BedroomArt.Build(bedroom);
+        var cast = CastArtSet.Build(art, people);
 
         var files = art.Files().ToList();
-        files.Add(($"{KitchenSheet.Folder}/kitchen.json", Json.Text(KitchenManifest.Build(kitchen))));
+        files.Add(($"{KitchenSheet.Folder}/kitchen.json", Json.Text(RoomManifest.Build(kitchen, "Kitchen"))));
         files.Add(($"{CafeSheet.Folder}/cafeteria.json", Json.Text(RoomManifest.Build(cafe, "Cafeteria"))));
-        files.Add(($"{CharacterSheet.Folder}/characters.json", Json.Text(CharacterManifest.Build(people, strip))));
+        files.Add(($"{BedroomSheet.Folder}/bedroom.json", Json.Text(RoomManifest.Build(bedroom, "Bedroom"))));
+        files.Add(($"{CharacterSheet.Folder}/characters.json", Json.Text(CharacterManifest.Build(people, strip, wardrobeClosed, wardrobeOpen))));
         files.Add(($"{StarsArt.Folder}/{StarsArt.Manifest}", Json.Text(StarsArt.ManifestOf(stars))));
+        files.Add(($"{PoseSheet.Folder}/{CastArtSet.Manifest}", Json.Text(cast)));
         files.AddRange(TownArt.Files());
         files = files.Select(f => (f.File, MadeBy(f.File) + f.Text)).ToList();
         return new Generator(files, art.Folders.Concat(TownArt.Folders).ToList(), art.Warnings().ToList());

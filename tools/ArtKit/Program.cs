@@ -33,6 +33,7 @@ public static class Program
             foreach (var file in Preview.KitchenPreview.Render(artRoot, preview)) Console.WriteLine("preview: " + file);
             foreach (var file in Preview.CharacterPreview.Render(artRoot, preview)) Console.WriteLine("preview: " + file);
             foreach (var file in Preview.ScreenPreview.Render(artRoot, preview)) Console.WriteLine("preview: " + file);
+            foreach (var file in Preview.CastPreview.Render(artRoot, preview)) Console.WriteLine("preview: " + file);
         }
         return 0;
     }

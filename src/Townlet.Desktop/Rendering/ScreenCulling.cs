@@ -11,14 +11,37 @@ public static class ScreenCulling
     /// clip rectangle. The test is on the mapped corners' bounding box, so a corner that shows always counts.
     /// </summary>
     public static bool Shows(in Matrix3x2 localToWindow, Vector2 rectMin, Vector2 rectSize, Rectangle clip)
+        => Overlap(Bounds(localToWindow, rectMin, rectSize), clip);
+
+    /// <summary>The window pixels a local rectangle covers once mapped: its mapped corners' bounding box.</summary>
+    public static Rectangle Bounds(in Matrix3x2 localToWindow, Vector2 rectMin, Vector2 rectSize)
     {
-        if (clip.Width <= 0 || clip.Height <= 0) return false;
         var a = Vector2.Transform(rectMin, localToWindow);
         var b = Vector2.Transform(rectMin + new Vector2(rectSize.X, 0), localToWindow);
         var c = Vector2.Transform(rectMin + rectSize, localToWindow);
         var d = Vector2.Transform(rectMin + new Vector2(0, rectSize.Y), localToWindow);
         var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
         var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-        return max.X >= clip.X && max.Y >= clip.Y && min.X <= clip.X + clip.Width && min.Y <= clip.Y + clip.Height;
+        return new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    /// <summary>Whether two window rectangles touch; an empty clip shows nothing.</summary>
+    public static bool Overlap(Rectangle r, Rectangle clip)
+        => clip.Width > 0 && clip.Height > 0 && r.Width >= 0
+           && r.X + r.Width >= clip.X && r.Y + r.Height >= clip.Y && r.X <= clip.X + clip.Width && r.Y <= clip.Y + clip.Height;
+
+    /// <summary>The smallest rectangle holding both.</summary>
+    public static Rectangle Union(Rectangle a, Rectangle b)
+    {
+        float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y);
+        return new Rectangle(x0, y0, MathF.Max(a.X + a.Width, b.X + b.Width) - x0, MathF.Max(a.Y + a.Height, b.Y + b.Height) - y0);
+    }
+
+    /// <summary>The part two window rectangles share (empty when they do not meet).</summary>
+    public static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.X + a.Width, b.X + b.Width), y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
 }

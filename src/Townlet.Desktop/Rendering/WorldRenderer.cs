@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Townlet.Desktop.Window;
 using Townlet.Engine;
@@ -15,12 +16,14 @@ public interface ITextureSource
 }
 
 /// <summary>
-/// Draws the world's draw list, back to front, into the letterboxed viewport. What lies wholly outside the clip
-/// rectangle is skipped, and each text keeps its lines until it changes.
+/// Keeps the world's last frame in a texture of the window's size and draws again only the parts of it that
+/// changed (see <see cref="ScreenDamage"/>): every item over a changed part, back to front, clipped to it. The
+/// frame goes to the window through <see cref="Present"/>. Each text keeps its lines until it changes.
 /// </summary>
-public sealed class WorldRenderer
+public sealed class WorldRenderer : IDisposable
 {
-    private readonly DrawList _list = new();
+    private static readonly Rectangle Nowhere = new(0, 0, -1, -1);
+
     private readonly ITextureSource _textures;
     private readonly GameFont _font;
     private readonly Texture2D _softCircle;
@@ -29,7 +32,13 @@ public sealed class WorldRenderer
     // Weakly keyed: a destroyed text's lines go with it.
     private readonly ConditionalWeakTable<Text, LaidOutText> _laidOut = new();
     private readonly LineMeasure _measure;
-    private Rectangle _clip;
+    private readonly ScreenDamage _damage = new();
+    private Rectangle[] _bounds = new Rectangle[256];
+    private RenderTexture2D _kept;
+    private DrawList _list = new();
+    private Rectangle _viewport, _clip;
+    private Engine.Color _background;
+    private Camera? _main;
 
     public WorldRenderer(ITextureSource textures, GameFont font)
     {
@@ -41,73 +50,169 @@ public sealed class WorldRenderer
 
     public DrawList LastList => _list;
 
-    public void Draw(World world, Letterbox box)
-    {
-        var main = world.MainCamera;
-        var viewport = new Rectangle(box.ViewportX, box.ViewportY, box.ViewportWidth, box.ViewportHeight);
-        Raylib.DrawRectangleRec(viewport, Primitives.Premultiplied(main?.BackgroundColor ?? Engine.Color.Black));
-        if (main is null) return;
+    /// <summary>The parts the last <see cref="Update"/> drew again, in window pixels.</summary>
+    public IReadOnlyList<Rectangle> LastParts => _damage.Parts;
 
+    /// <summary>The kept frame, the size of the window (upside down, as render textures are).</summary>
+    public Texture2D KeptFrame => _kept.Texture;
+
+    /// <summary>
+    /// Brings the kept frame up to date with the list the watch built this frame: the parts where an item changed,
+    /// or all of it when the watch says so, the window changed size or <paramref name="everything"/> is asked.
+    /// Call outside the window's drawing.
+    /// </summary>
+    public void Update(PictureWatch picture, World world, Letterbox box, bool everything)
+    {
+        bool fresh = EnsureTarget(box);
+        _list = picture.List;
+        _viewport = new Rectangle(box.ViewportX, box.ViewportY, box.ViewportWidth, box.ViewportHeight);
+        var main = _main = world.MainCamera;
+        _background = main?.BackgroundColor ?? Engine.Color.Black;
         _cameraMaps.Clear();
-        _clip = viewport;
-        _list.Build(world);
         var items = _list.Items;
-        RectMask? clip = null;
+        if (_bounds.Length < items.Count) _bounds = new Rectangle[Math.Max(items.Count, _bounds.Length * 2)];
+        _damage.Begin(_viewport, everything || fresh || main is null);
+        RectMask? mask = null;
+        var maskClip = _viewport;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             var camera = item.Canvas?.Camera ?? main;
-            if (camera == null) continue;
-            if (!_cameraMaps.TryGetValue(camera, out var worldToWindow))
-                _cameraMaps[camera] = worldToWindow = Projection.WorldToWindow(camera, box);
-            if (!ReferenceEquals(item.Mask, clip))
+            if (camera == null) { _bounds[i] = Nowhere; _damage.Item(i, Nowhere, picture.ItemChanged(i)); continue; }
+            var worldToWindow = MapOf(camera, box);
+            if (!ReferenceEquals(item.Mask, mask)) { mask = item.Mask; maskClip = MaskClip(mask, worldToWindow, _viewport); }
+            var drawn = ItemBounds(item.Renderable, worldToWindow);
+            _bounds[i] = ScreenCulling.Overlap(drawn, maskClip) ? ScreenCulling.Intersect(drawn, maskClip) : Nowhere;
+            _damage.Item(i, _bounds[i], picture.ItemChanged(i));
+        }
+        _damage.End(items.Count);
+        if (_damage.Parts.Count == 0) return;
+        Raylib.BeginTextureMode(_kept);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var parts = _damage.Parts;
+        for (int k = 0; k < parts.Count; k++) DrawPart(parts[k], box); // no enumerator: a frame allocates nothing
+        Raylib.EndScissorMode();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// Copies the kept frame into the window's letterboxed viewport: a copy of pixels, not a drawn quad (with
+    /// software GL a full-window quad costs more than everything else on a still screen).
+    /// </summary>
+    public void Present(Letterbox box)
+    {
+        const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
+        const int ColorBuffer = 0x4000;
+        int h = _kept.Texture.Height;
+        int x0 = (int)box.ViewportX, x1 = (int)MathF.Ceiling(box.ViewportX + box.ViewportWidth);
+        // Both framebuffers count rows from the bottom.
+        int y0 = h - (int)MathF.Ceiling(box.ViewportY + box.ViewportHeight), y1 = h - (int)box.ViewportY;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, _kept.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        // The library passes its "width" and "height" on as the far corner.
+        BlitFramebuffer(x0, y0, x1, y1, x0, y0, x1, y1, ColorBuffer);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
+    }
+
+    // The binding declares this one without its arguments.
+    [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcX1, int srcY1, int dstX, int dstY, int dstX1, int dstY1, int bufferMask);
+
+    /// <summary>Draws the whole of this frame's list into another target of the kept frame's size, for checking.</summary>
+    public void DrawAllInto(RenderTexture2D target, Letterbox box)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        DrawPart(_viewport, box);
+        Raylib.EndScissorMode();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>A new kept frame when the window's size changed; true when it is new (nothing kept yet).</summary>
+    private bool EnsureTarget(Letterbox box)
+    {
+        int w = (int)box.WindowWidth, h = (int)box.WindowHeight;
+        if (_kept.Id != 0 && _kept.Texture.Width == w && _kept.Texture.Height == h) return false;
+        if (_kept.Id != 0) Raylib.UnloadRenderTexture(_kept);
+        _kept = Raylib.LoadRenderTexture(w, h);
+        return true;
+    }
+
+    private Matrix3x2 MapOf(Camera camera, Letterbox box)
+    {
+        if (!_cameraMaps.TryGetValue(camera, out var worldToWindow))
+            _cameraMaps[camera] = worldToWindow = Projection.WorldToWindow(camera, box);
+        return worldToWindow;
+    }
+
+    /// <summary>The background, then every item that reaches into the part, clipped to it (and to its mask).</summary>
+    private void DrawPart(Rectangle part, Letterbox box)
+    {
+        Scissor(part);
+        Raylib.DrawRectangleRec(part, Primitives.Premultiplied(_background));
+        if (_main is null) return;
+        var items = _list.Items;
+        RectMask? mask = null;
+        _clip = part;
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (!ScreenCulling.Overlap(_bounds[i], part)) continue;
+            var item = items[i];
+            var worldToWindow = MapOf(item.Canvas?.Camera ?? _main, box);
+            if (!ReferenceEquals(item.Mask, mask))
             {
-                clip = item.Mask;
-                _clip = Clip(clip, worldToWindow, viewport);
+                mask = item.Mask;
+                _clip = ScreenCulling.Intersect(part, MaskClip(mask, worldToWindow, _viewport));
+                Scissor(_clip);
             }
-            switch (item.Renderable)
-            {
-                case SpriteRenderer s: DrawSprite(s, worldToWindow); break;
-                case Image img: DrawImage(img, worldToWindow); break;
-                case Text t: DrawText(t, worldToWindow); break;
-                case ParticleEffect p: DrawParticles(p, worldToWindow); break;
-            }
+            DrawItem(item.Renderable, worldToWindow);
         }
     }
 
-    /// <summary>Scissors to a mask's rectangle within the letterbox, or back to the whole viewport.</summary>
-    private static Rectangle Clip(RectMask? mask, in Matrix3x2 worldToWindow, Rectangle viewport)
+    private static void Scissor(Rectangle r)
     {
         Rlgl.DrawRenderBatchActive(); // what was batched so far belongs to the previous clip
-        var r = viewport;
-        if (mask is not null)
-        {
-            var (min, max) = mask.WorldBounds();
-            var a = Vector2.Transform(min, worldToWindow);
-            var b = Vector2.Transform(max, worldToWindow);
-            float x0 = MathF.Max(MathF.Min(a.X, b.X), viewport.X), y0 = MathF.Max(MathF.Min(a.Y, b.Y), viewport.Y);
-            float x1 = MathF.Min(MathF.Max(a.X, b.X), viewport.X + viewport.Width), y1 = MathF.Min(MathF.Max(a.Y, b.Y), viewport.Y + viewport.Height);
-            r = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
-        }
         Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
-        return r;
     }
 
-    /// <summary>Whether a local rectangle shows in the current clip; what does not is not drawn.</summary>
-    private bool Shows(in Matrix3x2 localToWindow, Vector2 rectMin, Vector2 rectSize)
-        => ScreenCulling.Shows(localToWindow, rectMin, rectSize, _clip);
-
-    private void DrawSprite(SpriteRenderer s, in Matrix3x2 worldToWindow)
+    /// <summary>A mask's rectangle within the letterbox, or the whole viewport.</summary>
+    private static Rectangle MaskClip(RectMask? mask, in Matrix3x2 worldToWindow, Rectangle viewport)
     {
-        if (s.Sprite is null || _textures.TextureOf(s.Sprite) is not { } tex) return;
+        if (mask is null) return viewport;
+        var (min, max) = mask.WorldBounds();
+        var a = Vector2.Transform(min, worldToWindow);
+        var b = Vector2.Transform(max, worldToWindow);
+        var r = new Rectangle(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+        return ScreenCulling.Intersect(r, viewport);
+    }
+
+    // Each kind is measured (draw false) before it is drawn, by the same code, so that its bounds cover its pixels.
+    private Rectangle ItemBounds(Renderable r, in Matrix3x2 worldToWindow) => Item(r, worldToWindow, draw: false);
+    private void DrawItem(Renderable r, in Matrix3x2 worldToWindow) => Item(r, worldToWindow, draw: true);
+
+    private Rectangle Item(Renderable r, in Matrix3x2 worldToWindow, bool draw) => r switch
+    {
+        SpriteRenderer s => Sprite(s, worldToWindow, draw),
+        Image img => Picture(img, worldToWindow, draw),
+        Text t => Lines(t, worldToWindow, draw),
+        ParticleEffect p => Particles(p, worldToWindow, draw),
+        _ => Nowhere,
+    };
+
+    private Rectangle Sprite(SpriteRenderer s, in Matrix3x2 worldToWindow, bool draw)
+    {
+        if (s.Sprite is null || _textures.TextureOf(s.Sprite) is not { } tex) return Nowhere;
         var size = s.LocalSize;
         var min = -s.Sprite.Pivot * size;
         var m = Projection.LocalToWorld(s.Owner) * worldToWindow;
-        if (!Shows(m, min, size)) return;
-        Primitives.Quad(tex.Texture.Id, m, min, size, Primitives.Premultiplied(s.Color), s.FlipX, s.FlipY);
+        if (draw) Primitives.Quad(tex.Texture.Id, m, min, size, Primitives.Premultiplied(s.Color), s.FlipX, s.FlipY);
+        return ScreenCulling.Bounds(m, min, size);
     }
 
-    private void DrawImage(Image img, in Matrix3x2 worldToWindow)
+    private Rectangle Picture(Image img, in Matrix3x2 worldToWindow, bool draw)
     {
         var size = img.DrawSize;
         var pivot = img.Sprite?.Pivot ?? new Vector2(0.5f);
@@ -115,15 +220,15 @@ public sealed class WorldRenderer
         uint textureId = Rlgl.GetTextureIdDefault();
         if (img.Sprite is not null)
         {
-            if (_textures.TextureOf(img.Sprite) is not { } tex) return;
+            if (_textures.TextureOf(img.Sprite) is not { } tex) return Nowhere;
             textureId = tex.Texture.Id;
             if (img.PreserveAspect) (min, size) = FitAspect(min, size, img.Sprite.Width / img.Sprite.Height);
         }
         int n = FillGeometry.Build(img.FillMethod, img.FillAmount, _fill);
-        if (n == 0) return;
+        if (n == 0) return Nowhere;
         var m = Projection.LocalToWorld(img.Owner) * worldToWindow;
-        if (!Shows(m, min, size)) return;
-        Primitives.UnitPolygon(textureId, m, min, size, _fill.AsSpan(0, n), Primitives.Premultiplied(img.Color));
+        if (draw) Primitives.UnitPolygon(textureId, m, min, size, _fill.AsSpan(0, n), Primitives.Premultiplied(img.Color));
+        return ScreenCulling.Bounds(m, min, size);
     }
 
     /// <summary>The largest rectangle of the sprite's aspect centred in the image's rectangle.</summary>
@@ -134,19 +239,20 @@ public sealed class WorldRenderer
         return (min + (size - fitted) / 2, fitted);
     }
 
-    private void DrawText(Text t, in Matrix3x2 worldToWindow)
+    private Rectangle Lines(Text t, in Matrix3x2 worldToWindow, bool draw)
     {
-        if (string.IsNullOrEmpty(t.Content) || t.Color.A <= 0) return;
+        if (string.IsNullOrEmpty(t.Content) || t.Color.A <= 0) return Nowhere;
         var m = Projection.LocalToWorld(t.Owner) * worldToWindow;
         float pxPerUnit = Projection.VerticalScale(m);
         float letterPx = t.FontSize * pxPerUnit;
-        if (letterPx < 1) return;
+        if (letterPx < 1) return Nowhere;
         var boxTopLeft = new Vector2(-t.Size.X / 2, t.Size.Y / 2);
         if (!_laidOut.TryGetValue(t, out var laid)) _laidOut.Add(t, laid = new LaidOutText(_measure));
         var lines = laid.LinesOf(t);
         // Local y runs up, the lines' down.
         var (from, to) = laid.Extent;
-        if (!Shows(m, boxTopLeft + new Vector2(from.X, -to.Y), to - from)) return;
+        var bounds = ScreenCulling.Bounds(m, boxTopLeft + new Vector2(from.X, -to.Y), to - from);
+        if (!draw) return bounds;
         float rotation = Projection.ScreenRotationDegrees(m);
         var color = Primitives.Premultiplied(t.Color);
         var outline = Primitives.Premultiplied(t.OutlineColor);
@@ -156,14 +262,16 @@ public sealed class WorldRenderer
             var topLeft = Vector2.Transform(boxTopLeft + new Vector2(line.Left, -line.Top), m);
             _font.DrawLineOutlined(line.Span, topLeft, letterPx, rotation, color, outline);
         }
+        return bounds;
     }
 
-    private void DrawParticles(ParticleEffect p, in Matrix3x2 worldToWindow)
+    private Rectangle Particles(ParticleEffect p, in Matrix3x2 worldToWindow, bool draw)
     {
         var particles = p.Particles;
-        if (particles.Length == 0) return;
+        if (particles.Length == 0) return Nowhere;
         uint textureId = _softCircle.Id;
-        if (p.Sprite is not null && _textures.TextureOf(p.Sprite) is { } tex) textureId = tex.Texture.Id;
+        if (draw && p.Sprite is not null && _textures.TextureOf(p.Sprite) is { } tex) textureId = tex.Texture.Id;
+        var bounds = Nowhere;
         for (int i = 0; i < particles.Length; i++)
         {
             ref readonly var particle = ref particles[i];
@@ -172,9 +280,17 @@ public sealed class WorldRenderer
             var m = Matrix3x2.CreateRotation(particle.Rotation * (MathF.PI / 180f))
                   * Matrix3x2.CreateTranslation(particle.Position) * worldToWindow;
             var min = new Vector2(-size / 2);
-            if (!Shows(m, min, new Vector2(size))) continue;
-            Primitives.Quad(textureId, m, min, new Vector2(size), Primitives.Premultiplied(color));
+            var one = ScreenCulling.Bounds(m, min, new Vector2(size));
+            bounds = bounds.Width < 0 ? one : ScreenCulling.Union(bounds, one);
+            if (draw && ScreenCulling.Overlap(one, _clip)) Primitives.Quad(textureId, m, min, new Vector2(size), Primitives.Premultiplied(color));
         }
+        return bounds;
+    }
+
+    public void Dispose()
+    {
+        if (_kept.Id != 0) Raylib.UnloadRenderTexture(_kept);
+        Raylib.UnloadTexture(_softCircle);
     }
 }
 

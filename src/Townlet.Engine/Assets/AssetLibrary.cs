@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Townlet.Engine;
 
 /// <summary>
@@ -52,51 +54,62 @@ public sealed class AssetLibrary
 
     // ---------- reading a content folder ----------
 
-    /// <summary>Indexes a content folder; every duplicate name and unreadable file is reported together.</summary>
-    public static AssetLibrary FromContentRoot(string contentRoot)
+    /// <summary>
+    /// Indexes a content folder; every duplicate name and unreadable file is reported together. With a memo, files
+    /// unchanged since its last good check are not read again.
+    /// </summary>
+    public static AssetLibrary FromContentRoot(string contentRoot, ContentCheckMemo? memo = null)
     {
         if (!Directory.Exists(contentRoot)) throw new DirectoryNotFoundException($"No content folder '{contentRoot}'.");
         var lib = new AssetLibrary { ContentRoot = Path.GetFullPath(contentRoot) };
         var problems = new List<string>();
         // Each file is read and checked in parallel (the start waits for this); they join the library in name order.
-        var art = Checked(Files(contentRoot, "art", "*.svg"), file =>
+        var art = Checked(Files(contentRoot, "art", "*.svg"), Through(memo, file =>
         {
             try { var (w, h) = SvgSize.Read(file, wholeFile: true); return new Sprite(Stem(file), w, h, file); }
             catch (System.Xml.XmlException e) { throw new InvalidDataException(e.Message, e); }
-        });
+        }, s => string.Create(CultureInfo.InvariantCulture, $"{s.Width:R} {s.Height:R}"), (file, text) =>
+        {
+            var wh = text.Split(' ');
+            return new Sprite(Stem(file), float.Parse(wh[0], CultureInfo.InvariantCulture), float.Parse(wh[1], CultureInfo.InvariantCulture), file);
+        }));
         foreach (var (file, label, sprite, problem) in art)
             if (sprite is null) problems.Add($"{label}: {problem}");
             else Add(lib._sprites, lib._spriteFiles, Stem(file), sprite, label, "sprite", problems);
-        var sounds = Checked(Files(contentRoot, "sounds", "*.wav").Concat(Files(contentRoot, "sounds", "*.ogg")), file =>
+        var sounds = Checked(Files(contentRoot, "sounds", "*.wav").Concat(Files(contentRoot, "sounds", "*.ogg")), Through(memo, file =>
         {
             float length = file.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase) ? OggLength.Read(file) : WavHeader.Length(file);
             return new AudioClip(Stem(file), length, file);
-        });
+        }, c => c.Length.ToString("R", CultureInfo.InvariantCulture), (file, text) => new AudioClip(Stem(file), float.Parse(text, CultureInfo.InvariantCulture), file)));
         foreach (var (file, label, clip, problem) in sounds)
             if (clip is null) problems.Add($"{label}: {problem}");
             else Add(lib._clips, lib._clipFiles, Stem(file), clip, label, "sound", problems);
         IndexText(lib._animations, Files(contentRoot, "animations", "*.json"), "animation", problems);
         IndexText(lib._templates, Files(contentRoot, "templates", "*.json"), "template", problems);
         IndexText(lib._paths, Files(contentRoot, "paths", "*.json"), "path", problems);
-        CheckJson(new[] { "scenes", "templates", "animations", "paths" }.SelectMany(f => Files(contentRoot, f, "*.json")), problems);
+        CheckJson(new[] { "scenes", "templates", "animations", "paths" }.SelectMany(f => Files(contentRoot, f, "*.json")), memo, problems);
         if (problems.Count > 0) throw new ContentException($"The content in '{contentRoot}' has {problems.Count} problem(s):", problems);
+        memo?.Save();
         return lib;
     }
 
     // Only the structure: a file cut short or garbled is named at start even when no scene of this run reads it.
     // What the JSON means is checked when its scene loads.
-    private static void CheckJson(IEnumerable<(string File, string Label)> files, List<string> problems)
+    private static void CheckJson(IEnumerable<(string File, string Label)> files, ContentCheckMemo? memo, List<string> problems)
     {
-        var checkedFiles = Checked(files, file =>
+        var checkedFiles = Checked(files, Through(memo, file =>
         {
             var reader = new System.Text.Json.Utf8JsonReader(File.ReadAllBytes(file), new System.Text.Json.JsonReaderOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true });
             while (reader.Read()) { }
             if (reader.BytesConsumed == 0) throw new InvalidDataException("the file is empty");
             return file;
-        });
+        }, _ => "ok", (file, _) => file));
         foreach (var (_, label, ok, problem) in checkedFiles)
             if (ok is null) problems.Add($"{label}: {problem}");
     }
+
+    private static Func<string, T> Through<T>(ContentCheckMemo? memo, Func<string, T> check, Func<T, string> toText, Func<string, string, T> fromText)
+        => memo is null ? check : memo.Through(check, toText, fromText);
 
     /// <summary>Reads every file in parallel; each result (or what was wrong with the file) in the files' order.</summary>
     private static (string File, string Label, T? Result, string? Problem)[] Checked<T>(IEnumerable<(string File, string Label)> files, Func<string, T> read) where T : class

@@ -36,21 +36,36 @@ public sealed class PictureWatch
     }
 
     private Look[] _last = new Look[256], _now = new Look[256];
+    private bool[] _itemChanged = new bool[256];
     private int _lastCount = -1;
     private (Camera? Camera, Vector3 Position, float Size, Color Background) _lastView;
 
     /// <summary>The list as it was built by the last <see cref="Changed"/>.</summary>
     public DrawList List { get; } = new();
 
+    /// <summary>
+    /// Every item may draw differently from the last call's list (another count, a moved main camera, the first
+    /// call): a backend that redraws only what changed redraws it all.
+    /// </summary>
+    public bool AllChanged { get; private set; } = true;
+
+    /// <summary>Whether item i of <see cref="List"/> draws differently from item i of the last call's list.</summary>
+    public bool ItemChanged(int i) => AllChanged || _itemChanged[i];
+
     /// <summary>Builds the draw list and says whether it draws anything different from the last call's.</summary>
     public bool Changed(World world)
     {
         List.Build(world);
         var items = List.Items;
-        if (_now.Length < items.Count) _now = new Look[Math.Max(items.Count, _now.Length * 2)];
+        if (_now.Length < items.Count)
+        {
+            _now = new Look[Math.Max(items.Count, _now.Length * 2)];
+            _itemChanged = new bool[_now.Length];
+        }
         var main = world.MainCamera;
         var view = main is null ? default : (main, main.Owner.Position, main.OrthographicSize, main.BackgroundColor);
         bool changed = items.Count != _lastCount || view != _lastView;
+        AllChanged = changed;
         RectMask? mask = null;
         (Vector2 Min, Vector2 Max) maskBounds = default;
         for (int i = 0; i < items.Count; i++)
@@ -58,7 +73,9 @@ public sealed class PictureWatch
             var item = items[i];
             if (!ReferenceEquals(item.Mask, mask)) { mask = item.Mask; maskBounds = mask?.WorldBounds() ?? default; }
             ref var look = ref _now[i];
-            changed |= !Describe(item, main, mask, maskBounds, ref look) || i >= _lastCount || !look.SameAs(_last[i]);
+            bool itemChanged = !Describe(item, main, mask, maskBounds, ref look) || i >= _lastCount || !look.SameAs(_last[i]);
+            _itemChanged[i] = itemChanged;
+            changed |= itemChanged;
         }
         (_last, _now) = (_now, _last);
         _lastCount = items.Count;

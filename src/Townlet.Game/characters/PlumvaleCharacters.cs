@@ -6,10 +6,11 @@ namespace Townlet.Game;
 
 /// <summary>
 /// A draggable character: it blinks, takes items into its hand, goes back into the selection strip, lies down on
-/// beds, stands in the shower, boards boats, sits on chairs, swings and beach chairs, and floats on water items.
+/// beds, stands in the shower, boards boats, sits on chairs, swings and beach chairs, floats on water items, and
+/// changes clothes (see the dressing folder).
 /// An image layer counts as shown while its image component is enabled.
 /// </summary>
-public sealed class PlumvaleCharacters : SceneScript
+public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
 {
     public Image? shirt;
     public Image? pant;
@@ -146,6 +147,7 @@ public sealed class PlumvaleCharacters : SceneScript
         Halt();
         chk = true;
         Object.SetParent(bed);
+        _lainOn = bed;
         var marker = myBedPosition2!;
         Object.LocalPosition = marker.LocalPosition;
         Object.LocalRotation = marker.LocalRotation;
@@ -250,13 +252,18 @@ public sealed class PlumvaleCharacters : SceneScript
     // found is kept while it stays in the scene: a room full of characters costs no search per frame.
     private SceneObject? _bed;
 
+    /// <summary>The bed this character last lay down on. A room may have several beds, all named "Bed", while the
+    /// pose marker belongs to one of them: the bed the character leaves is the one to free.</summary>
+    private SceneObject? _lainOn;
+
     protected override void FrameStep()
     {
         if (!chk || inPanel) return;
         if (_bed == null || !_bed.ActiveInHierarchy || _bed.Name != "Bed") _bed = Find("Bed");
         var bed = _bed;
         if (bed == null) return;
-        if (Object.Parent != bed)
+        // Any bed named "Bed" keeps its sleeper asleep, not only the first one found.
+        if (Object.Parent is not { Name: "Bed" })
         {
             chk = false;
             OpenEyes();
@@ -279,12 +286,18 @@ public sealed class PlumvaleCharacters : SceneScript
         StandingPose();
     });
 
+    public void LeaveStrip() => inPanel = false;
+    public Vector3 RestingScale => myLocalScale;
+    public void AfterDrop() => AfterSleepAwake();
+
     public void AfterSleepAwake() => CatchAll.Run(this, nameof(AfterSleepAwake), () =>
     {
         if (myBedPosition2 != null)
         {
-            var bed = myBedPosition2!.Parent!;
-            if (bed.ChildCount == 1)
+            var bed = _lainOn ?? myBedPosition2!.Parent!;
+            _lainOn = null;
+            // free once only the marker stays on the bed (or nothing, on a bed the marker does not belong to)
+            if (bed.ChildCount == (myBedPosition2!.Parent == bed ? 1 : 0))
             {
                 bed.GetComponent<BoxCollider>()!.Enabled = true;
                 isSleeping = false;
@@ -320,7 +333,7 @@ public sealed class PlumvaleCharacters : SceneScript
         _inHand = item;
 
         if (Shown(shirt)) shirt!.Sprite = holdingShirts;
-        else if (Shown(frog)) frog!.Sprite = isSitting ? sittingFrogHolding : normalFrogHolding;
+        else if (Shown(frog)) frog!.Sprite = FrockLook();
         pickItemScale = item.LocalScale;
     });
 
@@ -340,7 +353,7 @@ public sealed class PlumvaleCharacters : SceneScript
     private void SittingPose()
     {
         if (Shown(pant)) pant!.Sprite = sittingPant;
-        else if (Shown(frog)) frog!.Sprite = Shown(itemPicker) ? sittingFrogHolding : sittingFrog;
+        else if (Shown(frog)) frog!.Sprite = FrockLook();
         Wear(skin, sittingSkin);
         Wear(shoes, sittingShoes);
     }
@@ -348,7 +361,7 @@ public sealed class PlumvaleCharacters : SceneScript
     private void StandingPose()
     {
         if (Shown(pant)) pant!.Sprite = normalPant;
-        else if (Shown(frog)) frog!.Sprite = Shown(itemPicker) ? normalFrogHolding : normalFrog;
+        else if (Shown(frog)) frog!.Sprite = FrockLook();
         Wear(skin, normalSkin);
         Wear(shoes, normalShoes);
     }

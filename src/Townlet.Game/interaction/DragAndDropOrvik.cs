@@ -49,7 +49,7 @@ public sealed class DragAndDropOrvik : SceneScript
     public SceneObject? temp;
     public static DragAndDropOrvik? _instance;
     public bool IsSitOnChair;
-    public PlumvaleCharacters? _tempPlayer;
+    public ICarriedCharacter? _tempPlayer;
     public List<BoxCollider> tempCollider = new();
 
     public static DragAndDropOrvik? Instance => _instance;
@@ -130,12 +130,12 @@ public sealed class DragAndDropOrvik : SceneScript
             body.Velocity = Vector2.Zero;
         }
 
-        var character = item.GetComponent<PlumvaleCharacters>();
+        var character = item.GetComponent<ICarriedCharacter>();
         if (character != null)
         {
             _tempPlayer = character;
-            character.inPanel = false;
-            SetCharacterColliders(character, trigger: true, includeInactive: false);
+            character.LeaveStrip();
+            SetCharacterColliders(item, trigger: true, includeInactive: false);
             if (IsSitOnChair) character.ChairColliderOn();
         }
 
@@ -240,9 +240,9 @@ public sealed class DragAndDropOrvik : SceneScript
         if (_carried != null && _tempPlayer != null)
         {
             var character = _tempPlayer!;
-            SetCharacterColliders(character, trigger: false, includeInactive: true);
-            _carried!.LocalScale = character.myLocalScale;
-            character.AfterSleepAwake();
+            SetCharacterColliders(_carried!, trigger: false, includeInactive: true);
+            _carried!.LocalScale = character.RestingScale;
+            character.AfterDrop();
         }
         _carried = null;
         _tempPlayer = null;
@@ -268,14 +268,14 @@ public sealed class DragAndDropOrvik : SceneScript
         _carried = null; // hung back by the drop itself, not taken over
     }
 
-    private void SetCharacterColliders(PlumvaleCharacters character, bool trigger, bool includeInactive)
+    private void SetCharacterColliders(SceneObject character, bool trigger, bool includeInactive)
     {
-        tempCollider = character.Object.GetComponentsInChildren<BoxCollider>(includeInactive);
+        tempCollider = character.GetComponentsInChildren<BoxCollider>(includeInactive);
         foreach (var c in tempCollider)
             if (trigger || c.Owner.GetComponent<SensorBox>() == null) c.IsTrigger = trigger;
     }
 
-    private static bool IsCharacter(SceneObject item) => item.GetComponent<PlumvaleCharacters>() != null || item.GetComponent<PlayerController>() != null;
+    private static bool IsCharacter(SceneObject item) => item.GetComponent<ICarriedCharacter>() != null;
 
     private static void SetTrigger(SceneObject item, bool trigger)
     {

@@ -33,4 +33,21 @@ public sealed class IdleWindowTests : IDisposable
         var street = Frames("2.Selection", "wait-scene 2.Selection timeout 60\nwait 3\nquit\n");
         Assert.True(street.Drawn >= street.Stepped - 2, $"only {street.Drawn} of {street.Stepped} frames drawn on the moving street");
     }
+
+    private static readonly Regex CheckLine = new(@"Redraw check: (\d+) frames compared, (\d+) differed");
+
+    [WindowTheory]
+    [InlineData("0.MainMenu")] // a large turning glow, a pulsing button, sparkles
+    [InlineData("2.Selection")] // cars crossing the houses with smoke, drifting clouds
+    public void A_frame_drawn_again_only_where_it_changed_matches_the_same_frame_drawn_whole(string scene)
+    {
+        var run = _box.Play($"wait-scene {scene} timeout 60\nwait 3\nquit\n", "--scene", scene, "--check-redraw");
+        var m = CheckLine.Match(run.Output);
+        Assert.True(m.Success, "no redraw check in the log:\n" + run.Output);
+        _out.WriteLine($"{scene}: {m.Value}");
+        // However slow the machine, a few frames after the first (drawn whole) are drawn in part.
+        Assert.True(int.Parse(m.Groups[1].Value) >= 3, m.Value);
+        Assert.Equal("0", m.Groups[2].Value);
+        Assert.DoesNotContain("[error]", run.Output);
+    }
 }

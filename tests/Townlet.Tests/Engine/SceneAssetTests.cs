@@ -71,6 +71,49 @@ public class SceneAssetTests
     }
 
     [Fact]
+    public void Memo_of_the_last_good_check_answers_for_unchanged_files_and_an_edited_file_is_checked_again()
+    {
+        var dir = Directory.CreateTempSubdirectory("townlet-memo-").FullName;
+        try
+        {
+            var content = Path.Combine(dir, "content");
+            string File_(string path) { var full = Path.Combine(content, path); Directory.CreateDirectory(Path.GetDirectoryName(full)!); return full; }
+            File.WriteAllText(File_("art/cat.svg"), "<svg width='10' height='20'/>");
+            File.Copy(Path.Combine(SceneFixtures.ContentRoot, "sounds/pop.wav"), File_("sounds/pop.wav"));
+            File.WriteAllText(File_("scenes/Room.json"), "{ \"objects\": [] }");
+            var memoFile = Path.Combine(dir, "cache", "check.tsv");
+
+            var first = ContentCheckMemo.Open(memoFile);
+            AssetLibrary.FromContentRoot(content, first);
+            Assert.Equal(3, first.Reread);
+            Assert.True(File.Exists(memoFile));
+
+            // Unchanged: nothing is read, and what the files hold comes from the memo.
+            var second = ContentCheckMemo.Open(memoFile);
+            var lib = AssetLibrary.FromContentRoot(content, second);
+            Assert.Equal(0, second.Reread);
+            Assert.Equal((10f, 20f), (lib.GetSprite("cat")!.Width, lib.GetSprite("cat")!.Height));
+            Assert.Equal(0.25f, lib.GetClip("pop")!.Length, 3);
+
+            // A damaged edit, even one that keeps the size and the time, is named and stops the start.
+            var scene = File_("scenes/Room.json");
+            var stamp = File.GetLastWriteTimeUtc(scene);
+            File.WriteAllText(scene, "{ \"objects\": [ }");
+            File.SetLastWriteTimeUtc(scene, stamp.AddSeconds(1));
+            var third = ContentCheckMemo.Open(memoFile);
+            var e = Assert.Throws<ContentException>(() => AssetLibrary.FromContentRoot(content, third));
+            Assert.Equal(1, third.Reread);
+            Assert.Contains(e.Problems, p => p.StartsWith("scenes/Room.json: ", StringComparison.Ordinal));
+
+            // The failed check left the memo as it was: the file is read again until it is good.
+            var fourth = ContentCheckMemo.Open(memoFile);
+            Assert.Throws<ContentException>(() => AssetLibrary.FromContentRoot(content, fourth));
+            Assert.Equal(1, fourth.Reread);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
     public void Catalog_takes_indices_from_the_hosts_table_and_files_and_numbers_the_rest_after_them()
     {
         var catalog = SceneCatalog.FromContentRoot(SceneFixtures.ContentRoot, SceneFixtures.BuildIndices);

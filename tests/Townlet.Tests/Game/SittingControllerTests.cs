@@ -196,7 +196,7 @@ public class SittingControllerTests
     }
 
     [Fact]
-    public void Carried_onto_the_strip_it_goes_in_and_then_no_longer_reacts()
+    public void Carried_onto_the_strip_it_goes_in_and_carried_out_again_it_plays_again()
     {
         using var room = new TestRoom();
         var strip = room.World.CreateObject("Strip", room.Room);
@@ -217,8 +217,8 @@ public class SittingControllerTests
 
         var stool = Seat(room, "Stool", x: 500, y: 100);
         CarryAndLetGo(room, c, stool);
-        Assert.True(c.Script.inPanel); // nothing clears it for this kind
-        Assert.Null(c.Script.TempChair);
+        Assert.False(c.Script.inPanel); // the finger takes it out of the strip, as any character
+        Assert.Same(stool, c.Script.TempChair);
     }
 
     [Fact]

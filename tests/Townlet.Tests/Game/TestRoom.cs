@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Townlet.Game;
 using Townlet.Tests.Content;
 
@@ -25,11 +26,14 @@ internal sealed class TestRoom : IDisposable
     public readonly AudioSource DropSound;
     public readonly SoundManager Sound;
 
-    public TestRoom(bool gravity = false, int? buildIndex = null, WorldOptions? options = null)
+    /// <param name="shelved">More templates of the content kept hidden beside the character, for <see cref="FromShelf"/>.</param>
+    /// <param name="inRoom">Scene-file objects under the room root, placed as a room's scene places them.</param>
+    public TestRoom(bool gravity = false, int? buildIndex = null, WorldOptions? options = null, IEnumerable<string>? shelved = null,
+        IEnumerable<JsonNode>? inRoom = null)
     {
         var catalog = options?.SceneCatalog ?? TownletGame.EmptyScenes();
         string scene = buildIndex is int index ? $"{index}.Room" : "Room";
-        catalog.Register(scene, TemplateShelf, buildIndex);
+        catalog.Register(scene, SceneText(shelved ?? [], inRoom ?? []), buildIndex);
         Host = new HeadlessHost(new WorldOptions { SceneCatalog = catalog, Services = options?.Services, Assets = options?.Assets ?? GameContent.Assets },
             frameSeconds: GameTime.FixedStepSeconds);
         World.RethrowScriptErrors = true;
@@ -52,7 +56,7 @@ internal sealed class TestRoom : IDisposable
         store.AddComponent<Tavo_GameData>();
         store.AddComponent<AchievementUpdater>();
 
-        Room = World.CreateObject("Room");
+        Room = World.Roots.FirstOrDefault(r => r.Name == "Room") ?? World.CreateObject("Room");
         Room.LocalScale = new Vector3(0.01f, 0.01f, 1);
         ItemParent = World.CreateObject("Items", Room);
         var controller = World.CreateObject("Controller", Room);
@@ -102,10 +106,26 @@ internal sealed class TestRoom : IDisposable
 
     // The product's character, built by the engine from content/templates/Character.json and kept hidden as the
     // kitchen keeps its family: each Character() is a copy of it.
-    private const string TemplateShelf = """
-        { "objects": [ { "name": "Templates", "active": false, "children": [ { "template": "Character", "name": "Character" } ] } ] }
-        """;
+    private static string SceneText(IEnumerable<string> shelved, IEnumerable<JsonNode> inRoom)
+    {
+        var shelf = new JsonArray();
+        foreach (var t in shelved.Prepend("Character")) shelf.Add(new JsonObject { ["template"] = t, ["name"] = t });
+        var objects = new JsonArray(new JsonObject { ["name"] = "Templates", ["active"] = false, ["children"] = shelf });
+        var room = inRoom.ToArray();
+        if (room.Length > 0) objects.Add(new JsonObject { ["name"] = "Room", ["scale"] = new JsonArray(0.01, 0.01), ["children"] = new JsonArray(room) });
+        return new JsonObject { ["objects"] = objects }.ToJsonString();
+    }
+
     private readonly SceneObject _characterTemplate;
+
+    /// <summary>A copy of a shelved template at a canvas position under <paramref name="parent"/> (the item layer by default).</summary>
+    public SceneObject FromShelf(string template, float x, float y, SceneObject? parent = null)
+    {
+        var shelf = World.Roots.First(r => r.Name == "Templates").FindChild(template) ?? throw new InvalidOperationException($"{template} is not shelved.");
+        var copy = World.Instantiate(shelf, parent ?? ItemParent, keepTemplatePose: false);
+        copy.LocalPosition = new Vector3(x, y, 0);
+        return copy;
+    }
 
     /// <summary>
     /// A character from the real template: its root box (the legs) at the given canvas position, the body box above
@@ -181,7 +201,8 @@ internal sealed class TestCharacter
 
     public PhysicsBody Physics => Root.GetComponent<PhysicsBody>()!;
     public bool EyesClosed => Script.eyes!.Enabled;
-    public IEnumerable<BoxCollider> Colliders => Root.GetComponentsInChildren<BoxCollider>(includeInactive: true);
+    /// <summary>The figure's boxes: those of the folded garment it drops copies of are the template's, never carried.</summary>
+    public IEnumerable<BoxCollider> Colliders => Root.GetComponentsInChildren<BoxCollider>(includeInactive: true).Where(c => c.Owner != Script.myFoldingDress);
 }
 
 /// <summary>The pictures the fixtures use, by the look they stand for.</summary>

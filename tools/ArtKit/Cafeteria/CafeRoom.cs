@@ -1,3 +1,4 @@
+using Townlet.ArtKit.Rooms;
 using Townlet.ArtKit.Svg;
 using static Townlet.ArtKit.Svg.D;
 using static Townlet.ArtKit.Cafeteria.CafePlan;

@@ -1,3 +1,4 @@
+using Townlet.ArtKit.Rooms;
 using Townlet.ArtKit.Svg;
 
 namespace Townlet.ArtKit.Cafeteria;

@@ -2,7 +2,7 @@ using Townlet.ArtKit.Svg;
 
 namespace Townlet.ArtKit.Characters;
 
-public enum HairKind { Quiff, Balding, LongWavy, Bun, Spiky, Pigtails, Curl, TuftBow }
+public enum HairKind { Quiff, Balding, LongWavy, Bun, Spiky, Pigtails, Curl, TuftBow, Afro, Bob, Ponytail, CropBeard, Curls }
 public enum Emblem { None, Star, Heart, Duck, Dots, Buttons, Placket }
 public enum Collar { None, Pointed, Round, Ruffle }
 public enum LegKind { Long, Shorts, Skirt }
@@ -27,6 +27,10 @@ public sealed record Character(
     public string Prefix => "ch_" + Key + "_";
     public bool IsBaby => BodyScale < 1;
     public double LapHeight => Figure.LapHeight * BodyScale;
+
+    /// <summary>Body parts are drawn at the figure's size; a baby's are scaled down to its own.</summary>
+    public Node[] AtBodyScale(Node[] content) =>
+        BodyScale == 1 ? content : new Node[] { D.G(Matrix.Scale(BodyScale, BodyScale), content) };
 }
 
 public static class Cast

@@ -21,7 +21,12 @@ public sealed class CharacterSheet
 
     public sealed record Slot(string Name, Pt Offset, double Width, double Height, string Note);
 
-    public sealed record Entry(Character Character, IReadOnlyList<Layer> Layers, IReadOnlyList<Slot> Slots, Slot Root, Sprite Icon);
+    /// <summary>A character, with the folded look of each garment it wears at the start by the character script's field.</summary>
+    public sealed record Entry(Character Character, IReadOnlyList<Layer> Layers, IReadOnlyList<Slot> Slots, Slot Root, Sprite Icon,
+        IReadOnlyList<(string Field, Sprite Sprite)> Folded);
+
+    /// <summary>A spare garment's looks by the garment script's field names, its folded look last.</summary>
+    public sealed record SpareEntry(Spare Garment, IReadOnlyList<(string Field, Sprite Sprite)> Looks);
 
     /// <summary>Native sizes of the worn and held items, so each slot keeps its item's shape.</summary>
     public sealed record ItemSizes(Sprite Glasses, Sprite Mask, Sprite Hat, double HandItem);
@@ -29,6 +34,7 @@ public sealed class CharacterSheet
     private readonly ArtSet _art;
     private readonly ItemSizes _items;
     public List<Entry> Entries { get; } = new();
+    public List<SpareEntry> Spares { get; } = new();
 
     public CharacterSheet(ArtSet art, ItemSizes items)
     {
@@ -38,9 +44,9 @@ public sealed class CharacterSheet
 
     public static Pt Up(Pt svg) => new(svg.X, -svg.Y);
 
-    public void Build(IReadOnlyList<Character> cast)
+    public void Build(IReadOnlyList<Character> cast, IReadOnlyList<Spare> spares)
     {
-        var frames = GarmentFrames(cast);
+        var frames = GarmentFrames(cast, spares);
         foreach (var c in cast)
         {
             var layers = new List<Layer>();
@@ -82,9 +88,24 @@ public sealed class CharacterSheet
             layers.Add(Single(c, "hair", Sprite.Trimmed(c.Prefix + "hair", Folder, Faces.HairFront(c)), "hair and eyebrows"));
 
             var icon = _art.Add(Portraits.Icon(c, Folder));
-            Entries.Add(new Entry(c, layers, Slots(c), RootCollider(c), icon));
+            var folded = new List<(string, Sprite)>
+            {
+                ("myFoldingShirt", FoldedLook(c.Prefix + "shirt", Characters.Folded.ShirtArt(c.Shirt))),
+                ("myFoldingPant", FoldedLook(c.Prefix + "trousers", Characters.Folded.TrousersArt(c.Legs))),
+            };
+            if (c.Frock is not null) folded.Add(("myFoldingFrog", FoldedLook(c.Prefix + "frock", Characters.Folded.FrockArt(c.Frock))));
+            Entries.Add(new Entry(c, layers, Slots(c), RootCollider(c), icon, folded));
+        }
+        foreach (var spare in spares)
+        {
+            var looks = spare.Looks().Select(l => (l.Field, _art.Add(Sprite.Framed(spare.Name + l.Stem, Folder, frames[(spare.Group, spare.Kind)], l.Content)))).ToList();
+            looks.Add(("newDressFolding", FoldedLook(spare.Name, spare.FoldedArt())));
+            Spares.Add(new SpareEntry(spare, looks));
         }
     }
+
+    private Sprite FoldedLook(string stem, Node[] content) =>
+        _art.Add(Sprite.Sized(stem + "_folded", Folder, Characters.Folded.Width, Characters.Folded.Height, content));
 
     private Layer Single(Character c, string layer, Sprite s, string note, bool shown = true)
     {
@@ -107,11 +128,10 @@ public sealed class CharacterSheet
         return new Layer(layer, sprites, shown, note);
     }
 
-    private static Node[] Scaled(Character c, Node[] content) =>
-        c.BodyScale == 1 ? content : new Node[] { G(Matrix.Scale(c.BodyScale, c.BodyScale), content) };
+    private static Node[] Scaled(Character c, Node[] content) => c.AtBodyScale(content);
 
     /// <summary>One frame per garment tag and garment kind, around every look of everyone who wears that tag.</summary>
-    private static Dictionary<(string, string), Box> GarmentFrames(IReadOnlyList<Character> cast)
+    private static Dictionary<(string, string), Box> GarmentFrames(IReadOnlyList<Character> cast, IReadOnlyList<Spare> spares)
     {
         var frames = new Dictionary<(string, string), Box>();
         void Grow(string group, string kind, IEnumerable<Node[]> looks)
@@ -126,6 +146,7 @@ public sealed class CharacterSheet
             if (c.Frock is not null)
                 Grow(c.Group, "frock", new[] { Garments.FrockArt(c, false, false), Garments.FrockArt(c, false, true), Garments.FrockArt(c, true, false), Garments.FrockArt(c, true, true) });
         }
+        foreach (var spare in spares) Grow(spare.Group, spare.Kind, spare.Looks().Select(l => l.Content));
         return frames.ToDictionary(kv => kv.Key, kv => kv.Value.Snap());
     }
 
@@ -133,29 +154,34 @@ public sealed class CharacterSheet
 
     private List<Slot> Slots(Character c)
     {
-        var h = c.Head;
         var f = c.Figure;
         double s = c.BodyScale;
-        var slots = new List<Slot>();
-
         var hand = Figure.Left(f.HoldHand) * s + new Pt(-4 * s, -24 * s);
-        double item = _items.HandItem * (c.Figure == Figure.Man ? 0.88 : c.Figure == Figure.Woman ? 0.82 : 0.74) * (c.IsBaby ? 0.8 : 1);
-        slots.Add(new Slot("hand", Up(hand), item, item, "held-item image (itemPicker), over the raised hand; hidden at start"));
-
-        // glasses and mask sit on the eyes, sized so their lenses and eye holes meet the eyes
-        var eye = Faces.EyeCentre(h, 1);
-        double k = eye.X / Kitchen.Items.EyeHalfSpacing;
-        slots.Add(new Slot("glasses", Up(new Pt(0, eye.Y)), _items.Glasses.Width * k, _items.Glasses.Height * k, "glasses image (GlassesStand); hidden at start"));
-        slots.Add(new Slot("mask", Up(new Pt(0, eye.Y + 2)), _items.Mask.Width * k, _items.Mask.Height * k, "mask image (maskStand); hidden at start"));
-        double hatK = 1.3 * h.Rx / Kitchen.Items.HatBandWidth;
-        double hatH = _items.Hat.Height * hatK, hatBottom = Faces.ForeheadY(h) + 12;
-        slots.Add(new Slot("hat", Up(new Pt(0, hatBottom - hatH / 2)), _items.Hat.Width * hatK, hatH, "hat image (hatStand); its band rests on the forehead; hidden at start"));
-        var mouth = Faces.MouthCentre(h);
-        slots.Add(new Slot("mouth", Up(mouth), 0.9 * h.Rx, 0.6 * h.Ry, "the mouth object: its box collider (this size) and the lips image sit here"));
+        var slots = new List<Slot> { new("hand", Up(hand), HandItem(c), HandItem(c), "held-item image (itemPicker), over the raised hand; hidden at start") };
+        slots.AddRange(FaceSlots(c.Head, "glasses image (GlassesStand)", "mask image (maskStand)", "hat image (hatStand)"));
         return slots;
     }
 
-    private static Slot RootCollider(Character c)
+    /// <summary>The size of the held-item slot: items are drawn for a grown-up's hand and shown smaller in a child's.</summary>
+    public double HandItem(Character c) =>
+        _items.HandItem * (c.Figure == Figure.Man ? 0.88 : c.Figure == Figure.Woman ? 0.82 : 0.74) * (c.IsBaby ? 0.8 : 1);
+
+    /// <summary>Glasses, mask, hat and mouth places of a head; the notes name the images that show the worn items.</summary>
+    public IEnumerable<Slot> FaceSlots(Head h, string glasses, string mask, string hat)
+    {
+        // glasses and mask sit on the eyes, sized so their lenses and eye holes meet the eyes
+        var eye = Faces.EyeCentre(h, 1);
+        double k = eye.X / Kitchen.Items.EyeHalfSpacing;
+        yield return new Slot("glasses", Up(new Pt(0, eye.Y)), _items.Glasses.Width * k, _items.Glasses.Height * k, glasses + "; hidden at start");
+        yield return new Slot("mask", Up(new Pt(0, eye.Y + 2)), _items.Mask.Width * k, _items.Mask.Height * k, mask + "; hidden at start");
+        double hatK = 1.3 * h.Rx / Kitchen.Items.HatBandWidth;
+        double hatH = _items.Hat.Height * hatK, hatBottom = Faces.ForeheadY(h) + 12;
+        yield return new Slot("hat", Up(new Pt(0, hatBottom - hatH / 2)), _items.Hat.Width * hatK, hatH, hat + "; its band rests on the forehead; hidden at start");
+        var mouth = Faces.MouthCentre(h);
+        yield return new Slot("mouth", Up(mouth), 0.9 * h.Rx, 0.6 * h.Ry, "the mouth object: its box collider (this size) and the lips image sit here");
+    }
+
+    public static Slot RootCollider(Character c)
     {
         var h = c.Head;
         double top = h.Cy - h.Ry, width = 2 * Math.Max(h.Rx, c.Figure.BellyHalf * c.BodyScale + 20);

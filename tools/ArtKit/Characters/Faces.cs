@@ -203,6 +203,56 @@ public static class Faces
                 nodes.Add(Poly(Paint.Of(Pal.Pink, 4), P(bx, by), P(bx + b, by - b * 0.7), P(bx + b, by + b * 0.7)));
                 nodes.Add(Circle(bx, by, b * 0.32, Paint.Of(Pal.Rose, 4)));
                 break;
+            case HairKind.Afro:
+            {
+                // a round cloud of curls over the crown, its front edge a row of small bumps above the brow
+                var cloud = new List<Pt>();
+                for (int i = 0; i <= 16; i++)
+                {
+                    double a = Math.PI * (1.06 + 0.88 * i / 16.0), r = i % 2 == 0 ? 1.28 : 1.18;
+                    cloud.Add(P(Math.Cos(a) * rx * r, cy - 0.28 * ry + Math.Sin(a) * ry * r));
+                }
+                for (int i = 0; i <= 8; i++)
+                    cloud.Add(P(rx * (0.92 - 1.84 * i / 8.0), cy - (i % 2 == 0 ? 0.5 : 0.62) * ry));
+                nodes.Add(Blob(hair, cloud.ToArray()));
+                foreach (var (x, y) in new[] { (-0.55, -1.1), (0.1, -1.3), (0.6, -1.0), (-0.1, -0.9) })
+                    nodes.Add(Curve(shine, P((x - 0.1) * rx, (y + 0.05) * ry + cy), P(x * rx, (y - 0.04) * ry + cy), P((x + 0.1) * rx, (y + 0.05) * ry + cy)));
+                break;
+            }
+            case HairKind.Bob:
+                nodes.Add(Blob(hair, P(-1.1 * rx, cy + 0.55 * ry), P(-1.12 * rx, cy - 0.3 * ry), P(-0.8 * rx, cy - 0.96 * ry), P(0, cy - 1.14 * ry),
+                    P(0.8 * rx, cy - 0.96 * ry), P(1.12 * rx, cy - 0.3 * ry), P(1.1 * rx, cy + 0.55 * ry), P(0.88 * rx, cy + 0.6 * ry), P(0.84 * rx, cy - 0.2 * ry),
+                    P(0.6 * rx, cy - 0.46 * ry), P(0, cy - 0.5 * ry), P(-0.6 * rx, cy - 0.46 * ry), P(-0.84 * rx, cy - 0.2 * ry), P(-0.88 * rx, cy + 0.6 * ry)));
+                nodes.Add(Curve(shine, P(-0.5 * rx, cy - 0.86 * ry), P(-0.1 * rx, cy - 0.98 * ry), P(0.3 * rx, cy - 0.92 * ry)));
+                nodes.Add(Path(Paint.Of(Pal.Teal, 4), p => p.M(-0.7 * rx, cy - 0.62 * ry).Q(0, cy - 0.98 * ry, 0.7 * rx, cy - 0.62 * ry).L(0.64 * rx, cy - 0.5 * ry).Q(0, cy - 0.84 * ry, -0.64 * rx, cy - 0.5 * ry).Z()));
+                break;
+            case HairKind.Ponytail:
+                nodes.Add(Blob(hair, P(0.86 * rx, cy - 0.7 * ry), P(1.3 * rx, cy - 0.86 * ry), P(1.62 * rx, cy - 0.5 * ry), P(1.6 * rx, cy + 0.2 * ry),
+                    P(1.4 * rx, cy + 0.7 * ry), P(1.3 * rx, cy + 0.2 * ry), P(1.22 * rx, cy - 0.3 * ry), P(0.98 * rx, cy - 0.44 * ry)));
+                nodes.Add(Blob(hair, P(-1.0 * rx, cy - 0.05 * ry), P(-1.04 * rx, cy - 0.52 * ry), P(-0.74 * rx, cy - 0.96 * ry), P(0, cy - 1.1 * ry),
+                    P(0.74 * rx, cy - 0.96 * ry), P(1.04 * rx, cy - 0.52 * ry), P(1.0 * rx, cy - 0.05 * ry), P(0.86 * rx, cy - 0.36 * ry),
+                    P(0.5 * rx, cy - 0.5 * ry), P(-0.1 * rx, cy - 0.62 * ry), P(-0.5 * rx, cy - 0.4 * ry), P(-0.86 * rx, cy - 0.3 * ry)));
+                nodes.Add(Curve(shine, P(-0.46 * rx, cy - 0.84 * ry), P(-0.1 * rx, cy - 0.96 * ry), P(0.3 * rx, cy - 0.9 * ry)));
+                nodes.Add(Circle(1.02 * rx, cy - 0.62 * ry, 0.13 * rx, Paint.Of(Pal.Lime, 4)));
+                break;
+            case HairKind.CropBeard:
+            {
+                nodes.Add(Blob(hair, P(-0.98 * rx, cy - 0.1 * ry), P(-1.0 * rx, cy - 0.55 * ry), P(-0.7 * rx, cy - 0.98 * ry), P(0, cy - 1.1 * ry),
+                    P(0.7 * rx, cy - 0.98 * ry), P(1.0 * rx, cy - 0.55 * ry), P(0.98 * rx, cy - 0.1 * ry), P(0.86 * rx, cy - 0.46 * ry),
+                    P(0.4 * rx, cy - 0.66 * ry), P(-0.4 * rx, cy - 0.66 * ry), P(-0.86 * rx, cy - 0.46 * ry)));
+                // a round beard along the jaw, open around the mouth
+                var mc = MouthCentre(h);
+                nodes.Add(Path(hair, p => p.M(-0.92 * rx, cy + 0.1 * ry).C(-0.9 * rx, cy + 0.9 * ry, -0.4 * rx, cy + 1.16 * ry, 0, cy + 1.16 * ry)
+                    .C(0.4 * rx, cy + 1.16 * ry, 0.9 * rx, cy + 0.9 * ry, 0.92 * rx, cy + 0.1 * ry)
+                    .C(0.8 * rx, cy + 0.5 * ry, 0.5 * rx, mc.Y - 0.12 * ry, 0.3 * rx, mc.Y - 0.12 * ry)
+                    .C(0.26 * rx, mc.Y + 0.24 * ry, -0.26 * rx, mc.Y + 0.24 * ry, -0.3 * rx, mc.Y - 0.12 * ry)
+                    .C(-0.5 * rx, mc.Y - 0.12 * ry, -0.8 * rx, cy + 0.5 * ry, -0.92 * rx, cy + 0.1 * ry).Z()));
+                break;
+            }
+            case HairKind.Curls:
+                foreach (var (x, y, r) in new[] { (-0.36, -0.9, 0.2), (0, -1.02, 0.22), (0.36, -0.9, 0.2) })
+                    nodes.Add(Circle(x * rx, cy + y * ry, r * rx, hair));
+                break;
         }
         nodes.AddRange(Brows(c));
         return nodes.ToArray();

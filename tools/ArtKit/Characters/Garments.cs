@@ -242,13 +242,15 @@ public static class Garments
 
     // ---------- shirts ----------
 
-    public static Node[] ShirtArt(Character c, bool holding)
+    /// <summary>The shirt with both arms; <paramref name="holdingArm"/> false leaves out the arm on the viewer's left,
+    /// for a figure whose holding arm is an image of its own (<see cref="HoldingArm"/>).</summary>
+    public static Node[] ShirtArt(Character c, bool holding, bool holdingArm = true)
     {
         var f = c.Figure;
         var s = c.Shirt;
         double line = Stroke(c);
         var nodes = new List<Node>();
-        nodes.AddRange(Arms(c, s.Cloth, s.LongSleeves, holding, line, puffy: false));
+        nodes.AddRange(Arms(c, s.Cloth, s.LongSleeves, holding, line, puffy: false, holdingArm ? BothSides : RightSide));
         nodes.Add(Torso(f, f.HemY, f.HemHalf, Paint.Of(s.Cloth, line)));
         nodes.AddRange(CollarArt(f, s.Collar, s.Accent, line));
         nodes.AddRange(EmblemArt(f, s.Emblem, s.Accent, s.Cloth, line));
@@ -257,13 +259,13 @@ public static class Garments
 
     // ---------- frocks ----------
 
-    public static Node[] FrockArt(Character c, bool seated, bool holding)
+    public static Node[] FrockArt(Character c, bool seated, bool holding, bool holdingArm = true)
     {
         var f = c.Figure;
         var fr = c.Frock ?? throw new InvalidOperationException($"{c.Key} wears no frock");
         double line = Stroke(c);
         var nodes = new List<Node>();
-        nodes.AddRange(Arms(c, fr.Cloth, fr.LongSleeves, holding, line, puffy: !fr.LongSleeves));
+        nodes.AddRange(Arms(c, fr.Cloth, fr.LongSleeves, holding, line, puffy: !fr.LongSleeves, holdingArm ? BothSides : RightSide));
         nodes.AddRange(Skirt(f, fr.Cloth, fr.Accent, line, seated, f.BellyHalf + 4, f.WaistY - 40));
         // pattern on the skirt
         var rnd = new Random(5);
@@ -308,10 +310,21 @@ public static class Garments
         });
     }
 
-    private static IEnumerable<Node> Arms(Character c, Rgb cloth, bool longSleeves, bool holding, double line, bool puffy)
+    private static readonly int[] BothSides = [1, -1], RightSide = [1], LeftSide = [-1];
+
+    /// <summary>The arm on the viewer's left alone, at rest or raised to hold, in the sleeve of what the character
+    /// starts in.</summary>
+    public static Node[] HoldingArm(Character c, bool raised)
+    {
+        bool frock = c.Frock is not null && c.StartsInFrock;
+        var (cloth, longSleeves) = frock ? (c.Frock!.Cloth, c.Frock.LongSleeves) : (c.Shirt.Cloth, c.Shirt.LongSleeves);
+        return Arms(c, cloth, longSleeves, raised, Stroke(c), puffy: frock && !longSleeves, LeftSide).ToArray();
+    }
+
+    private static IEnumerable<Node> Arms(Character c, Rgb cloth, bool longSleeves, bool holding, double line, bool puffy, int[] sides)
     {
         var f = c.Figure;
-        foreach (var side in new[] { 1, -1 })
+        foreach (var side in sides)
         {
             bool raised = holding && side < 0;
             Pt S = Side(f.ShoulderJoint, side), E = Side(raised ? f.HoldElbow : f.Elbow, side), H = Side(raised ? f.HoldHand : f.Hand, side);

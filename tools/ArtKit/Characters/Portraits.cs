@@ -11,10 +11,13 @@ public static class Portraits
 
     private static readonly Rgb[] Badges = { Pal.Sky, Pal.Rose, Pal.Butter, Pal.Lilac, Pal.Mint, Rgb.Hex("#ffd3a8"), Rgb.Hex("#e3d7ff"), Rgb.Hex("#c9f0d4") };
 
-    public static Sprite Icon(Character c, string folder)
+    public static Sprite Icon(Character c, string folder) =>
+        Icon(c, c.Prefix + "icon", folder, Badges[Array.IndexOf(Cast.All.ToArray(), c) % Badges.Length]);
+
+    /// <summary>A round portrait: head and shoulders on a badge of the given colour.</summary>
+    public static Sprite Icon(Character c, string name, string folder, Rgb badge)
     {
         const double centre = IconSize / 2.0, headY = 70, headRx = 46;
-        var badge = Badges[Array.IndexOf(Cast.All.ToArray(), c) % Badges.Length];
         var h = c.Head;
         double k = headRx / h.Rx;
         var face = new List<Node>();
@@ -42,7 +45,7 @@ public static class Portraits
             head,
             Circle(centre, centre, 74, Paint.Line(badge.Darker(0.3), 6)),
         };
-        return Sprite.Sized(c.Prefix + "icon", folder, IconSize, IconSize, nodes, mayOverflow: true);
+        return Sprite.Sized(name, folder, IconSize, IconSize, nodes, mayOverflow: true);
     }
 
     public static Sprite Strip(string folder)

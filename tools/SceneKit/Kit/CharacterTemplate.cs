@@ -23,7 +23,12 @@ public static class CharacterTemplate
         "normalShirts", "holdingShirts", "normalPant", "sittingPant",
         "normalFrog", "normalFrogHolding", "sittingFrog", "sittingFrogHolding",
         "normalSkin", "sittingSkin", "normalShoes", "sittingShoes",
+        "myFoldingShirt", "myFoldingPant", "myFoldingFrog",
     ];
+
+    /// <summary>The garment layers: anyone of one garment tag wears the others' clothes, babies theirs drawn smaller,
+    /// so these images keep their own size whatever picture they show.</summary>
+    public static readonly string[] GarmentLayers = ["Trousers", "Shirt", "Frock"];
 
     /// <summary>The portrait is drawn in a square of this many template units.</summary>
     public const double PortraitFrame = 160;
@@ -42,7 +47,7 @@ public static class CharacterTemplate
             {
                 ["type"] = "PlumvaleCharacters", ["inPanel"] = true, ["shirt"] = "Body/Shirt", ["pant"] = "Body/Trousers",
                 ["frog"] = "Body/Frock", ["eyes"] = "Body/Eyelids", ["itemPicker"] = "Hand",
-                ["skin"] = "Body/Skin", ["shoes"] = "Body/Shoes",
+                ["skin"] = "Body/Skin", ["shoes"] = "Body/Shoes", ["myFoldingDress"] = "FoldedDress",
             },
             new JsonObject { ["type"] = "StripPortrait", ["portrait"] = "Portrait", ["figure"] = List(["Body", "Face", "Hand"]) },
         ], children:
@@ -62,6 +67,8 @@ public static class CharacterTemplate
             ], children: [Layer("Lips"), Slot("Glasses"), Slot("Hat"), Slot("Mask")]),
             Obj("Hand", active: false, components: [Image(enabled: false)]),
             Obj("Portrait", components: [Image(size: (PortraitFrame, PortraitFrame), hits: true), Box((PortraitFrame, PortraitFrame), trigger: true)]),
+            // What the character takes off is written into this and dropped as a copy of it.
+            FoldedGarment.Blank("FoldedDress"),
         ]);
     }
 }

@@ -32,9 +32,9 @@ public sealed class FamilyStrip
     public FamilyStrip(string contentRoot) =>
         _people = Manifest.Read(Path.Combine(contentRoot, "art", "characters", "characters.json"));
 
-    public JsonObject Build()
+    public JsonObject Build(JsonObject? characterFields = null)
     {
-        var people = Cast.Select((c, i) => (JsonNode)Use(c.Name, c.Art, Spacing * (i - (Cast.Length - 1) / 2.0))).ToList();
+        var people = Cast.Select((c, i) => (JsonNode)Use(c.Name, c.Art, Spacing * (i - (Cast.Length - 1) / 2.0), characterFields)).ToList();
         double width = Spacing * Cast.Length + 20;
         return Obj("Strip", children:
         [
@@ -57,7 +57,7 @@ public sealed class FamilyStrip
     }
 
     /// <summary>One character: the template with its pictures, positions and sizes from the art.</summary>
-    private JsonObject Use(string name, string art, double x)
+    private JsonObject Use(string name, string art, double x, JsonObject? characterFields)
     {
         var c = _people["characters"]!.AsArray().Select(n => n!.AsObject()).First(p => (string)p["name"]! == art);
         var layers = c["layers"]!.AsArray().Select(n => n!.AsObject()).ToDictionary(l => (string)l["layer"]!);
@@ -66,6 +66,7 @@ public sealed class FamilyStrip
         var looks = new Dictionary<string, string>();
         foreach (var l in c["layers"]!.AsArray())
             if (l!["looks"] is JsonObject ls) foreach (var (k, v) in ls) looks[k] = (string)v!;
+        foreach (var (field, sprite) in c["folded"]!.AsObject()) looks[field] = (string)sprite!;
         var rootBox = c["rootCollider"]!;
         var mouth = Manifest.Point(slots["mouth"]!["offset"]!);
 
@@ -87,6 +88,7 @@ public sealed class FamilyStrip
             var image = new JsonObject { ["Sprite"] = (string)l["sprite"]! };
             bool? shown = key switch { "hairBack" => true, "frock" => inFrock, "shirt" or "trousers" => !inFrock, _ => null };
             if (shown is { } s) image["Enabled"] = s;
+            if (CharacterTemplate.GarmentLayers.Contains(child)) image["Size"] = Size(l["size"]!);
             overrides.Add(Override($"Body/{child}", Manifest.Point(l["offset"]!), Comp("Image", image)));
         }
         // The root box covers the figure up to its crown; the body's box the head with its hair. Neither is wider than
@@ -115,6 +117,7 @@ public sealed class FamilyStrip
         var script = new JsonObject { ["isFemale"] = (bool)c["isFemale"]! };
         foreach (var f in CharacterTemplate.LookFields)
             if (looks.TryGetValue(f, out var look)) script[f] = look;
+        foreach (var (field, value) in characterFields ?? []) script[field] = value?.DeepClone();
         overrides.Add(Override(null, null, new JsonObject
         {
             ["BoxCollider"] = new JsonObject { ["Size"] = Size(rootBox["size"]!), ["Offset"] = Vec(rootOffset) },

@@ -31,6 +31,10 @@ public static class GeneratedFiles
             files.AddRange(room.Templates().Select(t => File($"templates/{t.Name}.json", t.Template)));
             files.AddRange(room.Animations().Select(c => File($"animations/{c.Name}.json", c.Clip)));
         }
+        // the second cast and its pop-up, which a room adds to its scene
+        var cast = new CastTemplates(contentRoot);
+        files.AddRange(cast.Templates().Select(t => File($"templates/{t.Name}.json", t.Template)));
+        files.AddRange(cast.Animations().Concat(CharacterPopup.Animations()).Select(c => File($"animations/{c.Name}.json", c.Clip)));
         var twice = files.GroupBy(f => f.Path).FirstOrDefault(g => g.Count() > 1);
         if (twice is not null) throw new InvalidOperationException($"{twice.Key} is made twice");
         return files;

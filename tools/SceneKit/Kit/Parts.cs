@@ -24,7 +24,8 @@ public static class Parts
     public static JsonArray List(IEnumerable<string> items) => new(items.Select(s => (JsonNode)JsonValue.Create(s)).ToArray());
 
     public static JsonObject Obj(string name, P? position = null, IEnumerable<JsonNode>? components = null,
-        IEnumerable<JsonNode>? children = null, string? tag = null, bool active = true, double? scale = null, double? z = null)
+        IEnumerable<JsonNode>? children = null, string? tag = null, bool active = true, double? scale = null, double? z = null,
+        double? rotation = null)
     {
         var o = new JsonObject { ["name"] = name };
         if (tag is not null) o["tag"] = tag;
@@ -34,6 +35,7 @@ public static class Parts
             var p = position ?? new P(0, 0);
             o["position"] = z is null ? Vec(p.X, p.Y) : Vec(p.X, p.Y, z.Value);
         }
+        if (rotation is not null) o["rotation"] = Num(rotation.Value);
         if (scale is not null) o["scale"] = Vec(scale.Value, scale.Value);
         var comps = components?.ToArray() ?? [];
         if (comps.Length > 0) o["components"] = new JsonArray(comps);

@@ -8,10 +8,12 @@ public sealed class RoomKit
 {
     public RoomKit(string contentRoot, string artFolder)
     {
+        ContentRoot = contentRoot;
         Art = new RoomArt(contentRoot, artFolder);
         Things = new LooseThings(Art);
     }
 
+    public string ContentRoot { get; }
     public RoomArt Art { get; }
     public TapAreas Taps { get; } = new();
     public LooseThings Things { get; }

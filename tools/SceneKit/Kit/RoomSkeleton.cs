@@ -30,6 +30,9 @@ public sealed class RoomLayout
 
     /// <summary>Components of Room/Fixtures: the room's scripts, the ones fixture buttons call.</summary>
     public required IReadOnlyList<JsonObject> Scripts { get; init; }
+
+    /// <summary>Fields every character of the strip gets in this room (the bed pose marker).</summary>
+    public JsonObject? CharacterFields { get; init; }
 }
 
 /// <summary>Every room's scene: the keepers, the camera, the room root with its surfaces, the family strip, the item
@@ -46,7 +49,7 @@ public static class RoomSkeleton
         [
             .. room.Fixtures,
             Surfaces(room.FloorTop, room.Surfaces),
-            strip.Build(),
+            strip.Build(room.CharacterFields),
             Obj("Items", room.ItemsAt == default ? null : room.ItemsAt, children: room.Items),
             .. room.InFront,
             DragController(),

@@ -10,7 +10,7 @@ namespace Townlet.Game;
 /// name from its own pictures, sits on chairs and goes back into the selection strip. An image counts as shown
 /// while it is enabled. It reacts to the room only while out of the strip.
 /// </summary>
-public sealed class PlayerController : SceneScript
+public sealed class PlayerController : SceneScript, ICarriedCharacter
 {
     public Image? Eyes;
     public Image? SittingEyes;
@@ -43,8 +43,15 @@ public sealed class PlayerController : SceneScript
     private void Init()
     {
         TmpDrag = FindFirst<DragAndDropOrvik>();
+        RestingScale = Object.LocalScale;
         OpenEyes();
     }
+
+    // ---------- carried by the finger ----------
+
+    public Vector3 RestingScale { get; private set; }
+
+    public void LeaveStrip() => inPanel = false;
 
     // ---------- blinking ----------
 

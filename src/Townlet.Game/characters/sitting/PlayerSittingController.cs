@@ -9,7 +9,7 @@ namespace Townlet.Game;
 /// is carried onto, holds items by showing their picture, floats on water items and blinks. Nothing is guarded:
 /// the scene must give it both pose children with their boxes, and the seat named "Plane" a first child.
 /// </summary>
-public sealed class PlayerSittingController : SceneScript
+public sealed class PlayerSittingController : SceneScript, ICarriedCharacter
 {
     public Image? Eyes;
     public Image? SittingEyes;
@@ -35,8 +35,13 @@ public sealed class PlayerSittingController : SceneScript
     {
         TmpDrag = FindFirst<DragAndDropOrvik>();
         if (TmpDrag != null) TmpDrag.PickedUp += LeaveSeatWhenPickedUp;
+        RestingScale = Object.LocalScale;
         OpenEyes();
     }
+
+    public Vector3 RestingScale { get; private set; }
+
+    public void LeaveStrip() => inPanel = false;
 
     protected override void OnDestroyed()
     {

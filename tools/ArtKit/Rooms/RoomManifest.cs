@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Townlet.ArtKit;
+namespace Townlet.ArtKit.Rooms;
 
 /// <summary>A room's manifest: every sprite with its size, and where each fixture stands.</summary>
 public static class RoomManifest

@@ -1,6 +1,6 @@
 using Townlet.ArtKit.Svg;
 
-namespace Townlet.ArtKit;
+namespace Townlet.ArtKit.Rooms;
 
 /// <summary>
 /// A room drawn in one space, the background's own (0..1920 by 0..1080, y down). Each piece is cut to what it draws,

@@ -1,0 +1,107 @@
+using Raylib_cs;
+
+namespace Townlet.Desktop.Rendering;
+
+/// <summary>
+/// The parts of the kept frame that must be drawn again: where a changed item was last frame and where it is now.
+/// Nearby parts are merged, so that few clip rectangles cover them and nothing is drawn twice.
+/// </summary>
+public sealed class ScreenDamage
+{
+    /// <summary>More parts than this are merged into their neighbours: each costs a pass over the draw list.</summary>
+    public const int MaxParts = 8;
+    // Smooth edges and bilinear sampling reach a pixel past an item's box.
+    private const float Margin = 2;
+
+    private Rectangle[] _was = new Rectangle[256], _now = new Rectangle[256];
+    private int _wasCount;
+    private readonly List<Rectangle> _parts = new();
+    private Rectangle _viewport;
+    private bool _everything;
+
+    /// <summary>What this frame draws again, in window pixels, within the viewport.</summary>
+    public IReadOnlyList<Rectangle> Parts => _parts;
+
+    /// <summary>Starts a frame; with everything, the whole viewport is drawn again whatever the items say.</summary>
+    public void Begin(Rectangle viewport, bool everything)
+    {
+        _parts.Clear();
+        _everything = everything || !SameRect(viewport, _viewport);
+        _viewport = viewport;
+    }
+
+    /// <summary>Item i of the draw list covers these window pixels now (empty when it shows nowhere).</summary>
+    public void Item(int i, Rectangle bounds, bool changed)
+    {
+        if (i >= _now.Length) Array.Resize(ref _now, Math.Max(i + 1, _now.Length * 2));
+        _now[i] = bounds;
+        if (_everything || !changed) return;
+        Add(bounds);
+        if (i < _wasCount) Add(_was[i]);
+    }
+
+    /// <summary>Ends the frame after its last item; an item that is gone leaves damage where it was.</summary>
+    public void End(int count)
+    {
+        for (int i = count; i < _wasCount; i++) Add(_was[i]);
+        (_was, _now) = (_now, _was);
+        _wasCount = count;
+        if (_everything) { _parts.Clear(); _parts.Add(_viewport); return; }
+        Merge();
+    }
+
+    private void Add(Rectangle r)
+    {
+        if (r.Width <= 0 || r.Height <= 0) return;
+        float x0 = MathF.Max(MathF.Floor(r.X - Margin), _viewport.X), y0 = MathF.Max(MathF.Floor(r.Y - Margin), _viewport.Y);
+        float x1 = MathF.Min(MathF.Ceiling(r.X + r.Width + Margin), _viewport.X + _viewport.Width);
+        float y1 = MathF.Min(MathF.Ceiling(r.Y + r.Height + Margin), _viewport.Y + _viewport.Height);
+        if (x1 > x0 && y1 > y0) _parts.Add(new Rectangle(x0, y0, x1 - x0, y1 - y0));
+    }
+
+    /// <summary>
+    /// Joins parts that overlap (drawing them apart would draw the overlap twice), then, while there are too many,
+    /// the two whose joining adds the least area.
+    /// </summary>
+    private void Merge()
+    {
+        for (bool joined = true; joined;)
+        {
+            joined = false;
+            for (int a = 0; a < _parts.Count && !joined; a++)
+                for (int b = a + 1; b < _parts.Count; b++)
+                {
+                    if (!Overlap(_parts[a], _parts[b])) continue;
+                    Join(a, b);
+                    joined = true;
+                    break;
+                }
+        }
+        while (_parts.Count > MaxParts)
+        {
+            (int a, int b, float cost) best = (0, 1, float.MaxValue);
+            for (int a = 0; a < _parts.Count; a++)
+                for (int b = a + 1; b < _parts.Count; b++)
+                {
+                    float cost = Area(ScreenCulling.Union(_parts[a], _parts[b])) - Area(_parts[a]) - Area(_parts[b]);
+                    if (cost < best.cost) best = (a, b, cost);
+                }
+            Join(best.a, best.b);
+            // A joined part may now overlap another.
+            Merge();
+        }
+    }
+
+    private void Join(int a, int b)
+    {
+        _parts[a] = ScreenCulling.Union(_parts[a], _parts[b]);
+        _parts.RemoveAt(b);
+    }
+
+    private static bool Overlap(Rectangle a, Rectangle b)
+        => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    private static float Area(Rectangle r) => r.Width * r.Height;
+
+    private static bool SameRect(Rectangle a, Rectangle b) => a.X == b.X && a.Y == b.Y && a.Width == b.Width && a.Height == b.Height;
+}

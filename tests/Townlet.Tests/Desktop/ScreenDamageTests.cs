@@ -1,0 +1,56 @@
+using Raylib_cs;
+using Townlet.Desktop.Rendering;
+
+namespace Townlet.Tests.Desktop;
+
+public class ScreenDamageTests
+{
+    private static readonly Rectangle Viewport = new(0, 0, 1280, 720);
+
+    private static string Parts(ScreenDamage d) => string.Join(" ", d.Parts.OrderBy(r => r.X).Select(r => $"{r.X},{r.Y},{r.Width},{r.Height}"));
+
+    /// <summary>Frame one draws everything (nothing is kept yet); frame two moves what the test says.</summary>
+    private static ScreenDamage SecondFrame(Rectangle[] first, Rectangle[] second, bool[] changed)
+    {
+        var d = new ScreenDamage();
+        d.Begin(Viewport, everything: true);
+        for (int i = 0; i < first.Length; i++) d.Item(i, first[i], true);
+        d.End(first.Length);
+        Assert.Equal("0,0,1280,720", Parts(d));
+        d.Begin(Viewport, everything: false);
+        for (int i = 0; i < second.Length; i++) d.Item(i, second[i], changed[i]);
+        d.End(second.Length);
+        return d;
+    }
+
+    [Fact]
+    public void A_moved_item_damages_where_it_was_and_where_it_is_with_a_margin_and_nothing_else()
+    {
+        var background = new Rectangle(0, 0, 1280, 720);
+        var d = SecondFrame(new[] { background, new Rectangle(100, 100, 50, 50) }, new[] { background, new Rectangle(400.5f, 100, 50, 50) }, new[] { false, true });
+        Assert.Equal("98,98,54,54 398,98,55,54", Parts(d));
+    }
+
+    [Fact]
+    public void Overlapping_parts_are_joined_and_a_gone_item_leaves_damage_at_the_viewport_edge()
+    {
+        var d = SecondFrame(new[] { new Rectangle(100, 100, 50, 50), new Rectangle(1270, 700, 50, 50) },
+            new[] { new Rectangle(120, 100, 50, 50) }, new[] { true });
+        Assert.Equal("98,98,74,54 1268,698,12,22", Parts(d));
+    }
+
+    [Fact]
+    public void Many_scattered_parts_are_merged_down_to_the_cap_and_cover_every_one()
+    {
+        int n = 20;
+        var first = Enumerable.Range(0, n).Select(i => new Rectangle(i * 60, (i % 4) * 170, 10, 10)).ToArray();
+        var second = first.Select(r => new Rectangle(r.X, r.Y + 5, r.Width, r.Height)).ToArray();
+        var d = SecondFrame(first, second, Enumerable.Repeat(true, n).ToArray());
+        Assert.InRange(d.Parts.Count, 1, ScreenDamage.MaxParts);
+        foreach (var r in first.Concat(second))
+            Assert.Contains(d.Parts, p => p.X <= r.X && p.Y <= r.Y && p.X + p.Width >= r.X + r.Width && p.Y + p.Height >= r.Y + r.Height);
+        for (int a = 0; a < d.Parts.Count; a++)
+            for (int b = a + 1; b < d.Parts.Count; b++)
+                Assert.True(ScreenCulling.Intersect(d.Parts[a], d.Parts[b]).Width * ScreenCulling.Intersect(d.Parts[a], d.Parts[b]).Height == 0, "two parts overlap");
+    }
+}

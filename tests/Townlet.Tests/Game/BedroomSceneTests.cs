@@ -1,0 +1,142 @@
+using System.Numerics;
+using Townlet.Game;
+using Townlet.Tests.Content;
+
+namespace Townlet.Tests.Game;
+
+/// <summary>The real bedroom scene file, played with the finger.</summary>
+[Collection(GameCollection.Name)]
+public class BedroomSceneTests
+{
+    private const string Strip = "Room/Strip/Viewport/Content/";
+
+    private static HeadlessHost Bedroom()
+    {
+        var host = GameContent.Host(out _);
+        GameContent.Load(host, SceneIndex.Bedroom);
+        return host;
+    }
+
+    private static SceneObject Get(HeadlessHost host, string path) => host.World.Find(path) ?? throw new InvalidOperationException("No " + path);
+
+    private static int Played(HeadlessHost host, string clip) => host.Sounds.Played.Count(p => p.Clip == clip);
+
+    private static Vector2 Screen(float x, float y) => new(Camera.DesignWidth / 2 + x, Camera.DesignHeight / 2 + y);
+
+    /// <summary>Takes a character's portrait out of the strip and lets it go over a point of the room.</summary>
+    private static SceneObject BringOut(HeadlessHost host, string name, Vector2 over)
+    {
+        var character = Get(host, Strip + name);
+        host.Press(host.ScreenOf(character.FindChild("Portrait")!));
+        host.MoveTo(over, frames: 20);
+        host.Release();
+        host.Seconds(1f);
+        return character;
+    }
+
+    private static void CarryTo(HeadlessHost host, SceneObject thing, Vector2 over)
+    {
+        host.Press(host.ScreenOf(thing));
+        Assert.Same(thing, DragAndDropOrvik.Instance!.draggedObject);
+        host.MoveTo(over, frames: 20);
+        host.Release();
+        host.Seconds(0.5f);
+    }
+
+    public static TheoryData<string, string, string> Fixtures => new()
+    {
+        // tapped object, what plays (a clip player's object, or "sheet"), the sound it makes
+        { "Room/Robot", "Room/Robot", "robot" },
+        { "Room/Radio", "Room/Radio", "32_bed_toys" },
+        { "Room/Balloon1", "Room/Balloon1", "29_squeaky_toy" },
+        { "Room/Balloon2", "Room/Balloon2", "29_squeaky_toy" },
+        { "Room/Balloon3", "Room/Balloon3", "29_squeaky_toy" },
+        { "Room/Horse", "Room/Horse", "26_horse" },
+        { "Room/Chair", "Room/Chair", "32_bed_toys" },
+        { "Room/BedSheet", "sheet", "13_curtain" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fixtures))]
+    public void Each_toy_plays_and_sounds_at_a_tap_on_its_picture(string fixture, string plays, string sound)
+    {
+        var host = Bedroom();
+        int before = host.Sounds.Played.Count(p => p.Clip.StartsWith(sound, StringComparison.Ordinal));
+        host.Tap(host.ScreenOf(Get(host, fixture).FindChild("TapArea")!));
+        host.Frames(2);
+        Assert.True(host.Sounds.Played.Count(p => p.Clip.StartsWith(sound, StringComparison.Ordinal)) > before, $"no {sound}");
+        if (plays == "sheet")
+        {
+            var sheet = Get(host, "Room/BedSheet").GetComponent<Image>()!;
+            Assert.Equal("b_sheet_person", sheet.Sprite!.Name);
+            host.Seconds(3.5f); // and it is smooth again after a moment
+            Assert.Equal("b_sheet_normal", sheet.Sprite!.Name);
+        }
+        else Assert.True(Get(host, plays).GetComponent<ClipPlayer>()!.IsPlaying());
+        Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void The_radio_grows_its_notes_while_it_plays_and_hides_them_when_stopped()
+    {
+        var host = Bedroom();
+        var radio = Get(host, "Room/Radio");
+        var note = Get(host, "Room/Radio/Note1");
+        Assert.Equal(0, note.LocalScale.X);
+        host.Tap(host.ScreenOf(radio));
+        host.Seconds(0.8f);
+        Assert.True(note.LocalScale.X > 0.5f);
+        host.Tap(host.ScreenOf(radio));
+        host.Frames(1);
+        Assert.Equal(Vector3.Zero, note.LocalScale);
+    }
+
+    [Fact]
+    public void The_familys_baby_sleeps_on_the_mat_of_its_roll_shows_its_own_face_and_wakes_when_the_face_is_pressed()
+    {
+        var host = Bedroom();
+        var place = Get(host, "Room/Ghada1");
+        CarryTo(host, Get(host, "Room/Items/Green"), host.ScreenOf(place));
+        Assert.Equal(1f, place.GetComponent<Image>()!.Color.A);
+
+        var girl = BringOut(host, "BabyGirl", host.ScreenOf(place));
+        Assert.False(girl.ActiveSelf);
+        var face = Get(host, "Room/Ghada1/Face");
+        Assert.Equal("b_face_9", face.GetComponent<Image>()!.Sprite!.Name);
+        Assert.True(Get(host, "Room/Ghada1/Blanket").ActiveSelf);
+        Assert.DoesNotContain(host.LogLines, l => l.Text.Contains("Character Not Matched", StringComparison.Ordinal));
+
+        host.Tap(host.ScreenOf(face));
+        host.Frames(2);
+        Assert.True(girl.ActiveSelf);
+        Assert.False(face.ActiveSelf);
+        Assert.True(place.GetComponent<BoxCollider>()!.Enabled && place.GetComponent<Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void Two_babies_sleep_in_the_two_beds_and_one_lifted_out_wakes_while_the_other_sleeps_on()
+    {
+        var host = Bedroom();
+        var bed1 = Get(host, "Room/Bed1/Bed");
+        var bed2 = Get(host, "Room/Bed2/Bed");
+        // let go above the bed, as a child does, they fall into it
+        var boy = BringOut(host, "BabyBoy", host.ScreenOf(bed2) + new Vector2(0, 160));
+        var girl = BringOut(host, "BabyGirl", host.ScreenOf(bed1) + new Vector2(0, 160));
+        host.Seconds(2);
+        foreach (var (baby, bed) in new[] { (boy, bed2), (girl, bed1) })
+        {
+            Assert.Same(bed, baby.Parent);
+            Assert.True(baby.GetComponent<PlumvaleCharacters>()!.isSleeping, baby.Name + " asleep");
+            Assert.False(bed.GetComponent<BoxCollider>()!.Enabled);
+        }
+
+        // lifted out of the second bed and let go on the floor, the boy wakes
+        CarryTo(host, boy, Screen(-80, -200));
+        host.Seconds(1);
+        Assert.NotSame(bed2, boy.Parent);
+        Assert.False(boy.GetComponent<PlumvaleCharacters>()!.isSleeping);
+        Assert.False(bed1.GetComponent<BoxCollider>()!.Enabled); // the girl still sleeps in the first
+        Assert.True(girl.GetComponent<PlumvaleCharacters>()!.isSleeping);
+        Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+    }
+}
