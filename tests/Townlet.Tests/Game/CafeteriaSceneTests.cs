@@ -11,6 +11,10 @@ public class CafeteriaSceneTests : IDisposable
     private readonly string _dir = Directory.CreateTempSubdirectory("townlet-cafe-").FullName;
     private readonly List<HeadlessHost> _hosts = new();
 
+    // Other tests' worlds (every scene loaded once, say) may still hold a live room; a game has one world, whose
+    // scene change destroys the old room before the next one starts.
+    public CafeteriaSceneTests() => Cafeteria._instance = null;
+
     // The room controller is a static instance: each world is torn down, so the next test's room is the live one.
     public void Dispose()
     {
