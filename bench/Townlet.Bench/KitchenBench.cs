@@ -34,7 +34,7 @@ public sealed class KitchenBench : IBench
 
     public string Name => "kitchen";
 
-    private static int AwakeBodies(World w) =>
+    internal static int AwakeBodies(World w) =>
         w.FindAll<PhysicsBody>().Count(b => NativeBody.GetValue(b) is nkast.Aether.Physics2D.Dynamics.Body { Enabled: true, Awake: true, BodyType: nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic });
 
     private static bool IsGivenUp(PhysicsBody b) => GivenUp?.GetValue(b) is true;
@@ -50,8 +50,8 @@ public sealed class KitchenBench : IBench
     /// <summary>The figure measured before: 200 toys made where nobody has touched them, which never move.</summary>
     private static void UntouchedToys()
     {
-        var kitchen = new Kitchen();
-        kitchen.AddToys(200, simulated: false, seed: 7);
+        var kitchen = NewKitchen();
+        AddToys(kitchen, 200, simulated: false, seed: 7);
         kitchen.Host.Seconds(1);
         var (median, p99) = Measure.Millis(kitchen.Frame, warmup: 120, runs: 1200);
         double bytes = Measure.BytesPerCall(kitchen.Frame, warmup: 60, runs: 600);
@@ -63,17 +63,17 @@ public sealed class KitchenBench : IBench
         var falling = new List<double>();
         var phases = new Phases();
         long fallingBytes = 0;
-        Kitchen? last = null;
+        PlayedRoom? last = null;
         for (int drop = 0; drop < FallingDrops; drop++)
         {
-            var kitchen = new Kitchen();
-            var toys = kitchen.AddToys(count, simulated: true, seed: 7 + drop, scale);
+            var kitchen = NewKitchen();
+            var toys = AddToys(kitchen, count, simulated: true, seed: 7 + drop, scale);
             long before = GC.GetAllocatedBytesForCurrentThread();
             var sw = new Stopwatch();
             for (int i = 0; i < FallingFrames; i++)
             {
                 sw.Restart();
-                kitchen.Frame(phases);
+                Frame(kitchen, phases);
                 falling.Add(sw.Elapsed.TotalMilliseconds);
             }
             fallingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
@@ -107,7 +107,7 @@ public sealed class KitchenBench : IBench
         string motion = lastBigMotion < 0 ? "before the settling began" : $"{(FallingFrames + lastBigMotion) * FrameSeconds:0.00} s after the drop";
         Console.WriteLine(state == "NOT settled" ? $"       last toy faster than {BigMotion} units/s: {motion}"
             : $"       asleep {sinceMotion:0.00} s after the last toy faster than {BigMotion} units/s ({motion}; goal: within a second)");
-        room.CountStrays();
+        room.CountStrays(FloorTop, IsGivenUp);
     }
 
     /// <summary>
@@ -153,96 +153,18 @@ public sealed class KitchenBench : IBench
         return (sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]);
     }
 
-    /// <summary>A fresh headless kitchen with the family let go along the floor.</summary>
-    private sealed class Kitchen
+    private static PlayedRoom NewKitchen() => new(Townlet.Game.SceneIndex.Kitchen, FrameSeconds);
+
+    private static List<SceneObject> AddToys(PlayedRoom kitchen, int count, bool simulated, int seed, float scale = 1) =>
+        kitchen.AddToys(kitchen.Host.World.FindAllWithTag("PickAbleItems"), count, simulated, seed, scale);
+
+    /// <summary>A frame timed by phase: the library's own parts of the step, the rest of the frame, the draw list.</summary>
+    private static void Frame(PlayedRoom kitchen, Phases phases)
     {
-        public readonly HeadlessHost Host;
-        public List<SceneObject> Toys = new();
-        private readonly DrawList _draw = new();
-        private readonly SceneObject _room;
-
-        public Kitchen()
-        {
-            Host = Measure.Kitchen(FrameSeconds);
-            _room = (DragAndDropOrvik.Instance ?? throw new InvalidOperationException("No drag controller in the kitchen.")).ItemParent
-                ?? throw new InvalidOperationException("The drag controller has no item parent.");
-            BringOutFamily();
-        }
-
-        /// <summary>Each portrait carried out by the finger and let go above the floor, side by side.</summary>
-        private void BringOutFamily()
-        {
-            var family = Host.World.FindAll<PlumvaleCharacters>();
-            for (int i = 0; i < family.Count; i++)
-            {
-                var portrait = family[i].Object.FindChild("Portrait") ?? throw new InvalidOperationException("No portrait on " + family[i].Object.Name);
-                Host.Press(Host.ScreenOf(portrait));
-                Host.MoveTo(new Vector2(160 + i * 230, 560), frames: 10);
-                Host.Release();
-                Host.Seconds(0.5f);
-            }
-            if (family.Any(c => c.inPanel)) throw new InvalidOperationException("A character stayed in the strip.");
-            Host.Seconds(1);
-        }
-
-        /// <summary>
-        /// Copies of the room's toys all over the screen. Dropped ones are left as a drag leaves what it lets go:
-        /// simulated, under gravity, solid, at rest.
-        /// </summary>
-        public List<SceneObject> AddToys(int count, bool simulated, int seed, float scale = 1)
-        {
-            var w = Host.World;
-            var templates = w.FindAllWithTag("PickAbleItems");
-            if (templates.Count == 0) throw new InvalidOperationException("No item tagged PickAbleItems to copy.");
-            var random = new Random(seed);
-            var toys = new List<SceneObject>();
-            for (int i = 0; i < count; i++)
-            {
-                var toy = w.Instantiate(templates[i % templates.Count], _room);
-                toy.Position = new Vector3(random.NextSingle() * 18f - 9f, random.NextSingle() * 7f - 2f, 1);
-                if (scale != 1) toy.LocalScale *= scale;
-                if (simulated)
-                {
-                    var body = toy.GetComponent<PhysicsBody>()!;
-                    body.Simulated = true;
-                    body.GravityScale = 1;
-                    body.Velocity = Vector2.Zero;
-                    toy.GetComponent<BoxCollider>()!.IsTrigger = false;
-                }
-                toys.Add(toy);
-            }
-            return toys;
-        }
-
-        public void Frame()
-        {
-            Host.Frames(1);
-            _draw.Build(Host.World);
-        }
-
-        /// <summary>A frame timed by phase: the library's own parts of the step, the rest of the frame, the draw list.</summary>
-        public void Frame(Phases phases)
-        {
-            long start = Stopwatch.GetTimestamp();
-            Host.Frames(1);
-            long stepped = Stopwatch.GetTimestamp();
-            _draw.Build(Host.World);
-            phases.Add(Host.World, stepped - start, Stopwatch.GetTimestamp() - stepped);
-        }
-
-        /// <summary>Toys that went through the floor, left the screen or the physics world's reach, or were taken by a character.</summary>
-        public void CountStrays()
-        {
-            int belowFloor = 0, offScreen = 0, outOfReach = 0, taken = 0;
-            foreach (var toy in Toys)
-            {
-                if (toy == null || !toy.ActiveInHierarchy) { taken++; continue; }
-                var box = toy.GetComponent<BoxCollider>()!.Bounds;
-                if (IsGivenUp(toy.GetComponent<PhysicsBody>()!)) outOfReach++;
-                if (box.Max.Y < FloorTop) belowFloor++;
-                else if (box.Max.X < -9.6f || box.Min.X > 9.6f || box.Min.Y > 5.4f) offScreen++;
-            }
-            Console.WriteLine($"       of {Toys.Count}: {belowFloor} through the floor, {offScreen} off screen otherwise, {outOfReach} out of the physics world's reach, {taken} taken by a character");
-        }
+        long start = Stopwatch.GetTimestamp();
+        kitchen.Step();
+        long stepped = Stopwatch.GetTimestamp();
+        kitchen.BuildDrawList();
+        phases.Add(kitchen.Host.World, stepped - start, Stopwatch.GetTimestamp() - stepped);
     }
 }

@@ -28,11 +28,8 @@ public class TapAreaContentTests
     {
         var rooms = new List<string>();
         var faults = new List<string>();
-        foreach (var scene in TownletGame.Scenes(GameContent.Root).Scenes.Select(s => s.Name))
+        foreach (var (scene, host) in GameContent.Rooms())
         {
-            var host = GameContent.Host(out _);
-            GameContent.Load(host, scene);
-            if (host.World.FindAll<DragAndDropOrvik>().Count == 0) continue; // not a room
             rooms.Add(scene);
             var areas = Areas(host.World);
             Assert.NotEmpty(areas);
