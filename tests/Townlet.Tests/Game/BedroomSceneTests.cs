@@ -113,15 +113,16 @@ public class BedroomSceneTests
         Assert.True(place.GetComponent<BoxCollider>()!.Enabled && place.GetComponent<Button>()!.Interactable);
     }
 
-    [Fact]
-    public void Two_babies_sleep_in_the_two_beds_and_one_lifted_out_wakes_while_the_other_sleeps_on()
+    [Theory]
+    [InlineData(0)]   // laid right on the mattress, as a child lays a baby down
+    [InlineData(160)] // let go above it, it falls in
+    public void Two_babies_sleep_in_the_two_beds_and_each_bed_is_free_again_once_its_sleeper_is_lifted_out(float above)
     {
         var host = Bedroom();
         var bed1 = Get(host, "Room/Bed1/Bed");
         var bed2 = Get(host, "Room/Bed2/Bed");
-        // let go above the bed, as a child does, they fall into it
-        var boy = BringOut(host, "BabyBoy", host.ScreenOf(bed2) + new Vector2(0, 160));
-        var girl = BringOut(host, "BabyGirl", host.ScreenOf(bed1) + new Vector2(0, 160));
+        var boy = BringOut(host, "BabyBoy", host.ScreenOf(bed2) + new Vector2(0, above));
+        var girl = BringOut(host, "BabyGirl", host.ScreenOf(bed1) + new Vector2(0, above));
         host.Seconds(2);
         foreach (var (baby, bed) in new[] { (boy, bed2), (girl, bed1) })
         {
@@ -130,13 +131,19 @@ public class BedroomSceneTests
             Assert.False(bed.GetComponent<BoxCollider>()!.Enabled);
         }
 
-        // lifted out of the second bed and let go on the floor, the boy wakes
-        CarryTo(host, boy, Screen(-80, -200));
+        // lifted out of the second bed and let go on the floor, the boy wakes and his bed takes a sleeper again
+        CarryTo(host, boy, Screen(-80, 100));
         host.Seconds(1);
-        Assert.NotSame(bed2, boy.Parent);
+        Assert.Same(Get(host, "Room/Items"), boy.Parent);
         Assert.False(boy.GetComponent<PlumvaleCharacters>()!.isSleeping);
+        Assert.True(bed2.GetComponent<BoxCollider>()!.Enabled);
         Assert.False(bed1.GetComponent<BoxCollider>()!.Enabled); // the girl still sleeps in the first
         Assert.True(girl.GetComponent<PlumvaleCharacters>()!.isSleeping);
+
+        // carried from the first bed straight back into the strip, the girl frees hers too
+        CarryTo(host, girl, Screen(-80, -200));
+        Assert.True(girl.GetComponent<PlumvaleCharacters>()!.inPanel);
+        Assert.True(bed1.GetComponent<BoxCollider>()!.Enabled);
         Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
     }
 }
