@@ -47,12 +47,12 @@ public class BedroomSceneTests
     {
         // tapped object, what plays (a clip player's object, or "sheet"), the sound it makes
         { "Room/Robot", "Room/Robot", "robot" },
-        { "Room/Radio", "Room/Radio", "32_bed_toys" },
+        { "Room/Radio", "Room/Radio", "radio_tune" },
         { "Room/Balloon1", "Room/Balloon1", "29_squeaky_toy" },
         { "Room/Balloon2", "Room/Balloon2", "29_squeaky_toy" },
         { "Room/Balloon3", "Room/Balloon3", "29_squeaky_toy" },
         { "Room/Horse", "Room/Horse", "26_horse" },
-        { "Room/Chair", "Room/Chair", "32_bed_toys" },
+        { "Room/Chair", "Room/Chair", "chair_creak" },
         { "Room/BedSheet", "sheet", "13_curtain" },
     };
 
@@ -89,6 +89,20 @@ public class BedroomSceneTests
         host.Tap(host.ScreenOf(radio));
         host.Frames(1);
         Assert.Equal(Vector3.Zero, note.LocalScale);
+    }
+
+    [Fact]
+    public void An_unrolled_mat_rolls_up_at_a_tap_on_its_pillow_end_where_a_sleepers_face_would_show()
+    {
+        var host = Bedroom();
+        var place = Get(host, "Room/Ghada2");
+        var roll = Get(host, "Room/Items/Red");
+        CarryTo(host, roll, host.ScreenOf(place));
+        Assert.False(roll.ActiveSelf);
+        host.Tap(host.ScreenOf(place.FindChild("Face")!));
+        host.Frames(2);
+        Assert.True(roll.ActiveSelf);
+        Assert.False(place.ActiveSelf);
     }
 
     [Fact]
