@@ -35,7 +35,7 @@ public sealed class KitchenBench : IBench
     private static int AwakeBodies(World w) =>
         w.FindAll<PhysicsBody>().Count(b => NativeBody.GetValue(b) is nkast.Aether.Physics2D.Dynamics.Body { Enabled: true, Awake: true, BodyType: nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic });
 
-    private static bool IsGivenUp(PhysicsBody b) => GivenUp?.GetValue(b) is true;
+    internal static bool IsGivenUp(PhysicsBody b) => GivenUp?.GetValue(b) is true;
 
     public void Run()
     {
@@ -48,7 +48,7 @@ public sealed class KitchenBench : IBench
     /// <summary>The figure measured before: 200 toys made where nobody has touched them, which never move.</summary>
     private static void UntouchedToys()
     {
-        var kitchen = new Kitchen();
+        var kitchen = new RoomPlay(SceneIndex.Kitchen, FloorTop);
         kitchen.AddToys(200, simulated: false, seed: 7);
         kitchen.Host.Seconds(1);
         var (median, p99) = Measure.Millis(kitchen.Frame, warmup: 120, runs: 1200);
@@ -61,10 +61,10 @@ public sealed class KitchenBench : IBench
         var falling = new List<double>();
         var phases = new Phases();
         long fallingBytes = 0;
-        Kitchen? last = null;
+        RoomPlay? last = null;
         for (int drop = 0; drop < FallingDrops; drop++)
         {
-            var kitchen = new Kitchen();
+            var kitchen = new RoomPlay(SceneIndex.Kitchen, FloorTop);
             var toys = kitchen.AddToys(count, simulated: true, seed: 7 + drop, scale);
             long before = GC.GetAllocatedBytesForCurrentThread();
             var sw = new Stopwatch();
@@ -77,7 +77,7 @@ public sealed class KitchenBench : IBench
             fallingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             if (drop == FallingDrops - 1) { last = kitchen; last.Toys = toys; }
         }
-        var (fm, f99) = Stats(falling);
+        var (fm, f99) = Measure.Stats(falling);
         string what = scale == 1 ? "toys" : $"toys at {scale:0.##} size";
         Console.WriteLine($"  {count,4} {what} dropped, falling ({FallingDrops} drops x {FallingFrames} frames): median {fm:0.000} ms, p99 {f99:0.000} ms, "
             + $"{fallingBytes / (double)falling.Count:0.#} B a frame");
@@ -106,7 +106,7 @@ public sealed class KitchenBench : IBench
     /// Medians per frame of where the time goes. The library times its own step (its diagnostics are on); the
     /// engine and the scripts are the rest of the frame.
     /// </summary>
-    private sealed class Phases
+    internal sealed class Phases
     {
         private static readonly FieldInfo AetherOf = typeof(PhysicsWorld).GetField("_aether", BindingFlags.Instance | BindingFlags.NonPublic)!;
         private static readonly string[] Parts = { "ContactsUpdateTime", "NewContactsTime", "SolveUpdateTime", "ContinuousPhysicsTime", "UpdateTime" };
@@ -133,108 +133,9 @@ public sealed class KitchenBench : IBench
 
         public void Print()
         {
-            var line = string.Join(", ", Names.Select((n, i) => $"{n} {Stats(_parts[i]).Median:0.000}"));
-            Console.WriteLine($"       medians (ms): {line}; engine and scripts {Stats(_rest).Median:0.000}; draw list {Stats(_draw).Median:0.000}");
+            var line = string.Join(", ", Names.Select((n, i) => $"{n} {Measure.Stats(_parts[i]).Median:0.000}"));
+            Console.WriteLine($"       medians (ms): {line}; engine and scripts {Measure.Stats(_rest).Median:0.000}; draw list {Measure.Stats(_draw).Median:0.000}");
         }
     }
 
-    private static (double Median, double P99) Stats(List<double> values)
-    {
-        var sorted = values.ToArray();
-        Array.Sort(sorted);
-        return (sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]);
-    }
-
-    /// <summary>A fresh headless kitchen with the family let go along the floor.</summary>
-    private sealed class Kitchen
-    {
-        public readonly HeadlessHost Host;
-        public List<SceneObject> Toys = new();
-        private readonly DrawList _draw = new();
-        private readonly SceneObject _room;
-
-        public Kitchen()
-        {
-            Host = Measure.Kitchen(FrameSeconds);
-            _room = (DragAndDropOrvik.Instance ?? throw new InvalidOperationException("No drag controller in the kitchen.")).ItemParent
-                ?? throw new InvalidOperationException("The drag controller has no item parent.");
-            BringOutFamily();
-        }
-
-        /// <summary>Each portrait carried out by the finger and let go above the floor, side by side.</summary>
-        private void BringOutFamily()
-        {
-            var family = Host.World.FindAll<PlumvaleCharacters>();
-            for (int i = 0; i < family.Count; i++)
-            {
-                var portrait = family[i].Object.FindChild("Portrait") ?? throw new InvalidOperationException("No portrait on " + family[i].Object.Name);
-                Host.Press(Host.ScreenOf(portrait));
-                Host.MoveTo(new Vector2(160 + i * 230, 560), frames: 10);
-                Host.Release();
-                Host.Seconds(0.5f);
-            }
-            if (family.Any(c => c.inPanel)) throw new InvalidOperationException("A character stayed in the strip.");
-            Host.Seconds(1);
-        }
-
-        /// <summary>
-        /// Copies of the room's toys all over the screen. Dropped ones are left as a drag leaves what it lets go:
-        /// simulated, under gravity, solid, at rest.
-        /// </summary>
-        public List<SceneObject> AddToys(int count, bool simulated, int seed, float scale = 1)
-        {
-            var w = Host.World;
-            var templates = w.FindAllWithTag("PickAbleItems");
-            if (templates.Count == 0) throw new InvalidOperationException("No item tagged PickAbleItems to copy.");
-            var random = new Random(seed);
-            var toys = new List<SceneObject>();
-            for (int i = 0; i < count; i++)
-            {
-                var toy = w.Instantiate(templates[i % templates.Count], _room);
-                toy.Position = new Vector3(random.NextSingle() * 18f - 9f, random.NextSingle() * 7f - 2f, 1);
-                if (scale != 1) toy.LocalScale *= scale;
-                if (simulated)
-                {
-                    var body = toy.GetComponent<PhysicsBody>()!;
-                    body.Simulated = true;
-                    body.GravityScale = 1;
-                    body.Velocity = Vector2.Zero;
-                    toy.GetComponent<BoxCollider>()!.IsTrigger = false;
-                }
-                toys.Add(toy);
-            }
-            return toys;
-        }
-
-        public void Frame()
-        {
-            Host.Frames(1);
-            _draw.Build(Host.World);
-        }
-
-        /// <summary>A frame timed by phase: the library's own parts of the step, the rest of the frame, the draw list.</summary>
-        public void Frame(Phases phases)
-        {
-            long start = Stopwatch.GetTimestamp();
-            Host.Frames(1);
-            long stepped = Stopwatch.GetTimestamp();
-            _draw.Build(Host.World);
-            phases.Add(Host.World, stepped - start, Stopwatch.GetTimestamp() - stepped);
-        }
-
-        /// <summary>Toys that went through the floor, left the screen or the physics world's reach, or were taken by a character.</summary>
-        public void CountStrays()
-        {
-            int belowFloor = 0, offScreen = 0, outOfReach = 0, taken = 0;
-            foreach (var toy in Toys)
-            {
-                if (toy == null || !toy.ActiveInHierarchy) { taken++; continue; }
-                var box = toy.GetComponent<BoxCollider>()!.Bounds;
-                if (IsGivenUp(toy.GetComponent<PhysicsBody>()!)) outOfReach++;
-                if (box.Max.Y < FloorTop) belowFloor++;
-                else if (box.Max.X < -9.6f || box.Min.X > 9.6f || box.Min.Y > 5.4f) offScreen++;
-            }
-            Console.WriteLine($"       of {Toys.Count}: {belowFloor} through the floor, {offScreen} off screen otherwise, {outOfReach} out of the physics world's reach, {taken} taken by a character");
-        }
-    }
 }

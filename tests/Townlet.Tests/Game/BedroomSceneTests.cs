@@ -2,36 +2,20 @@ using System.Numerics;
 using Townlet.Game;
 using Townlet.Tests.Content;
 
+using static Townlet.Tests.Game.RoomFinger;
+
 namespace Townlet.Tests.Game;
 
 /// <summary>The real bedroom scene file, played with the finger.</summary>
 [Collection(GameCollection.Name)]
 public class BedroomSceneTests
 {
-    private const string Strip = "Room/Strip/Viewport/Content/";
-
+    private const float FloorTop = -2.72f; // world units
     private static HeadlessHost Bedroom()
     {
         var host = GameContent.Host(out _);
         GameContent.Load(host, SceneIndex.Bedroom);
         return host;
-    }
-
-    private static SceneObject Get(HeadlessHost host, string path) => host.World.Find(path) ?? throw new InvalidOperationException("No " + path);
-
-    private static int Played(HeadlessHost host, string clip) => host.Sounds.Played.Count(p => p.Clip == clip);
-
-    private static Vector2 Screen(float x, float y) => new(Camera.DesignWidth / 2 + x, Camera.DesignHeight / 2 + y);
-
-    /// <summary>Takes a character's portrait out of the strip and lets it go over a point of the room.</summary>
-    private static SceneObject BringOut(HeadlessHost host, string name, Vector2 over)
-    {
-        var character = Get(host, Strip + name);
-        host.Press(host.ScreenOf(character.FindChild("Portrait")!));
-        host.MoveTo(over, frames: 20);
-        host.Release();
-        host.Seconds(1f);
-        return character;
     }
 
     private static void CarryTo(HeadlessHost host, SceneObject thing, Vector2 over)
@@ -158,6 +142,32 @@ public class BedroomSceneTests
         CarryTo(host, girl, Screen(-80, -200));
         Assert.True(girl.GetComponent<PlumvaleCharacters>()!.inPanel);
         Assert.True(bed1.GetComponent<BoxCollider>()!.Enabled);
+        Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(1 / 60f, 5)]  // an even frame rate
+    [InlineData(0f, 6)]       // uneven: each frame drawn between 1/240 and 1/10 s
+    public void After_a_long_play_of_random_drags_no_one_is_lost_off_screen_or_through_the_floor(float frameSeconds, int seed)
+    {
+        var host = Bedroom();
+        var random = new Random(seed);
+        void Pace() => host.FrameSeconds = frameSeconds > 0 ? frameSeconds : (float)(1 / 240.0 + random.NextDouble() * 0.1);
+        foreach (var (name, i) in new[] { "BabyBoy", "BabyGirl", "Boy", "Mother" }.Select((n, i) => (n, i)))
+            BringOut(host, name, Screen(-500 + i * 300, 200));
+        for (int round = 0; round < 80; round++)
+        {
+            Pace();
+            RandomDrag(host, random, maxMoves: 12, Pace);
+            for (int f = 0; f < 30; f++) { Pace(); host.Frames(1); }
+            foreach (var c in host.World.FindAll<PlumvaleCharacters>().Where(c => !c.inPanel && c.Object.ActiveInHierarchy))
+            {
+                AssertOnScreen(c, round);
+                Assert.True(c.Object.GetComponent<BoxCollider>()!.Bounds.Max.Y > FloorTop, $"round {round}: {c.Object.Name} fell through the floor");
+            }
+            foreach (var thing in host.World.FindAll<PhysicsBody>().Select(b => b.Owner).Where(o => o.ActiveInHierarchy && o.Parent == Get(host, "Room/Items")))
+                Assert.True(Math.Abs(thing.Position.X) < 9.6f && thing.Position.Y > FloorTop - 0.5f, $"round {round}: {thing.Name} lost at {thing.Position}");
+        }
         Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
     }
 }
