@@ -37,7 +37,7 @@ public sealed class KitchenBench : IBench
     internal static int AwakeBodies(World w) =>
         w.FindAll<PhysicsBody>().Count(b => NativeBody.GetValue(b) is nkast.Aether.Physics2D.Dynamics.Body { Enabled: true, Awake: true, BodyType: nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic });
 
-    private static bool IsGivenUp(PhysicsBody b) => GivenUp?.GetValue(b) is true;
+    internal static bool IsGivenUp(PhysicsBody b) => GivenUp?.GetValue(b) is true;
 
     public void Run()
     {
@@ -79,7 +79,7 @@ public sealed class KitchenBench : IBench
             fallingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             if (drop == FallingDrops - 1) { last = kitchen; last.Toys = toys; }
         }
-        var (fm, f99) = Stats(falling);
+        var (fm, f99) = Measure.Stats(falling);
         string what = scale == 1 ? "toys" : $"toys at {scale:0.##} size";
         Console.WriteLine($"  {count,4} {what} dropped, falling ({FallingDrops} drops x {FallingFrames} frames): median {fm:0.000} ms, p99 {f99:0.000} ms, "
             + $"{fallingBytes / (double)falling.Count:0.#} B a frame");
@@ -114,7 +114,7 @@ public sealed class KitchenBench : IBench
     /// Medians per frame of where the time goes. The library times its own step (its diagnostics are on); the
     /// engine and the scripts are the rest of the frame.
     /// </summary>
-    private sealed class Phases
+    internal sealed class Phases
     {
         private static readonly FieldInfo AetherOf = typeof(PhysicsWorld).GetField("_aether", BindingFlags.Instance | BindingFlags.NonPublic)!;
         private static readonly string[] Parts = { "ContactsUpdateTime", "NewContactsTime", "SolveUpdateTime", "ContinuousPhysicsTime", "UpdateTime" };
@@ -141,8 +141,8 @@ public sealed class KitchenBench : IBench
 
         public void Print()
         {
-            var line = string.Join(", ", Names.Select((n, i) => $"{n} {Stats(_parts[i]).Median:0.000}"));
-            Console.WriteLine($"       medians (ms): {line}; engine and scripts {Stats(_rest).Median:0.000}; draw list {Stats(_draw).Median:0.000}");
+            var line = string.Join(", ", Names.Select((n, i) => $"{n} {Measure.Stats(_parts[i]).Median:0.000}"));
+            Console.WriteLine($"       medians (ms): {line}; engine and scripts {Measure.Stats(_rest).Median:0.000}; draw list {Measure.Stats(_draw).Median:0.000}");
         }
     }
 

@@ -77,6 +77,28 @@ namespace Townlet.Bench
             return (t[runs / 2], t[Math.Min(runs - 1, (int)(runs * 0.99))]);
         }
 
+        /// <summary>Milliseconds of each of the calls, with their median and p99.</summary>
+        public static (double Median, double P99, List<double> Times) Each(Action step, int runs)
+        {
+            var t = new List<double>(runs);
+            var sw = new System.Diagnostics.Stopwatch();
+            for (int i = 0; i < runs; i++)
+            {
+                sw.Restart();
+                step();
+                t.Add(sw.Elapsed.TotalMilliseconds);
+            }
+            var (median, p99) = Stats(t);
+            return (median, p99, t);
+        }
+
+        public static (double Median, double P99) Stats(IReadOnlyList<double> values)
+        {
+            var sorted = values.ToArray();
+            Array.Sort(sorted);
+            return (sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]);
+        }
+
         /// <summary>Managed bytes allocated by this thread per call, after warm-up.</summary>
         public static double BytesPerCall(Action step, int warmup, int runs)
         {

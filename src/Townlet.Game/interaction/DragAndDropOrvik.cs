@@ -241,6 +241,7 @@ public sealed class DragAndDropOrvik : SceneScript
         {
             var character = _tempPlayer!;
             SetCharacterColliders(_carried!, trigger: false, includeInactive: true);
+            MeetAnew(_carried!.GetComponent<BoxCollider>());
             _carried!.LocalScale = character.RestingScale;
             character.AfterDrop();
         }
@@ -280,6 +281,17 @@ public sealed class DragAndDropOrvik : SceneScript
     private static bool StillSeated(SceneObject item) => item.GetComponent<PlumvaleCharacters>() is { TempChair: not null };
 
     private static bool IsCharacter(SceneObject item) => item.GetComponent<ICarriedCharacter>() != null;
+
+    /// <summary>
+    /// The root box went solid in the step after the lift, while the character still counted as carried: what it
+    /// was let go on meets it again now that it is free, as it would had it fallen there (a baby laid on a bed).
+    /// </summary>
+    private static void MeetAnew(BoxCollider? box)
+    {
+        if (box == null || !box.Enabled) return;
+        box.Enabled = false;
+        box.Enabled = true;
+    }
 
     private static void SetTrigger(SceneObject item, bool trigger)
     {

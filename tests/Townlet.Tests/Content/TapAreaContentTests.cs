@@ -37,7 +37,7 @@ public class TapAreaContentTests
                 faults.Add($"{scene}: {a} is {a.Size.X:0} x {a.Size.Y:0}");
             for (int i = 0; i < areas.Count; i++)
                 for (int j = i + 1; j < areas.Count; j++)
-                    if (areas[i].Calls != areas[j].Calls && areas[i].Overlaps(areas[j]))
+                    if (areas[i].Calls != areas[j].Calls && !OneInFrontOfItsOwner(areas[i], areas[j]) && areas[i].Overlaps(areas[j]))
                         faults.Add($"{scene}: {areas[i]} overlaps {areas[j]}");
         }
         Assert.Contains(SceneIndex.Kitchen, rooms);
@@ -99,6 +99,15 @@ public class TapAreaContentTests
                 areas.Add(Area(tap.Object.Path + "/TapToCall", calls + tap.Object.Path, new[] { b.Min, b.Max }));
             }
         return areas;
+    }
+
+    /// <summary>A fixture's own part (a face shown on a mat) lies in front of it, and takes the taps there while shown.</summary>
+    private static bool OneInFrontOfItsOwner(TapArea a, TapArea b) => InsideFixtureOf(a, b) || InsideFixtureOf(b, a);
+
+    private static bool InsideFixtureOf(TapArea part, TapArea fixture)
+    {
+        var owner = fixture.Path[..(fixture.Path.LastIndexOf('/') + 1)];
+        return part.Path.StartsWith(owner, StringComparison.Ordinal) && part.Path[owner.Length..].Contains('/');
     }
 
     private static UiControl? ControlOf(Image image)

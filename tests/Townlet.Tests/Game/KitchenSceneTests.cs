@@ -2,13 +2,14 @@ using System.Numerics;
 using Townlet.Game;
 using Townlet.Tests.Content;
 
+using static Townlet.Tests.Game.RoomFinger;
+
 namespace Townlet.Tests.Game;
 
 /// <summary>The real kitchen scene file, played with the finger.</summary>
 [Collection(GameCollection.Name)]
 public class KitchenSceneTests
 {
-    private const string Strip = "Room/Strip/Viewport/Content/";
     private const float FloorY = -2.74f; // world units: the floor's top
 
     private static HeadlessHost Kitchen()
@@ -18,7 +19,6 @@ public class KitchenSceneTests
         return host;
     }
 
-    private static SceneObject Get(HeadlessHost host, string path) => host.World.Find(path) ?? throw new InvalidOperationException("No " + path);
     /// <summary>An object by its path, active or not.</summary>
     private static SceneObject Anywhere(HeadlessHost host, string path)
     {
@@ -26,21 +26,7 @@ public class KitchenSceneTests
         return host.World.Find(path[..slash])?.FindChild(path[(slash + 1)..]) ?? throw new InvalidOperationException("No " + path);
     }
 
-    private static int Played(HeadlessHost host, string clip) => host.Sounds.Played.Count(p => p.Clip == clip);
 
-    /// <summary>A screen point from room canvas units (origin at the screen's centre, y up).</summary>
-    private static Vector2 Screen(float x, float y) => new(Camera.DesignWidth / 2 + x, Camera.DesignHeight / 2 + y);
-
-    /// <summary>Takes a character's portrait out of the strip and lets it go over the room at a canvas point.</summary>
-    private static SceneObject BringOut(HeadlessHost host, string name, float x, float y)
-    {
-        var character = Get(host, Strip + name);
-        host.Press(host.ScreenOf(character.FindChild("Portrait")!));
-        host.MoveTo(Screen(x, y), frames: 20);
-        host.Release();
-        host.Seconds(1.5f);
-        return character;
-    }
 
     [Fact]
     public void Started_on_its_own_the_kitchen_brings_the_keepers_once_and_a_second_visit_none_more()
@@ -519,8 +505,8 @@ public class KitchenSceneTests
 
             foreach (var c in host.World.FindAll<PlumvaleCharacters>().Where(c => !c.inPanel))
             {
+                AssertOnScreen(c, round);
                 var box = c.Object.GetComponent<BoxCollider>()!.Bounds;
-                Assert.True(box.Max.X > -9.6f && box.Min.X < 9.6f, $"round {round}: {c.Object.Name} is off screen at {c.Object.Position}");
                 if (c.TempChair is { } seat) Expect.Near(seat.Position2 + new Vector2(0, 0.5f), c.Object.Position2);
                 else if (c.Object.Parent?.GetComponent<FrigItemColliderController>() != null) continue; // a fridge shelf keeps whoever is not "Male" where it took them
                 else Assert.True(box.Min.Y >= FloorY - 0.05f, $"round {round}: {c.Object.Name} sank to {box.Min.Y}");
