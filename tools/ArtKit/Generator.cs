@@ -1,8 +1,10 @@
 using Townlet.ArtKit.Characters;
 using Townlet.ArtKit.Kitchen;
+using Townlet.ArtKit.Rooms;
 using Townlet.ArtKit.Rewards;
 using Townlet.ArtKit.Svg;
 using Townlet.ArtKit.Town;
+using Townlet.ArtKit.Washroom;
 
 namespace Townlet.ArtKit;
 
@@ -27,6 +29,7 @@ public sealed class Generator
     public static readonly (string Folder, string Prefix, string Manifest)[] Sheets =
     {
         (KitchenSheet.Folder, "k_", "kitchen.json"),
+        (WashroomSheet.Folder, WashroomSheet.Prefix, "washroom.json"),
         (CharacterSheet.Folder, "ch_", "characters.json"),
         (StarsArt.Folder, StarsArt.Prefix, StarsArt.Manifest),
     };
@@ -40,9 +43,12 @@ public sealed class Generator
         people.Build(Cast.All);
         var strip = art.Add(Portraits.Strip(CharacterSheet.Folder));
         var stars = StarsArt.Build(art);
+        var washroom = new WashroomSheet(art);
+        WashroomArt.Build(washroom);
 
         var files = art.Files().ToList();
-        files.Add(($"{KitchenSheet.Folder}/kitchen.json", Json.Text(KitchenManifest.Build(kitchen))));
+        files.Add(($"{KitchenSheet.Folder}/kitchen.json", Json.Text(RoomManifest.Build(kitchen, "Kitchen"))));
+        files.Add(($"{WashroomSheet.Folder}/washroom.json", Json.Text(RoomManifest.Build(washroom, "Washroom"))));
         files.Add(($"{CharacterSheet.Folder}/characters.json", Json.Text(CharacterManifest.Build(people, strip))));
         files.Add(($"{StarsArt.Folder}/{StarsArt.Manifest}", Json.Text(StarsArt.ManifestOf(stars))));
         files.AddRange(TownArt.Files());

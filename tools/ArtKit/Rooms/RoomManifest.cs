@@ -1,11 +1,11 @@
 using System.Text.Json.Nodes;
 
-namespace Townlet.ArtKit.Kitchen;
+namespace Townlet.ArtKit.Rooms;
 
-/// <summary>kitchen.json: every kitchen sprite with its size, and where each fixture stands.</summary>
-public static class KitchenManifest
+/// <summary>A room's manifest: every sprite with its size, where each fixture stands, named places and lists of looks.</summary>
+public static class RoomManifest
 {
-    public static JsonObject Build(KitchenSheet sheet)
+    public static JsonObject Build(RoomSheet sheet, string room)
     {
         var sprites = new JsonArray();
         foreach (var e in sheet.Entries)
@@ -13,7 +13,7 @@ public static class KitchenManifest
             var o = Json.SpriteFields(e.Sprite);
             if (e.Fixture is not null) o["fixture"] = e.Fixture;
             o["role"] = e.Role;
-            if (e.Placed) o["centre"] = Json.Point(KitchenSheet.CentreOnScreen(e.Sprite));
+            if (e.Placed) o["centre"] = Json.Point(RoomSheet.CentreOnScreen(e.Sprite));
             if (e.Hidden) o["shownAtStart"] = false;
             if (e.Replaces is not null) o["replaces"] = e.Replaces;
             sprites.Add(o);
@@ -30,11 +30,11 @@ public static class KitchenManifest
 
         return new JsonObject
         {
-            ["about"] = "Kitchen art. Sizes are canvas units (the SVG width and height). A centre is where the sprite's middle " +
+            ["about"] = $"{room} art. Sizes are canvas units (the SVG width and height). A centre is where the sprite's middle " +
                         "goes, in canvas units from the screen centre with y up; sprites are listed in drawing order. A sprite " +
                         "without a centre is a look that replaces another one in the same image (same frame), or an item " +
                         "that a script shows somewhere else. Places are named points that are no picture of their own.",
-            ["canvas"] = Json.Pair(KitchenSheet.CanvasWidth, KitchenSheet.CanvasHeight),
+            ["canvas"] = Json.Pair(RoomSheet.CanvasWidth, RoomSheet.CanvasHeight),
             ["sprites"] = sprites,
             ["places"] = places,
             ["lists"] = lists,
