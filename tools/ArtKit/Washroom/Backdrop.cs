@@ -83,7 +83,7 @@ public static class Backdrop
     }
 
     /// <summary>A shelf over the vanity's right end, where the dryer and the spray wait.</summary>
-    public const double ShelfTop = 210, ShelfLeft = 1690, ShelfRight = 1900;
+    public const double ShelfTop = 300, ShelfLeft = 1690, ShelfRight = 1900;
 
     private static IEnumerable<Node> Shelf()
     {

@@ -21,7 +21,7 @@ public static class Things
         Carried(sheet, top);
     }
 
-    private const double StandTop = 330, StandFoot = FloorFront - 10;
+    private const double StandTop = 554, StandFoot = FloorFront - 10;
 
     private static void TowelStand(WashroomSheet sheet)
     {
@@ -82,16 +82,16 @@ public static class Things
             Poly(Paint.Of(Pal.White, 5), P(sx - 14, shelf - 110), P(sx - 40, shelf - 104), P(sx - 40, shelf - 94), P(sx - 14, shelf - 94)),
             Star(sx, shelf - 50, 16, 8, 5, Paint.Flat(Pal.Butter))), "carried", "spray bottle on the shelf (tag Spray): puffs while carried");
         // brush and bottles stand on the vanity's top, beside the basins
-        double bx = 1300, by = vanityTop;
+        double bx = 1060, by = FloorFront - 36;
         sheet.Placed(WashroomSheet.Cut("brush",
             Capsule(P(bx - 10, by - 16), P(bx + 80, by - 40), 11, Paint.Of(Pal.Blue, 5)),
             RectC(bx - 34, by - 14, 56, 24, Paint.Of(Pal.Yellow, 5), 8),
             Rect(bx - 58, by - 44, 48, 22, Paint.Of(Pal.White, 4), 6)), "carried", "scrub brush (ToothBursh); its bristles are the tip that brushes foam on");
         foreach (var (name, x, colour) in new[] { ("shampoo_1", 1680.0, Pal.Purple), ("shampoo_2", 1730.0, Pal.Sky) })
             sheet.Placed(WashroomSheet.Cut(name,
-                RectC(x, by - 40, 44, 70, Paint.Of(colour, 5), 14),
-                RectC(x, by - 84, 22, 18, Paint.Of(Pal.White, 4), 4),
-                Circle(x, by - 40, 11, Paint.Flat(Pal.White))), "carried", "shampoo bottle (tag Color): a brush dipped in it starts afresh");
+                RectC(x, vanityTop - 40, 44, 70, Paint.Of(colour, 5), 14),
+                RectC(x, vanityTop - 84, 22, 18, Paint.Of(Pal.White, 4), 4),
+                Circle(x, vanityTop - 40, 11, Paint.Flat(Pal.White))), "carried", "shampoo bottle (tag Color): a brush dipped in it starts afresh");
         var foam = new List<Node>();
         var rnd = new Random(3);
         foreach (var (fx, fy, r) in new[] { (-60.0, 10.0, 26.0), (-24, -8, 32), (18, -12, 34), (58, 6, 26), (0, 18, 24), (-40, 28, 18), (42, 28, 18) })

@@ -10,7 +10,7 @@ public static class Toilet
 {
     private const double Mid = (CubicleLeft + CubicleRight) / 2;
     private const double LeavesTop = 420, LeavesBottom = 690;
-    public const double RollerX = 770, RollerY = 470;
+    public const double RollerX = 664, RollerY = 300;
 
     public static void Build(WashroomSheet sheet)
     {
@@ -23,7 +23,7 @@ public static class Toilet
             Rect(l - 8, t, 26, WallLine - t, wall, 8),
             Rect(r - 18, t, 26, WallLine - t, wall, 8),
             // cistern on the wall, the pipe down to the bowl
-            Rect(Mid - 80, 290, 160, 90, Paint.Of(Pal.White, 6), 18),
+            Rect(Mid - 80, 290, 150, 90, Paint.Of(Pal.White, 6), 18),
             Rect(Mid - 12, 378, 24, 150, Paint.Of(Pal.Steel, 5), 6),
             // the bowl and its lid
             Rect(Mid - 70, 500, 140, 50, Paint.Of(Pal.White, 6), 20),
@@ -41,8 +41,8 @@ public static class Toilet
         // the lever on the cistern's side: at rest it points down a little, pressed it points up
         Node[] Lever(double angle)
         {
-            double x = Mid + 80, y = 316, len = 70, a = angle * Math.PI / 180;
-            var end = P(x + Math.Cos(a) * len, y - Math.Sin(a) * len);
+            double x = Mid - 80, y = 316, len = 70, a = angle * Math.PI / 180;
+            var end = P(x - Math.Cos(a) * len, y - Math.Sin(a) * len);
             return [Capsule(P(x, y), end, 11, Paint.Of(Pal.Steel.Darker(0.15), 5)), Circle(end.X, end.Y, 20, Paint.Of(Pal.Red, 5)), Circle(x, y, 13, Paint.Of(Pal.Steel, 4))];
         }
         sheet.Placed(WashroomSheet.Cut("flush_off", Lever(-20)), "toilet", "flush lever at rest (FlushLeverOff; button Flush)");

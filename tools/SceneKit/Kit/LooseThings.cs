@@ -11,12 +11,12 @@ public sealed class LooseThings(RoomArt art)
     /// what passes by. The pick-up switches the body on, and from then on it falls like anything let go (a thing
     /// only tapped, or a copy made from it, would otherwise float wherever it was nudged).</summary>
     public JsonObject Loose(string name, string sprite, P? centre, string? tag = null, IEnumerable<JsonNode>? extra = null,
-        bool enabled = true, P parent = default, bool? hits = null)
+        bool enabled = true, P parent = default, bool? hits = null, IEnumerable<JsonNode>? children = null)
     {
         var (size, offset) = art.VisibleBox(sprite);
         return Obj(name, centre is { } c ? c - parent : null,
             [Body(simulated: false, gravity: 1), Box(size, offset, enabled: enabled), Image(sprite, hits: hits ?? art.Tight(sprite)), .. extra ?? []],
-            tag: tag);
+            children, tag: tag);
     }
 
     /// <summary>Something a character eats: <paramref name="clip"/> plays its bites, then it is gone.</summary>

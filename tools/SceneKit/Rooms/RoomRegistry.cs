@@ -10,5 +10,6 @@ public static class RoomRegistry
     public static readonly IReadOnlyList<Entry> All =
     [
         new("kitchen", kit => new Kitchen(kit)),
+        new("washroom", kit => new Washroom(kit)),
     ];
 }
