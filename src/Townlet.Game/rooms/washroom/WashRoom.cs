@@ -124,6 +124,9 @@ public sealed class WashRoom : SceneScript
         TowelStandEmpty!.Enabled = true;
         TowelStand!.Enabled = false;
         Towel!.SetActive(true);
+        // A towel hung back by the drag controller has its own picture off: shown without it, the child would see
+        // an empty stand and no towel.
+        Towel.GetComponent<Image>()!.Enabled = true;
     });
 
     public void LotionClicked() => Sounds?.PlayObjectsSounds(ObjectSound.WaterDrop);

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Townlet.Game;
+using Townlet.Tests.Content;
+
+namespace Townlet.Tests.Game;
+
+/// <summary>The real washroom scene file, played with the finger.</summary>
+[Collection(GameCollection.Name)]
+public class WashroomSceneTests
+{
+    private const string Strip = "Room/Strip/Viewport/Content/";
+
+    private static HeadlessHost Washroom()
+    {
+        var host = GameContent.Host(out _);
+        GameContent.Load(host, SceneIndex.Washroom);
+        return host;
+    }
+
+    private static SceneObject Anywhere(HeadlessHost host, string path)
+    {
+        var slash = path.IndexOf('/');
+        return host.World.Find(path[..slash])?.FindChild(path[(slash + 1)..]) ?? throw new InvalidOperationException("No " + path);
+    }
+
+    private static bool Shows(HeadlessHost host, string path) => Anywhere(host, path).GetComponent<Image>()!.Enabled;
+    private static bool Active(HeadlessHost host, string path) => Anywhere(host, path).ActiveSelf;
+    private static int Played(HeadlessHost host, string clip) => host.Sounds.Played.Count(p => p.Clip == clip);
+    private static void TapFixture(HeadlessHost host, string path) => host.Tap(host.ScreenOf(Anywhere(host, path + "/TapArea")));
+
+    public static TheoryData<string, string, Func<HeadlessHost, bool>, float, Func<HeadlessHost, bool>> Fixtures => new()
+    {
+        // fixture tapped, clip it plays, what shows at once, seconds later, what shows then
+        { "Room/MainDoor/CloseDoor", "16_door", h => Active(h, "Room/MainDoor/OpenDoor") && !Active(h, "Room/MainDoor/CloseDoor"), 0, _ => true },
+        { "Room/Toilet/DoorL", "16_door", h => !Shows(h, "Room/Toilet/DoorL") && Shows(h, "Room/Toilet/OpenDoorR") && Active(h, "Room/Toilet/ToiletSeat"), 0, _ => true },
+        { "Room/Toilet/FlushOff", "09_flush", h => Shows(h, "Room/Toilet/ToiletWater") && Shows(h, "Room/Toilet/FlushOn"), 1.1f, h => !Shows(h, "Room/Toilet/ToiletWater") && Shows(h, "Room/Toilet/FlushOff") },
+        { "Room/Tub/FrogToy/Frog", "30_toy_frog", h => Shows(h, "Room/Tub/FrogToy/Frog1") && !Shows(h, "Room/Tub/FrogToy/Frog"), 1.1f, h => Shows(h, "Room/Tub/FrogToy/Frog") },
+        { "Room/Tub/DuckToy/Duck", "29_squeaky_toy", h => Shows(h, "Room/Tub/DuckToy/Duck1"), 1.1f, h => !Shows(h, "Room/Tub/DuckToy/Duck1") },
+        { "Room/Tub/OsworldToy/Osworld", "29_squeaky_toy", h => Shows(h, "Room/Tub/OsworldToy/Osworld1"), 1.1f, h => !Shows(h, "Room/Tub/OsworldToy/Osworld1") },
+        { "Room/Tub/TubTap", "tap_water", h => Active(h, "Room/Tub/Partical") && h.World.FindFirst<WashRoom>()!.WaterFlow, 0.5f, h => Shows(h, "Room/Tub/TapWater") != Shows(h, "Room/Tub/TapWater2") },
+        { "Room/Tub/CurtainOpen", "13_curtain", h => Active(h, "Room/Tub/CurtainClose") && Shows(h, "Room/Tub/CurtainClose") && !Active(h, "Room/Tub/ShowerCollider"), 0, _ => true },
+        { "Room/Basins/Basin1/Tap", "tap_water", h => Shows(h, "Room/Basins/Basin1/Stream"), 2.2f, h => Anywhere(h, "Room/Basins/Basin1/Water").GetComponent<Image>()!.Color.A >= 0.99f },
+        { "Room/Basins/Basin2/Tap", "tap_water", h => Shows(h, "Room/Basins/Basin2/Stream"), 1f, h => Anywhere(h, "Room/Basins/Basin2/Water").GetComponent<Image>()!.Color.A is > 0.3f and < 0.7f },
+        { "Room/Lotion", "31_water_drop", _ => true, 0, _ => true },
+        { "Room/Vacuum/Cleaner", "20_vacuum_cleaner", h => Anywhere(h, "Room/Vacuum").GetComponent<ClipPlayer>()!.IsPlaying() && !Anywhere(h, "Room/Vacuum/Cleaner").GetComponent<Button>()!.Enabled, 2.1f, h => Anywhere(h, "Room/Vacuum/Cleaner").GetComponent<Button>()!.Enabled },
+        { "Room/TowelStand", "", h => Active(h, "Room/TowelStand/Towel") && Shows(h, "Room/TowelStand/Empty") && !Shows(h, "Room/TowelStand"), 0, _ => true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fixtures))]
+    public void A_tap_on_each_fixture_sounds_and_changes_what_it_shows(string fixture, string clip, Func<HeadlessHost, bool> atOnce, float later, Func<HeadlessHost, bool> then)
+    {
+        var host = Washroom();
+        TapFixture(host, fixture);
+        host.Frames(2);
+        if (clip != "") Assert.True(Played(host, clip) >= 1, $"{clip} did not play");
+        Assert.True(atOnce(host), "what the tap shows at once");
+        if (later > 0) host.Seconds(later);
+        Assert.True(then(host), "what shows later");
+        Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void The_roller_makes_five_pieces_of_paper_and_sounds_on_every_tap()
+    {
+        var host = Washroom();
+        for (int i = 0; i < 7; i++) { TapFixture(host, "Room/Toilet/Roller"); host.Frames(2); }
+        Assert.Equal(7, Played(host, "24_tissue_out"));
+        Assert.Equal(5, host.World.Find("Room/ToiletPaperPosition")!.ChildCount);
+    }
+
+    [Fact]
+    public void A_child_let_go_over_the_tub_stands_in_the_shower_and_the_curtain_hides_them()
+    {
+        var host = Washroom();
+        var boy = host.World.Find(Strip + "Boy") ?? host.World.FindAll<PlumvaleCharacters>().First(c => PlumvaleCharacters.IsChild(c.Object)).Object;
+        host.Press(host.ScreenOf(boy.FindChild("Portrait")!));
+        var tub = host.ScreenOf(Anywhere(host, "Room/Tub/ShowerCollider"));
+        host.MoveTo(tub, frames: 20);
+        host.Release();
+        host.Seconds(1f);
+        Assert.Equal("ShowerPos", boy.Parent!.Name);
+        TapFixture(host, "Room/Tub/CurtainOpen");
+        host.Frames(2);
+        Assert.False(boy.ActiveInHierarchy);
+        TapFixture(host, "Room/Tub/CurtainClose");
+        host.Frames(2);
+        Assert.True(boy.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Picking_up_the_dryer_counts_towards_dryer_and_blows_air_while_carried()
+    {
+        var host = Washroom();
+        var dryer = host.World.Find("Room/Items/Dryer")!;
+        host.Press(host.ScreenOf(dryer));
+        host.MoveTo(host.ScreenOf(dryer) + new Vector2(-200, 100), frames: 10);
+        Assert.True(dryer.FindChild("Air")!.GetComponent<ParticleEffect>()!.IsEmitting);
+        Assert.True(Played(host, "dryer_blow") >= 1);
+        host.Release();
+        host.Frames(2);
+        Assert.Equal(50, host.World.Settings.GetFloat("dryer"));
+        Assert.False(dryer.FindChild("Air")!.GetComponent<ParticleEffect>()!.IsEmitting);
+    }
+
+    [Fact]
+    public void The_towel_carried_to_the_stand_hangs_back_and_a_tap_on_the_stand_brings_it_out_again()
+    {
+        var host = Washroom();
+        TapFixture(host, "Room/TowelStand");
+        host.Frames(2);
+        var towel = Anywhere(host, "Room/TowelStand/Towel");
+        host.Press(host.ScreenOf(towel));
+        host.MoveTo(host.ScreenOf(towel) + new Vector2(-300, 0), frames: 10);
+        host.MoveTo(host.ScreenOf(Anywhere(host, "Room/TowelStand/Rail")), frames: 10);
+        Assert.False(towel.ActiveSelf);
+        Assert.True(Shows(host, "Room/TowelStand"));
+        host.Release();
+        host.Frames(2);
+        TapFixture(host, "Room/TowelStand");
+        host.Frames(2);
+        Assert.True(towel.ActiveSelf);
+        Assert.True(towel.GetComponent<Image>()!.Enabled, "the towel brought back shows its picture");
+    }
+}
