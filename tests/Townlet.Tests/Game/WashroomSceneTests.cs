@@ -37,7 +37,7 @@ public class WashroomSceneTests
         { "Room/Tub/FrogToy/Frog", "30_toy_frog", h => Shows(h, "Room/Tub/FrogToy/Frog1") && !Shows(h, "Room/Tub/FrogToy/Frog"), 1.1f, h => Shows(h, "Room/Tub/FrogToy/Frog") },
         { "Room/Tub/DuckToy/Duck", "29_squeaky_toy", h => Shows(h, "Room/Tub/DuckToy/Duck1"), 1.1f, h => !Shows(h, "Room/Tub/DuckToy/Duck1") },
         { "Room/Tub/OsworldToy/Osworld", "29_squeaky_toy", h => Shows(h, "Room/Tub/OsworldToy/Osworld1"), 1.1f, h => !Shows(h, "Room/Tub/OsworldToy/Osworld1") },
-        { "Room/Tub/TubTap", "tap_water", h => Active(h, "Room/Tub/Partical") && h.World.FindFirst<WashRoom>()!.WaterFlow, 0.5f, h => Shows(h, "Room/Tub/TapWater") != Shows(h, "Room/Tub/TapWater2") },
+        { "Room/Tub/TubTap", "tap_water", h => Anywhere(h, "Room/Tub/Partical").GetComponent<ParticleEffect>()!.IsEmitting && h.World.FindFirst<WashRoom>()!.WaterFlow, 0.5f, h => Shows(h, "Room/Tub/TapWater") != Shows(h, "Room/Tub/TapWater2") },
         { "Room/Tub/CurtainOpen", "13_curtain", h => Active(h, "Room/Tub/CurtainClose") && Shows(h, "Room/Tub/CurtainClose") && !Active(h, "Room/Tub/ShowerCollider"), 0, _ => true },
         { "Room/Basins/Basin1/Tap", "tap_water", h => Shows(h, "Room/Basins/Basin1/Stream"), 2.2f, h => Anywhere(h, "Room/Basins/Basin1/Water").GetComponent<Image>()!.Color.A >= 0.99f },
         { "Room/Basins/Basin2/Tap", "tap_water", h => Shows(h, "Room/Basins/Basin2/Stream"), 1f, h => Anywhere(h, "Room/Basins/Basin2/Water").GetComponent<Image>()!.Color.A is > 0.3f and < 0.7f },

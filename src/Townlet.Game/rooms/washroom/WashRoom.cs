@@ -143,7 +143,7 @@ public sealed class WashRoom : SceneScript
             _tubFlow = null;
             TapWater!.Enabled = false;
             TapWater2.Enabled = false;
-            Partical!.SetActive(false);
+            ShowSpray(false);
             runningSound!.Stop();
         }
         else
@@ -152,7 +152,7 @@ public sealed class WashRoom : SceneScript
             _tubFlow = StartRoutine(TubFlow());
             TapWater!.Enabled = true;
             TapWater2.Enabled = true;
-            Partical!.SetActive(true);
+            ShowSpray(true);
             runningSound!.Play();
         }
     });
@@ -173,6 +173,14 @@ public sealed class WashRoom : SceneScript
         TapWater2!.Enabled = false;
     }
 
+    // A spray shown again starts spraying: the effect does not restart by itself when its object reappears.
+    private void ShowSpray(bool shown)
+    {
+        var spray = Partical!;
+        spray.SetActive(shown);
+        if (shown) spray.GetComponent<ParticleEffect>()?.Play();
+    }
+
     public void CurtainClicked() => CatchAll.Run(this, nameof(CurtainClicked), () =>
     {
         Sounds?.PlayObjectsSounds(ObjectSound.Curtain);
@@ -180,13 +188,13 @@ public sealed class WashRoom : SceneScript
         {
             CurtainOpen.Enabled = false;
             CurtainClose!.Enabled = true;
-            Partical!.SetActive(false);
+            ShowSpray(false);
         }
         else
         {
             CurtainOpen.Enabled = true;
             CurtainClose!.Enabled = false;
-            Partical!.SetActive(WaterFlow);
+            ShowSpray(WaterFlow);
         }
     });
 
