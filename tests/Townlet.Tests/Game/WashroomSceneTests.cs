@@ -12,6 +12,8 @@ public class WashroomSceneTests
 
     private static HeadlessHost Washroom()
     {
+        // The room controller of an earlier test's world is still alive: the new visit must take its place.
+        WashRoom._instance = null;
         var host = GameContent.Host(out _);
         GameContent.Load(host, SceneIndex.Washroom);
         return host;
