@@ -1,6 +1,6 @@
+using Townlet.ArtKit.Cafeteria;
 using Townlet.ArtKit.Characters;
 using Townlet.ArtKit.Kitchen;
-using Townlet.ArtKit.Rooms;
 using Townlet.ArtKit.Rewards;
 using Townlet.ArtKit.Svg;
 using Townlet.ArtKit.Town;
@@ -29,6 +29,7 @@ public sealed class Generator
     public static readonly (string Folder, string Prefix, string Manifest)[] Sheets =
     {
         (KitchenSheet.Folder, "k_", "kitchen.json"),
+        (CafeSheet.Folder, CafeSheet.Prefix, "cafeteria.json"),
         (WashroomSheet.Folder, WashroomSheet.Prefix, "washroom.json"),
         (CharacterSheet.Folder, "ch_", "characters.json"),
         (StarsArt.Folder, StarsArt.Prefix, StarsArt.Manifest),
@@ -39,6 +40,8 @@ public sealed class Generator
         var art = new ArtSet();
         var kitchen = new KitchenSheet(art);
         KitchenArt.Build(kitchen);
+        var cafe = new CafeSheet(art);
+        CafeArt.Build(cafe);
         var people = new CharacterSheet(art, new CharacterSheet.ItemSizes(art["k_glasses_1"], art["k_mask"], art["k_hat"], Kitchen.Items.HandItemSize));
         people.Build(Cast.All);
         var strip = art.Add(Portraits.Strip(CharacterSheet.Folder));
@@ -47,13 +50,23 @@ public sealed class Generator
         WashroomArt.Build(washroom);
 
         var files = art.Files().ToList();
-        files.Add(($"{KitchenSheet.Folder}/kitchen.json", Json.Text(RoomManifest.Build(kitchen, "Kitchen"))));
+        files.Add(($"{KitchenSheet.Folder}/kitchen.json", Json.Text(KitchenManifest.Build(kitchen))));
+        files.Add(($"{CafeSheet.Folder}/cafeteria.json", Json.Text(RoomManifest.Build(cafe, "Cafeteria"))));
         files.Add(($"{WashroomSheet.Folder}/washroom.json", Json.Text(RoomManifest.Build(washroom, "Washroom"))));
         files.Add(($"{CharacterSheet.Folder}/characters.json", Json.Text(CharacterManifest.Build(people, strip))));
         files.Add(($"{StarsArt.Folder}/{StarsArt.Manifest}", Json.Text(StarsArt.ManifestOf(stars))));
         files.AddRange(TownArt.Files());
+        files = files.Select(f => (f.File, MadeBy(f.File) + f.Text)).ToList();
         return new Generator(files, art.Folders.Concat(TownArt.Folders).ToList(), art.Warnings().ToList());
     }
+
+    /// <summary>The first line of every file the kit writes, naming the kit (an XML comment cannot hold "--").</summary>
+    public static string MadeBy(string file) => Path.GetExtension(file) switch
+    {
+        ".svg" => "<!-- Made by the art kit (tools/ArtKit, see its README): change the kit and run it again, not this file. -->\n",
+        ".json" => "// Made by `dotnet run --project tools/ArtKit -- content`: change the kit and run it again, not this file.\n",
+        _ => "",
+    };
 
     /// <summary>Writes every file and removes stale pictures from the folders the kit owns.</summary>
     public void WriteTo(string artRoot)

@@ -23,5 +23,8 @@ internal static class Json
 
     public static string Text(JsonNode node) => node.ToJsonString(Options) + "\n";
 
-    public static JsonNode Read(string path) => JsonNode.Parse(File.ReadAllText(path))!;
+    /// <summary>The kit's manifests start with a comment line naming the kit.</summary>
+    public static readonly JsonDocumentOptions ReadOptions = new() { CommentHandling = JsonCommentHandling.Skip };
+
+    public static JsonNode Read(string path) => JsonNode.Parse(File.ReadAllText(path), documentOptions: ReadOptions)!;
 }

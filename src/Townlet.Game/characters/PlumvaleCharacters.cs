@@ -65,8 +65,7 @@ public sealed class PlumvaleCharacters : SceneScript
 
     private bool IsCarried => TmpDrag!.draggedObject == Object;
 
-    /// <summary>Seats whose trigger this character touches, so that the nearest free one is taken.</summary>
-    private readonly List<BoxCollider> _seatsTouching = new();
+    private readonly SeatsInReach _seats = new();
 
     /// <summary>The deactivated item whose picture the hand shows.</summary>
     private SceneObject? _inHand;
@@ -121,7 +120,7 @@ public sealed class PlumvaleCharacters : SceneScript
     protected override void OnTriggerBegin(BoxCollider other) => CatchAll.Run(this, nameof(OnTriggerBegin), () =>
     {
         var prop = other.Owner;
-        if (prop.Tag == Tags.Chair) _seatsTouching.Add(other);
+        _seats.Touch(other);
         // An item already taken by another of this character's colliders in the same step is not taken twice.
         if (prop.Tag == Tags.PickAbleItems && !inPanel && !IsCarried && prop.ActiveInHierarchy && (!HandedBack.TryGetValue(prop, out _) || TmpDrag!.draggedObject == prop))
         {
@@ -139,9 +138,7 @@ public sealed class PlumvaleCharacters : SceneScript
     {
         TmpDrag!.draggedObject = null;
         inPanel = true;
-        StandStill();
-        Object.GetComponent<BoxCollider>()!.IsTrigger = true;
-        Object.SetParent(panel.Parent!.GetChild(1).GetComponent<ScrollView>()!.Content);
+        CharacterSteps.IntoStrip(Object, panel);
     }
 
     private void LieDown(SceneObject bed)
@@ -182,27 +179,13 @@ public sealed class PlumvaleCharacters : SceneScript
     private void SeatRule(BoxCollider other)
     {
         var seat = other.Owner;
-        // One seat at a time, the nearest free one: a character let go over two seats would otherwise take both,
-        // and the one it left would stay untagged and switched off for the rest of the visit.
-        if (seat.Tag != Tags.Chair || IsCarried || inPanel || TempChair != null || NearerFreeSeatThan(other)) return;
+        // One seat at a time, the nearest free one.
+        if (seat.Tag != Tags.Chair || IsCarried || inPanel || TempChair != null || _seats.NearerFreeSeatThan(other, Object)) return;
         if (seat.Name == "Beach_Swing") SitOnSwing(seat);
         else SitOnSeat(seat);
     }
 
-    private bool NearerFreeSeatThan(BoxCollider seatBox)
-    {
-        float x = Object.Position.X, distance = MathF.Abs(seatBox.Owner.Position.X - x);
-        var figure = Object.GetComponent<BoxCollider>()!.Bounds;
-        for (int i = 0; i < _seatsTouching.Count; i++)
-        {
-            var other = _seatsTouching[i];
-            if (other == null || other == seatBox || !other.Enabled || other.Owner.Tag != Tags.Chair || !other.Bounds.Overlaps(figure)) continue;
-            if (MathF.Abs(other.Owner.Position.X - x) < distance) return true;
-        }
-        return false;
-    }
-
-    protected override void OnTriggerEnd(BoxCollider other) => _seatsTouching.Remove(other);
+    protected override void OnTriggerEnd(BoxCollider other) => _seats.Leave(other);
 
     private void SitOnSeat(SceneObject seat)
     {
@@ -352,12 +335,7 @@ public sealed class PlumvaleCharacters : SceneScript
         StandStill();
     }
 
-    private void StandStill()
-    {
-        var body = Object.GetComponent<PhysicsBody>()!;
-        body.GravityScale = 0;
-        body.Velocity = Vector2.Zero;
-    }
+    private void StandStill() => CharacterSteps.StandStill(Object);
 
     private void SittingPose()
     {

@@ -16,11 +16,13 @@ public sealed class StripPortrait : SceneScript
     public List<SceneObject> figure = new();
 
     private PlumvaleCharacters? _character;
+    private DragAndDropOrvik? _drag;
     private Vector3 _scale;
     /// <summary>Its own place in the strip's row, where it waits and goes back to, so portraits never pile up.</summary>
     private Vector2 _slot;
     private bool _portraitShown;
-    private bool _settled;
+    /// <summary>A script took it out of the finger; it settles before the next step.</summary>
+    private bool _takenOver;
     /// <summary>The strip's row this character waits in.</summary>
     private SceneObject? _row;
 
@@ -31,25 +33,52 @@ public sealed class StripPortrait : SceneScript
         _slot = new Vector2(Object.LocalPosition.X, Object.LocalPosition.Y);
         if (InStrip) _row = Object.Parent;
         Show(InStrip);
+        _drag = FindFirst<DragAndDropOrvik>();
+        if (_drag == null) return;
+        _drag.Dropped += OnDropped;
+        _drag.TakenOver += OnTakenOver;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_drag is null) return;
+        _drag.Dropped -= OnDropped;
+        _drag.TakenOver -= OnTakenOver;
     }
 
     private bool InStrip => _character != null && _character!.inPanel;
-    private bool Carried => DragAndDropOrvik.Instance != null && DragAndDropOrvik.Instance!.draggedObject == Object;
 
-    // Checked before every physics step as well: a portrait let go takes the figure's scale at once, and must not
-    // meet anything at that size.
-    protected override void FixedStep() => Refresh();
-    protected override void FrameStep() => Refresh();
-
-    private void Refresh()
+    // The drop's own steps are over: it settles at once.
+    private void OnDropped(SceneObject item)
     {
-        bool carried = Carried;
-        bool portraitWanted = InStrip || (_portraitShown && carried);
-        if (portraitWanted != _portraitShown) Show(portraitWanted);
-        if (!InStrip) { _settled = false; return; }
-        if (_row == null && !carried) _row = Object.Parent;
+        if (ReferenceEquals(item, Object)) SettleWhereLetGo();
+    }
+
+    // A script that takes it over (back into the strip, into a bed) finishes its own steps after clearing the
+    // finger, so the new place is read at the next step: before the next physics step, so a portrait let go never
+    // meets anything as one.
+    private void OnTakenOver(SceneObject item)
+    {
+        if (ReferenceEquals(item, Object)) _takenOver = true;
+    }
+
+    protected override void FixedStep() => SettleIfTakenOver();
+    protected override void FrameStep() => SettleIfTakenOver();
+
+    private void SettleIfTakenOver()
+    {
+        if (!_takenOver) return;
+        _takenOver = false;
+        SettleWhereLetGo();
+    }
+
+    private void SettleWhereLetGo()
+    {
+        if (InStrip != _portraitShown) Show(InStrip);
+        if (!InStrip) return;
+        if (_row == null) _row = Object.Parent;
         // A portrait only tapped, never carried out, was still lifted to the item layer and let go there.
-        if (!carried && (!_settled || Object.Parent != _row)) Settle();
+        Settle();
     }
 
     private void Show(bool portraitShown)
@@ -62,7 +91,6 @@ public sealed class StripPortrait : SceneScript
 
     private void Settle()
     {
-        _settled = true;
         if (_row != null && Object.Parent != _row) Object.SetParent(_row);
         var body = GetComponent<PhysicsBody>();
         if (body != null) body.Velocity = Vector2.Zero;

@@ -8,11 +8,40 @@ namespace Townlet.Game;
 /// grabbed at, and drops it so that it falls. While carried, an object's colliders are triggers, so mouths,
 /// chairs, beds and bins see it pass; they may take it over by clearing <see cref="draggedObject"/>.
 /// A few props react to being carried (by tag or name); everything else is left to their own scripts.
+/// Scripts that care when a carry starts or ends listen to <see cref="PickedUp"/>, <see cref="Dropped"/> and
+/// <see cref="TakenOver"/>, each told once, instead of watching <see cref="draggedObject"/> every step.
+/// Boxes marked <see cref="SensorBox"/> stay triggers through a drop: they only ever sense.
 /// </summary>
 public sealed class DragAndDropOrvik : SceneScript
 {
     public bool draggingItem;
-    public SceneObject? draggedObject;
+
+    /// <summary>What the finger carries. Another script clears it to take the object over.</summary>
+    public SceneObject? draggedObject
+    {
+        get => _carried;
+        set
+        {
+            var was = _carried;
+            if (ReferenceEquals(was, value)) return;
+            _carried = value;
+            if (was == null) return;
+            // Nothing that follows in this press belongs to the carry it took: the finger holds nothing still
+            // and drops no character.
+            _held = null;
+            _tempPlayer = null;
+            _takenOver = was;
+            TakenOver?.Invoke(was);
+        }
+    }
+
+    /// <summary>The finger picked this object up (on the pick-up frame, after every pick-up step).</summary>
+    public event Action<SceneObject>? PickedUp;
+    /// <summary>The finger let this object go and the drop steps have run; a towel is back on its holder.</summary>
+    public event Action<SceneObject>? Dropped;
+    /// <summary>Another script took this object out of the finger by clearing <see cref="draggedObject"/>.</summary>
+    public event Action<SceneObject>? TakenOver;
+
     public Vector2 touchOffset;
     public SceneObject? ItemParent;
     public AudioSource? dropSound;
@@ -40,7 +69,9 @@ public sealed class DragAndDropOrvik : SceneScript
     private static readonly Vector3 TowelOnHolder = new(0, 30, 0);
 
     private readonly List<RaycastHit> _hits = new();
-    private SceneObject? _lastPicked;
+    private SceneObject? _carried;
+    /// <summary>What another script took out of the finger during this press.</summary>
+    private SceneObject? _takenOver;
     private bool _carriedThisPress;
     private SceneObject? _held;
     private Vector3 _heldAt;
@@ -62,8 +93,8 @@ public sealed class DragAndDropOrvik : SceneScript
     // Physics steps run before the frame step: the released object is solid from the first step after the lift.
     protected override void FixedStep()
     {
-        if (!Input.IsDown && draggedObject != null) SetTrigger(draggedObject!, false);
-        else if (draggingItem && draggedObject != null && ReferenceEquals(draggedObject, _held)) HoldStill(draggedObject!);
+        if (!Input.IsDown && _carried != null) SetTrigger(_carried!, false);
+        else if (draggingItem && _held != null) HoldStill(_held!);
     }
 
     // A slow frame runs several physics steps between two carries; the finger holds the object through all of
@@ -81,7 +112,7 @@ public sealed class DragAndDropOrvik : SceneScript
     private void DragOrPickUp()
     {
         var p = CurrentTouchPosition;
-        if (draggedObject != null && draggingItem) Carry(draggedObject!, p);
+        if (_carried != null && draggingItem) Carry(_carried!, p);
         else PickUp(p);
     }
 
@@ -125,22 +156,18 @@ public sealed class DragAndDropOrvik : SceneScript
         if (BlockingTags.Contains(hit.Owner.Tag) || BlockingTags.Contains(item.Tag)) return;
         // What another script took out of the finger stays where it put it until the finger lifts: a character
         // put back into the strip lies under the finger and would otherwise be grabbed again at once.
-        if (ReferenceEquals(item, _lastPicked)) return;
+        if (ReferenceEquals(item, _takenOver)) return;
         // Nor does a finger whose carry another script took over switch to a character it then passes: it would
         // pull a baby out of its high chair.
-        if (_carriedThisPress && item.GetComponent<PlumvaleCharacters>() != null) return;
+        if (_carriedThisPress && IsCharacter(item)) return;
 
         draggingItem = true;
-        draggedObject = item;
-        _lastPicked = item;
+        _carried = item;
         _carriedThisPress = true;
         // Carried from now on: the strip must not scroll with the finger's first move, or every character taken
         // out of it nudges the others along.
         SetScrolling(false);
         _held = null; // held still only once carrying has placed it
-        // A character taken out of the finger by another script is not dropped by it: a thing picked up next,
-        // finger still down, must not be dropped as that character (its scale, its colliders made solid).
-        _tempPlayer = null;
         var position = item.Position;
         touchOffset = new Vector2(position.X, position.Y) - p;
 
@@ -174,13 +201,15 @@ public sealed class DragAndDropOrvik : SceneScript
         item.SetAsLastSibling();
         var world = item.Position;
         item.Position = new Vector3(world.X, world.Y, 1);
+        PickedUp?.Invoke(item);
     }
 
     private void DropItem()
     {
-        if (draggedObject != null)
+        var dropped = _carried;
+        if (dropped != null)
         {
-            var item = draggedObject!;
+            var item = dropped!;
             draggingItem = false;
             var local = item.LocalPosition;
             item.LocalPosition = new Vector3(local.X, local.Y, 1);
@@ -208,16 +237,18 @@ public sealed class DragAndDropOrvik : SceneScript
         }
 
         // A character nobody took over stands again as it was.
-        if (draggedObject != null && _tempPlayer != null)
+        if (_carried != null && _tempPlayer != null)
         {
             var character = _tempPlayer!;
             SetCharacterColliders(character, trigger: false, includeInactive: true);
-            draggedObject!.LocalScale = character.myLocalScale;
+            _carried!.LocalScale = character.myLocalScale;
             character.AfterSleepAwake();
         }
-        draggedObject = null;
+        _carried = null;
         _tempPlayer = null;
-        _lastPicked = null;
+        _takenOver = null;
+        _held = null;
+        if (dropped != null) Dropped?.Invoke(dropped!);
     }
 
     private void HangTowelBack(SceneObject towel)
@@ -234,14 +265,17 @@ public sealed class DragAndDropOrvik : SceneScript
         }
         towel.SetParent(holder);
         towel.LocalPosition = TowelOnHolder;
-        draggedObject = null;
+        _carried = null; // hung back by the drop itself, not taken over
     }
 
     private void SetCharacterColliders(PlumvaleCharacters character, bool trigger, bool includeInactive)
     {
         tempCollider = character.Object.GetComponentsInChildren<BoxCollider>(includeInactive);
-        foreach (var c in tempCollider) c.IsTrigger = trigger;
+        foreach (var c in tempCollider)
+            if (trigger || c.Owner.GetComponent<SensorBox>() == null) c.IsTrigger = trigger;
     }
+
+    private static bool IsCharacter(SceneObject item) => item.GetComponent<PlumvaleCharacters>() != null || item.GetComponent<PlayerController>() != null;
 
     private static void SetTrigger(SceneObject item, bool trigger)
     {

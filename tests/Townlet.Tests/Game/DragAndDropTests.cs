@@ -242,7 +242,9 @@ public class DragAndDropTests
 
         baby.Root.LocalScale = new Vector3(1.3f, 1.3f, 1);
         room.Release();
-        Assert.All(baby.Colliders, c => Assert.False(c.IsTrigger));
+        var mouth = baby.Face.GetComponent<BoxCollider>()!;
+        // The mouth only senses: the drop leaves it a trigger, and nothing has to turn it back later.
+        Assert.All(baby.Colliders, c => Assert.Equal(c == mouth, c.IsTrigger));
         Assert.Equal(Vector3.One, baby.Root.LocalScale);
         Assert.Null(room.Drag._tempPlayer);
     }
@@ -256,5 +258,38 @@ public class DragAndDropTests
         room.Press(baby.Face);
         room.Frames(3);
         Assert.Null(room.Drag.draggedObject);
+    }
+
+    [Fact]
+    public void The_controller_tells_once_each_when_a_carry_starts_and_how_it_ends()
+    {
+        using var room = new TestRoom();
+        var told = new List<string>();
+        room.Drag.PickedUp += o => told.Add("picked " + o.Name);
+        room.Drag.Dropped += o => told.Add("dropped " + o.Name);
+        room.Drag.TakenOver += o => told.Add("taken " + o.Name);
+        var apple = room.Item("Apple", 50, 0);
+        var baby = room.Character("Baby", -400, 0);
+        room.Frames();
+
+        room.Press(apple);
+        room.MoveTo(150, 0, frames: 5);
+        room.Release();
+        room.Frames(3);
+        room.Press(apple);
+        room.MoveTo(250, 0, frames: 3);
+        room.Drag.draggedObject = null; // as a mouth, bin or bed does
+        room.Drag.draggedObject = null; // a second script clearing it takes nothing more
+        room.MoveTo(300, 0, frames: 3);
+        room.Release();
+        room.Frames(3);
+        room.Press(baby.Body);
+        room.MoveTo(-300, 100, frames: 5);
+        room.Release();
+        room.Frames(3);
+        baby.Script.chk = false;
+        room.Drag.draggedObject = null; // a bed halting a character that nobody carries
+
+        Assert.Equal(["picked Apple", "dropped Apple", "picked Apple", "taken Apple", "picked Baby", "dropped Baby"], told);
     }
 }

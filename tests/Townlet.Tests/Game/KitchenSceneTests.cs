@@ -77,8 +77,10 @@ public class KitchenSceneTests
         Assert.True(portrait.ActiveSelf);
         Assert.True(baby.LossyScale.X < 0.005f);
 
-        // Let go, it is the whole baby at room size, and falls onto the floor.
+        // Let go, it is the whole baby at room size, and falls onto the floor. The strip's scripts step before the
+        // controller's, and still the frame that lets go already draws the figure.
         host.Release();
+        Assert.False(portrait.ActiveSelf);
         host.Seconds(1.5f);
         Assert.True(baby.FindChild("Body")!.ActiveSelf && baby.FindChild("Face")!.ActiveSelf);
         Assert.False(portrait.ActiveSelf);
@@ -405,7 +407,8 @@ public class KitchenSceneTests
     /// <summary>A character's layers from the art manifest, each with its looks by field name (a single look by the layer's name).</summary>
     private static List<(string Layer, Dictionary<string, string> Looks)> ArtLooks(string art)
     {
-        var manifest = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(GameContent.Root, "art/characters/characters.json")))!;
+        var manifest = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(GameContent.Root, "art/characters/characters.json")),
+            documentOptions: new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
         var person = manifest["characters"]!.AsArray().Single(c => (string)c!["name"]! == art)!;
         return person["layers"]!.AsArray().Select(l =>
         {

@@ -161,7 +161,7 @@ public class ShellFlowTests
         var doors = host.World.FindAll<StreetDoor>();
         Assert.Equal(9, doors.Count);
         Assert.All(doors, d => Assert.True(d.Object.ActiveInHierarchy, $"{d.Object.Path} is hidden"));
-        var door = DoorTo(host, SceneIndex.Cafeteria);
+        var door = DoorTo(host, SceneIndex.Garden);
         int texts = host.World.FindAll<Text>().Count;
 
         host.Tap(host.ScreenOf(door.Object));

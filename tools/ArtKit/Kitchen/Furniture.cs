@@ -40,7 +40,7 @@ public static class Furniture
             Rect(cx - 96, seat - 22, 192, 24, Paint.Of(cushion, 5), 12),
         };
         sheet.Placed(KitchenSheet.Cut(stem, nodes), "chairs", $"{stem.Replace('_', ' ')}, tag Chair; its seat is {ChairSeat} above the floor");
-        SeatSpots(sheet, stem, cx, seat, ("Adult", Seating.AdultLap), ("Child", Seating.ChildLap));
+        sheet.SeatSpots(stem, cx, seat, ("Adult", Seating.AdultLap), ("Child", Seating.ChildLap));
     }
 
     private static void HighChair(KitchenSheet sheet)
@@ -69,18 +69,7 @@ public static class Furniture
             Rect(cx - 80, seat - 18, 160, 20, Paint.Of(Pal.Mint, 5), 10),
         };
         sheet.Placed(KitchenSheet.Cut("high_chair", nodes), "chairs", $"high chair for the babies, tag Chair; its seat is {HighChairSeat} above the floor");
-        SeatSpots(sheet, "high_chair", cx, seat, ("Baby", Seating.BabyLap));
-    }
-
-    /// <summary>Where to put the seat object (tag Chair) so that a seated character's lap rests on this seat.</summary>
-    private static void SeatSpots(KitchenSheet sheet, string stem, double cx, double seatY, params (string Who, double Lap)[] sitters)
-    {
-        foreach (var (who, lap) in sitters)
-        {
-            double origin = seatY + lap;   // the character's origin (between the feet), y down
-            sheet.Spot($"{stem}Seat{who}", P(cx, origin + Seating.LiftOnSit),
-                $"seat object position for a seated {who.ToLowerInvariant()}: the character's origin lands 50 above it, at {KitchenSheet.ToScreen(P(cx, origin)).Y:0}");
-        }
+        sheet.SeatSpots("high_chair", cx, seat, ("Baby", Seating.BabyLap));
     }
 
     private static void Table(KitchenSheet sheet)

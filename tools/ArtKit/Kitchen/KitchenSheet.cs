@@ -1,9 +1,8 @@
-using Townlet.ArtKit.Rooms;
 using Townlet.ArtKit.Svg;
 
 namespace Townlet.ArtKit.Kitchen;
 
-/// <summary>The kitchen's sheet: its pictures are named k_* and live in art/kitchen.</summary>
+/// <summary>The kitchen's sheet: its pictures are named k_* in the kitchen folder.</summary>
 public sealed class KitchenSheet(ArtSet art) : RoomSheet(art)
 {
     public const string Folder = "kitchen";

@@ -2,27 +2,30 @@ using System.Text.Json.Nodes;
 
 namespace Townlet.ArtKit.Preview;
 
-/// <summary>The kitchen as it starts, and with every door open and every stream running.</summary>
+/// <summary>The rooms as they start, and with every door open and every stream running.</summary>
 public static class KitchenPreview
 {
     public static IEnumerable<string> Render(string artRoot, string outFolder)
     {
-        var (sprites, places) = Read(artRoot);
-        var replaced = sprites.Where(s => s["replaces"] is not null).Select(s => (string)s["replaces"]!).ToHashSet();
-        yield return Compose(artRoot, sprites.Where(s => s["shownAtStart"] is null), places, null).Save(outFolder, "kitchen_start", 1920);
-        yield return Compose(artRoot, sprites.Where(s => !replaced.Contains((string)s["name"]!)), places, null).Save(outFolder, "kitchen_busy", 1920);
+        foreach (var room in new[] { "kitchen", "cafeteria" })
+        {
+            var (sprites, places) = Read(artRoot, room);
+            var replaced = sprites.Where(s => s["replaces"] is not null).Select(s => (string)s["replaces"]!).ToHashSet();
+            yield return Compose(artRoot, sprites.Where(s => s["shownAtStart"] is null), places, null).Save(outFolder, room + "_start", 1920);
+            yield return Compose(artRoot, sprites.Where(s => !replaced.Contains((string)s["name"]!)), places, null).Save(outFolder, room + "_busy", 1920);
+        }
     }
 
     /// <summary>The kitchen as it starts, with more drawn on top.</summary>
     public static string Render(string artRoot, string outFolder, string stem, Action<Composer> extra)
     {
-        var (sprites, places) = Read(artRoot);
+        var (sprites, places) = Read(artRoot, "kitchen");
         return Compose(artRoot, sprites.Where(s => s["shownAtStart"] is null), places, extra).Save(outFolder, stem, 1920);
     }
 
-    private static (List<JsonObject> Sprites, List<JsonObject> Places) Read(string artRoot)
+    private static (List<JsonObject> Sprites, List<JsonObject> Places) Read(string artRoot, string room)
     {
-        var manifest = Json.Read(Path.Combine(artRoot, "kitchen", "kitchen.json"));
+        var manifest = Json.Read(Path.Combine(artRoot, room, room + ".json"));
         var sprites = manifest["sprites"]!.AsArray().Select(s => s!.AsObject()).Where(s => s["centre"] is not null).ToList();
         var places = manifest["places"]!.AsArray().Select(p => p!.AsObject()).ToList();
         return (sprites, places);

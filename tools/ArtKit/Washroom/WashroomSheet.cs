@@ -1,4 +1,3 @@
-using Townlet.ArtKit.Rooms;
 using Townlet.ArtKit.Svg;
 
 namespace Townlet.ArtKit.Washroom;

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using static Townlet.SceneKit.Kit.Parts;
 
 namespace Townlet.SceneKit.Kit;
 
@@ -39,5 +40,20 @@ public abstract class Room(RoomKit kit)
     {
         var at = Art.At(sprite);
         return Taps.Add(Parts.Picture(name, sprite, at, components: [button], active: active), calls, at, Art.Drawn(sprite, at));
+    }
+
+    /// <summary>A chair picture and its seat: a trigger tagged Chair, placed so that the seat rule (the character 50
+    /// above the seat object) rests the sitter's lap on the seat.</summary>
+    /// <param name="seatTop">the seat's top in the room</param>
+    protected JsonObject Chair(string name, string sprite, string seatPlace, double seatTop, double lift = 0)
+    {
+        var centre = Art.At(sprite, lift);
+        var seat = Art.At(seatPlace, lift);
+        // The box reaches well above the seat: a character let go over the chair sits down at once, before it could
+        // land on the table's edge beside it.
+        double low = seatTop - 25, high = seatTop + 200;
+        var boxCentre = new P(centre.X, (low + high) / 2);
+        return Picture(name, sprite, centre, children:
+            [Obj("Seat", seat - centre, [Box((110, high - low), boxCentre - seat, trigger: true)], tag: "Chair", z: SurfaceZ)]);
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Townlet.SceneKit.Kit;
@@ -75,7 +76,7 @@ public sealed class RoomArt
 public static class Manifest
 {
     public static JsonObject Read(string path) =>
-        JsonNode.Parse(File.ReadAllText(path))?.AsObject() ?? throw new InvalidDataException($"{path}: empty manifest");
+        JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })?.AsObject() ?? throw new InvalidDataException($"{path}: empty manifest");
 
     public static P Point(JsonNode n) => new((double)n[0]!, (double)n[1]!);
 }

@@ -18,7 +18,11 @@ public sealed class RoomLayout
     /// <summary>Ledges beside the floor, walls and ceiling (a table top).</summary>
     public IReadOnlyList<JsonObject> Surfaces { get; init; } = [];
 
-    /// <summary>Loose things, in the drag controller's item layer.</summary>
+    /// <summary>Where the item layer lies (canvas units): a room whose scripts place things at fixed points of the
+    /// layer moves it so those points fall where the art wants them.</summary>
+    public P ItemsAt { get; init; }
+
+    /// <summary>Loose things, in the drag controller's item layer (placed relative to <see cref="ItemsAt"/>).</summary>
     public required IReadOnlyList<JsonObject> Items { get; init; }
 
     /// <summary>Objects drawn over the item layer.</summary>
@@ -43,7 +47,7 @@ public static class RoomSkeleton
             .. room.Fixtures,
             Surfaces(room.FloorTop, room.Surfaces),
             strip.Build(),
-            Obj("Items", children: room.Items),
+            Obj("Items", room.ItemsAt == default ? null : room.ItemsAt, children: room.Items),
             .. room.InFront,
             DragController(),
             Obj("Fixtures", components: room.Scripts),

@@ -227,26 +227,11 @@ public sealed class Kitchen(RoomKit kit) : Room(kit)
         ]), "CarClicked", car, Art.Drawn("k_car_body", car));
     }
 
-    /// <summary>A chair picture and its seat: a trigger tagged Chair, placed so that the seat rule (the character 50
-    /// above the seat object) rests the sitter's lap on the seat.</summary>
-    private JsonObject Chair(string name, string sprite, string seatPlace, double seatHeight)
-    {
-        var centre = At(sprite, Lift);
-        var seat = At(seatPlace, Lift);
-        double seatTop = Floor + seatHeight;
-        // The box reaches well above the seat: a character let go over the chair sits down at once, before it could
-        // land on the table's edge beside it.
-        double low = seatTop - 25, high = seatTop + 200;
-        var boxCentre = new P(centre.X, (low + high) / 2);
-        return Picture(name, sprite, centre, children:
-            [Obj("Seat", seat - centre, [Box((110, high - low), boxCentre - seat, trigger: true)], tag: "Chair", z: SurfaceZ)]);
-    }
-
     private IEnumerable<JsonObject> Furniture() =>
     [
-        Chair("Chair1", "k_chair_1", "chair_1SeatAdult", 162),
-        Chair("Chair2", "k_chair_2", "chair_2SeatChild", 162),
-        Chair("HighChair", "k_high_chair", "high_chairSeatBaby", 236),
+        Chair("Chair1", "k_chair_1", "chair_1SeatAdult", Floor + 162, Lift),
+        Chair("Chair2", "k_chair_2", "chair_2SeatChild", Floor + 162, Lift),
+        Chair("HighChair", "k_high_chair", "high_chairSeatBaby", Floor + 236, Lift),
         Picture("Table", "k_table", OnTable("k_table")),
         Pot("Pot2", "k_pot_2", At("k_pot_2", Lift), "Flower2", At("flower2", Lift), 2, "k_flower_2"),
     ];

@@ -10,6 +10,7 @@ public static class RoomRegistry
     public static readonly IReadOnlyList<Entry> All =
     [
         new("kitchen", kit => new Kitchen(kit)),
+        new("cafeteria", kit => new Cafeteria(kit)),
         new("washroom", kit => new Washroom(kit)),
     ];
 }

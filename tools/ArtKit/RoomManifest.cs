@@ -1,10 +1,16 @@
 using System.Text.Json.Nodes;
 
-namespace Townlet.ArtKit.Rooms;
+namespace Townlet.ArtKit;
 
-/// <summary>A room's manifest: every sprite with its size, where each fixture stands, named places and lists of looks.</summary>
+/// <summary>A room's manifest: every sprite with its size, and where each fixture stands.</summary>
 public static class RoomManifest
 {
+    private const string About =
+        " art. Sizes are canvas units (the SVG width and height). A centre is where the sprite's middle " +
+            "goes, in canvas units from the screen centre with y up; sprites are listed in drawing order. A sprite " +
+            "without a centre is a look that replaces another one in the same image (same frame), or an item " +
+            "that a script shows somewhere else. Places are named points that are no picture of their own.";
+
     public static JsonObject Build(RoomSheet sheet, string room)
     {
         var sprites = new JsonArray();
@@ -30,10 +36,7 @@ public static class RoomManifest
 
         return new JsonObject
         {
-            ["about"] = $"{room} art. Sizes are canvas units (the SVG width and height). A centre is where the sprite's middle " +
-                        "goes, in canvas units from the screen centre with y up; sprites are listed in drawing order. A sprite " +
-                        "without a centre is a look that replaces another one in the same image (same frame), or an item " +
-                        "that a script shows somewhere else. Places are named points that are no picture of their own.",
+            ["about"] = room + About,
             ["canvas"] = Json.Pair(RoomSheet.CanvasWidth, RoomSheet.CanvasHeight),
             ["sprites"] = sprites,
             ["places"] = places,

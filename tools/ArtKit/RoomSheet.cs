@@ -1,18 +1,21 @@
 using Townlet.ArtKit.Svg;
 
-namespace Townlet.ArtKit.Rooms;
+namespace Townlet.ArtKit;
 
 /// <summary>
 /// A room drawn in one space, the background's own (0..1920 by 0..1080, y down). Each piece is cut to what it draws,
 /// and its suggested centre on screen (from the screen centre, y up) follows from where it was drawn.
 /// </summary>
-public class RoomSheet(ArtSet art)
+public class RoomSheet
 {
     public const int CanvasWidth = 1920, CanvasHeight = 1080;
 
+    private readonly ArtSet _art;
     private readonly List<Entry> _entries = new();
     private readonly List<SetEntry> _sets = new();
     private readonly List<SpotEntry> _spots = new();
+
+    public RoomSheet(ArtSet art) => _art = art;
 
     /// <summary><paramref name="Hidden"/>: not shown when the room starts; <paramref name="Replaces"/>: the picture it stands in for when shown.</summary>
     public sealed record Entry(Sprite Sprite, string Role, bool Placed, string? Fixture, bool Hidden = false, string? Replaces = null);
@@ -37,11 +40,22 @@ public class RoomSheet(ArtSet art)
     public void Spot(string name, Pt roomPoint, string note, Sprite? shows = null) =>
         _spots.Add(new(name, ToScreen(roomPoint), note, shows?.Name, shows is null ? null : _entries.Last(e => e.Placed).Sprite.Name));
 
+    /// <summary>Where to put a chair's seat object (tag Chair) so that a seated character's lap rests on its seat.</summary>
+    public void SeatSpots(string stem, double cx, double seatY, params (string Who, double Lap)[] sitters)
+    {
+        foreach (var (who, lap) in sitters)
+        {
+            double origin = seatY + lap;   // the character's origin (between the feet), y down
+            Spot($"{stem}Seat{who}", new Pt(cx, origin + Seating.LiftOnSit),
+                $"seat object position for a seated {who.ToLowerInvariant()}: the character's origin lands 50 above it, at {ToScreen(new Pt(cx, origin)).Y:0}");
+        }
+    }
+
     public void Set(string key, string use, params Sprite[] sprites) => _sets.Add(new(key, use, sprites.Select(s => s.Name).ToArray()));
 
     private Sprite Add(Entry e)
     {
-        art.Add(e.Sprite);
+        _art.Add(e.Sprite);
         _entries.Add(e);
         return e.Sprite;
     }

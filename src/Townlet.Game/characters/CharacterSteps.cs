@@ -1,0 +1,57 @@
+using System.Numerics;
+using Townlet.Engine;
+
+namespace Townlet.Game;
+
+/// <summary>Steps that every kind of draggable character takes the same way.</summary>
+internal static class CharacterSteps
+{
+    /// <summary>No fall and no drift: the character stays where a rule puts it.</summary>
+    public static void StandStill(SceneObject character)
+    {
+        var body = character.GetComponent<PhysicsBody>()!;
+        body.GravityScale = 0;
+        body.Velocity = Vector2.Zero;
+    }
+
+    /// <summary>
+    /// Back into the selection strip: still, its root box a trigger again, inside the content of the scroll view on
+    /// the second child of the strip panel's parent. The caller has taken it out of the finger.
+    /// </summary>
+    public static void IntoStrip(SceneObject character, SceneObject panel)
+    {
+        StandStill(character);
+        character.GetComponent<BoxCollider>()!.IsTrigger = true;
+        character.SetParent(panel.Parent!.GetChild(1).GetComponent<ScrollView>()!.Content);
+    }
+}
+
+/// <summary>
+/// The seats whose trigger a character touches, so that it takes the nearest free one: let go over two seats, it
+/// would otherwise take both, and the one it left would stay switched off for the rest of the visit.
+/// </summary>
+internal sealed class SeatsInReach
+{
+    private readonly List<BoxCollider> _touching = new();
+
+    public void Touch(BoxCollider box)
+    {
+        if (box.Owner.Tag == Tags.Chair) _touching.Add(box);
+    }
+
+    public void Leave(BoxCollider box) => _touching.Remove(box);
+
+    /// <summary>Another free seat under the character's root box lies nearer to it than <paramref name="seatBox"/>.</summary>
+    public bool NearerFreeSeatThan(BoxCollider seatBox, SceneObject character)
+    {
+        float x = character.Position.X, distance = MathF.Abs(seatBox.Owner.Position.X - x);
+        var figure = character.GetComponent<BoxCollider>()!.Bounds;
+        for (int i = 0; i < _touching.Count; i++)
+        {
+            var other = _touching[i];
+            if (other == null || other == seatBox || !other.Enabled || other.Owner.Tag != Tags.Chair || !other.Bounds.Overlaps(figure)) continue;
+            if (MathF.Abs(other.Owner.Position.X - x) < distance) return true;
+        }
+        return false;
+    }
+}
