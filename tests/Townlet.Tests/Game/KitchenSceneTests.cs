@@ -383,7 +383,9 @@ public class KitchenSceneTests
         var looks = ArtLooks(art);
         var host = Kitchen();
         var character = Get(host, Strip + who);
-        var layers = Anywhere(host, Strip + who + "/Body").Children.Select(o => o.GetComponent<Image>()!).ToList();
+        // The foam a brush washes on is no look of the figure's art.
+        var layers = Anywhere(host, Strip + who + "/Body").Children.Where(o => o.Name != BurshTipHandler.Overlay)
+            .Select(o => o.GetComponent<Image>()!).ToList();
         var standing = layers.ToDictionary(l => l, l => l.Sprite?.Name);
 
         BringOut(host, who, Get(host, chair + "/Seat").Position.X * 100, 100);
@@ -487,7 +489,7 @@ public class KitchenSceneTests
         var random = new Random(3);
         for (int round = 0; round < 150; round++)
         {
-            RandomDrag(host, random, maxMoves: 12);
+            RoomPlay.RandomDrag(host, random, maxMoves: 12);
             host.Seconds(1.5f);
 
             foreach (var c in host.World.FindAll<PlumvaleCharacters>().Where(c => !c.inPanel))
@@ -500,22 +502,6 @@ public class KitchenSceneTests
             }
         }
         Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
-    }
-
-    /// <summary>Carries a random physical thing to a random point of the room in a random number of moves.</summary>
-    private static void RandomDrag(HeadlessHost host, Random random, int maxMoves, Action? beforeEachMove = null)
-    {
-        var things = host.World.FindAll<PhysicsBody>().Select(b => b.Owner).Where(o => o.ActiveInHierarchy).ToList();
-        var from = host.ScreenOf(things[random.Next(things.Count)]);
-        var to = new Vector2(random.Next(40, 1880), random.Next(150, 1040));
-        host.Press(from);
-        int moves = random.Next(3, maxMoves);
-        for (int i = 1; i <= moves; i++)
-        {
-            beforeEachMove?.Invoke();
-            host.MoveTo(Vector2.Lerp(from, to, i / (float)moves));
-        }
-        host.Release();
     }
 
     [Theory]
@@ -532,18 +518,10 @@ public class KitchenSceneTests
         void Uneven() => host.FrameSeconds = (float)(1 / 240.0 + random.NextDouble() * 0.1);
         for (int round = 0; round < 80; round++)
         {
-            RandomDrag(host, random, maxMoves: 30, beforeEachMove: Uneven);
+            RoomPlay.RandomDrag(host, random, maxMoves: 30, beforeEachMove: Uneven);
             for (int i = 0; i < 30; i++) { Uneven(); host.Frames(); }
 
-            foreach (var body in host.World.FindAll<PhysicsBody>().Where(b => b.Owner.ActiveInHierarchy))
-            {
-                if (body.Owner.GetComponent<PlumvaleCharacters>() is { inPanel: true }) continue;
-                var box = body.Owner.GetComponent<BoxCollider>();
-                if (box is not { Enabled: true }) continue;
-                var b = box.Bounds;
-                Assert.True(b.Max.X > -9.6f && b.Min.X < 9.6f && b.Max.Y > -5.4f && b.Min.Y < 5.4f,
-                    $"round {round}: {body.Owner.Name} is out of reach at {body.Owner.Position}");
-            }
+            RoomPlay.AssertEverythingWithinReach(host, round);
         }
         Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
     }

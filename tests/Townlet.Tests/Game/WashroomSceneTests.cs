@@ -114,6 +114,7 @@ public class WashroomSceneTests
         var towel = Anywhere(host, "Room/TowelStand/Towel");
         host.Press(host.ScreenOf(towel));
         host.MoveTo(host.ScreenOf(towel) + new Vector2(-300, 0), frames: 10);
+        Assert.Equal(1, Played(host, "towel_flap"));
         host.MoveTo(host.ScreenOf(Anywhere(host, "Room/TowelStand/Rail")), frames: 10);
         Assert.False(towel.ActiveSelf);
         Assert.True(Shows(host, "Room/TowelStand"));
@@ -123,5 +124,86 @@ public class WashroomSceneTests
         host.Frames(2);
         Assert.True(towel.ActiveSelf);
         Assert.True(towel.GetComponent<Image>()!.Enabled, "the towel brought back shows its picture");
+    }
+
+    /// <summary>Takes a character out of the strip and lets it go over the room at a screen point.</summary>
+    private static SceneObject BringOut(HeadlessHost host, string who, Vector2 at)
+    {
+        var character = host.World.Find(Strip + who)!;
+        host.Press(host.ScreenOf(character.FindChild("Portrait")!));
+        host.MoveTo(at, frames: 20);
+        host.Release();
+        host.Seconds(1.5f);
+        return character;
+    }
+
+    /// <summary>Moves the finger that carries the brush so that the brush's bristles come over a point.</summary>
+    private static void BristlesTo(HeadlessHost host, SceneObject tip, Vector2 at, Vector2 finger, int frames)
+    {
+        host.MoveTo(at + (finger - host.ScreenOf(tip)), frames);
+    }
+
+    [Fact]
+    public void A_brush_dipped_in_a_pot_washes_foam_onto_a_family_member_a_little_more_each_step()
+    {
+        var host = Washroom();
+        var girl = BringOut(host, "Girl", new Vector2(700, 700));
+        var foam = girl.FindChild("Body/" + BurshTipHandler.Overlay)!;
+        var foamBox = foam.GetComponent<BoxCollider>()!;
+        Assert.False(foamBox.Enabled, "the foam feels no brush while none is carried");
+
+        var brush = host.World.Find("Room/Items/ToothBursh")!;
+        var tip = brush.FindChild("Tip")!;
+        var finger = host.ScreenOf(brush);
+        host.Press(finger);
+        host.Frames(2);
+        Assert.True(foamBox.Enabled);
+        BristlesTo(host, tip, host.ScreenOf(host.World.Find("Room/Items/Purple")!), finger, 10);
+        host.Frames(3);
+        Assert.Equal("Purple", tip.Name);
+        Assert.Equal(0, BurshTipHandler.tempcolor);
+
+        finger = host.PointerPosition;
+        BristlesTo(host, tip, host.ScreenOf(foam), finger, 10);
+        host.Frames(3);
+        float early = foam.GetComponent<Image>()!.Color.A;
+        host.Frames(20);
+        float later = foam.GetComponent<Image>()!.Color.A;
+        Assert.True(early > 0 && later > early + 0.05f, $"foam alpha {early} then {later}");
+        Assert.True(Played(host, "23_painting") >= 1);
+
+        host.Release();
+        host.Frames(2);
+        Assert.False(foamBox.Enabled, "the foam settles when the brush is let go");
+        float left = foam.GetComponent<Image>()!.Color.A;
+        host.Frames(10);
+        Assert.True(left >= later && foam.GetComponent<Image>()!.Color.A == left, "the foam stays as the brush left it");
+        Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(5, true)]
+    [InlineData(11, true)]
+    public void After_a_long_play_of_drags_and_fixture_taps_everything_is_within_reach_and_nothing_failed(int seed, bool uneven)
+    {
+        var host = Washroom();
+        var random = new Random(seed);
+        void Pace() => host.FrameSeconds = uneven ? (float)(1 / 240.0 + random.NextDouble() * 0.1) : 1 / 60f;
+        var room = host.World.Find("Room")!;
+        for (int round = 0; round < 80; round++)
+        {
+            if (random.Next(3) == 0)
+            {
+                var areas = room.GetComponentsInChildren<Image>().Where(i => i.Owner.Name.StartsWith("TapArea")).ToList();
+                Pace();
+                host.Tap(host.ScreenOf(areas[random.Next(areas.Count)].Owner));
+            }
+            else RoomPlay.RandomDrag(host, random, maxMoves: 20, beforeEachMove: Pace);
+            for (int i = 0; i < 30; i++) { Pace(); host.Frames(); }
+            RoomPlay.AssertEverythingWithinReach(host, round);
+        }
+        Assert.Equal(SceneIndex.Washroom, host.World.Scenes.ActiveSceneName);
+        Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
     }
 }

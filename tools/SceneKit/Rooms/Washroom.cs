@@ -70,9 +70,18 @@ public sealed class Washroom(RoomKit kit) : Room(kit)
             Things.Loose("Dryer", "w_dryer", At("w_dryer"), extra: [AudioSource("dryer_blow")], children: [Obj("Air", new P(70, 0), [Particles("w_air", 12, 0.6, 2.2, 0, 20, 0.5, 0.2)])]),
             Things.Loose("Spray", "w_spray", At("w_spray"), "Spray", extra: [ClipPlayer("washroom_spray"), AudioSource("spray_puff")]),
             Things.Loose("ToothBursh", "w_brush", brush.Lifted(Lift), extra: [AudioSource("brushing")], children: [tip]),
-            Things.Loose("Purple", "w_shampoo_1", At("w_shampoo_1"), "Color"),
-            Things.Loose("Blue", "w_shampoo_2", At("w_shampoo_2"), "Color"),
+            Pot("Purple", "w_shampoo_1"),
+            Pot("Blue", "w_shampoo_2"),
         ];
+    }
+
+    // A brush is dipped into a pot where it stands: a loose thing at rest is out of the physics world and touches
+    // nothing, so a pot stands simulated from the start, on the vanity top.
+    private JsonObject Pot(string name, string sprite)
+    {
+        var pot = Things.Loose(name, sprite, At(sprite), "Color");
+        pot["components"]!.AsArray().Single(c => (string?)c!["type"] == "PhysicsBody")!.AsObject().Remove("Simulated");
+        return pot;
     }
 
     /// <summary>Particles in world units (100 canvas units each).</summary>
@@ -189,7 +198,7 @@ public sealed class Washroom(RoomKit kit) : Room(kit)
         return Taps.Add(Picture("TowelStand", "w_towel_stand", stand, components: [Tap("TowelClicked")], children:
         [
             Picture("Empty", "w_towel_stand_empty", At("w_towel_stand_empty", Lift), stand, shown: false),
-            Obj("Towel", towel - stand, [Body(simulated: false, gravity: 1), Box(size), Image("w_towel", hits: true)], tag: "Towel", active: false),
+            Obj("Towel", towel - stand, [Body(simulated: false, gravity: 1), Box(size), Image("w_towel", hits: true), AudioSource("towel_flap")], tag: "Towel", active: false),
             Obj("Rail", new P(0, railY - stand.Y), [Box((180, 36), trigger: true), Component("TowelCollider")]),
         ]), "TowelClicked", stand, Art.Drawn("w_towel_stand", stand));
     }

@@ -23,6 +23,9 @@ public static class PropSounds
         new("props", "brushing", "a brush scrubbing back and forth",
             "synth: alternating bristle scrubs of filtered noise and grain, with a soapy squish",
             Brushing) { Slot = "the washroom's brush, while it is carried" },
+        new("props", "towel_flap", "a soft towel taken off its rail and shaken out",
+            "synth: two soft low cloth whooshes of band-passed noise, the second with a muffled flap thump",
+            TowelFlap) { Slot = "the washroom's towel, when it is picked up" },
     ];
 
     static Signal TapWater()
@@ -54,6 +57,13 @@ public static class PropSounds
         var s = Scrub(0.22, 2400, 741);
         for (int i = 1; i < 6; i++) s = s.Mix(Scrub(0.22, i % 2 == 0 ? 2400 : 3000, 741 + i * 3), i * 0.24);
         return s.Mix(Bubbles(1.4, 12, 300, 600, 760), 0, 0.3);
+    }
+
+    static Signal TowelFlap()
+    {
+        var lift = Whoosh(0.28, Curve.Line(500, 900, 0.28), 0.9, 751, peakAt: 0.6).Gain(0.6);
+        var shake = Whoosh(0.22, Curve.Line(900, 600, 0.22), 0.8, 753, peakAt: 0.3).Mix(Thud(110, 0.12, 755).Gain(0.5), 0.05);
+        return lift.Mix(shake, 0.3).LowPass(3500);
     }
 
     static Signal BinLid()

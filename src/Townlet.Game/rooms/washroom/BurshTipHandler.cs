@@ -5,16 +5,61 @@ namespace Townlet.Game;
 /// <summary>
 /// The tip of a brush: dipped in a pot it takes the pot's name and starts its stroke over; rubbed over a character's
 /// overlay picture it makes that picture show a little more every physics step, with the painting sound.
+/// The overlays feel a brush only while one is in the finger: the rest of the time their boxes would let a
+/// character's crown sit it on a chair or take up what it brushes past.
 /// </summary>
 public sealed class BurshTipHandler : SceneScript
 {
     /// <summary>The alpha the next brushed step gives the overlay; shared by every brush.</summary>
     public static float tempcolor;
 
-    private const string Overlay = "CharacterImgs";
+    /// <summary>The name of the picture on a character that a brush washes foam onto.</summary>
+    public const string Overlay = "CharacterImgs";
     private const float StrokeStep = 0.005f;
 
     private static bool IsOverlay(SceneObject o) => o.Tag == Tags.Color && o.Name == Overlay;
+
+    private DragAndDropOrvik? _drag;
+    private readonly List<BoxCollider> _awake = new();
+
+    protected override void Start()
+    {
+        _drag = FindFirst<DragAndDropOrvik>();
+        if (_drag == null) return;
+        _drag.PickedUp += WakeOverlays;
+        _drag.Dropped += SettleOverlays;
+        _drag.TakenOver += SettleOverlays;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_drag is null) return;
+        _drag.PickedUp -= WakeOverlays;
+        _drag.Dropped -= SettleOverlays;
+        _drag.TakenOver -= SettleOverlays;
+    }
+
+    private bool IsMyBrush(SceneObject item) => Object.Parent == item;
+
+    private void WakeOverlays(SceneObject item)
+    {
+        if (!IsMyBrush(item)) return;
+        foreach (var o in FindAllWithTag(Tags.Color))
+        {
+            var box = o.GetComponent<BoxCollider>();
+            if (box == null || !IsOverlay(o) || box.Enabled) continue;
+            box.Enabled = true;
+            _awake.Add(box);
+        }
+    }
+
+    private void SettleOverlays(SceneObject item)
+    {
+        if (!IsMyBrush(item)) return;
+        foreach (var box in _awake)
+            if (box != null) box.Enabled = false;
+        _awake.Clear();
+    }
 
     protected override void OnTriggerBegin(BoxCollider other)
     {
