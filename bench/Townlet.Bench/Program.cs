@@ -41,7 +41,10 @@ namespace Townlet.Bench
         }
 
         /// <summary>The real kitchen loaded headless (its log kept off the console), ready to play.</summary>
-        public static HeadlessHost Kitchen(float frameSeconds = HeadlessHost.DefaultFrameSeconds)
+        public static HeadlessHost Kitchen(float frameSeconds = HeadlessHost.DefaultFrameSeconds) => Room(Townlet.Game.SceneIndex.Kitchen, frameSeconds);
+
+        /// <summary>A real room scene loaded headless (its log kept off the console), ready to play.</summary>
+        public static HeadlessHost Room(string scene, float frameSeconds = HeadlessHost.DefaultFrameSeconds)
         {
             var content = ContentRoot();
             var host = new HeadlessHost(new WorldOptions
@@ -51,10 +54,10 @@ namespace Townlet.Bench
                 Services = new Services(),
                 Log = new Logger { WriteToConsole = false },
             }, frameSeconds) { SettleBackgroundLoads = true };
-            host.World.Scenes.LoadScene(Townlet.Game.SceneIndex.Kitchen);
+            host.World.Scenes.LoadScene(scene);
             host.Frames(2);
-            if (host.World.Scenes.ActiveSceneName != Townlet.Game.SceneIndex.Kitchen)
-                throw new InvalidOperationException("The kitchen did not load: " + string.Join("; ", host.LogLines.Select(l => l.Text)));
+            if (host.World.Scenes.ActiveSceneName != scene)
+                throw new InvalidOperationException(scene + " did not load: " + string.Join("; ", host.LogLines.Select(l => l.Text)));
             return host;
         }
 

@@ -62,9 +62,9 @@ public sealed class Washroom(RoomKit kit) : Room(kit)
     {
         var brush = At("w_brush");
         var (brushSize, brushOffset) = Art.VisibleBox("w_brush");
-        // The bristles, at the brush's left end, are what rubs foam on.
+        // The bristles, at the brush's left end, are what rubs foam on; they feel only while the brush is carried.
         var tip = Obj("Tip", new P(brushOffset.X - brushSize.W / 2 + 30, brushOffset.Y),
-            [Box((60, 60), trigger: true), Component("BurshTipHandler")]);
+            [Box((60, 60), trigger: true, enabled: false), Component("BurshTipHandler")]);
         return
         [
             Things.Loose("Dryer", "w_dryer", At("w_dryer"), extra: [AudioSource("dryer_blow")], children: [Obj("Air", new P(70, 0), [Particles("w_air", 12, 0.6, 2.2, 0, 20, 0.5, 0.2)])]),

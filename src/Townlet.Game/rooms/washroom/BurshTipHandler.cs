@@ -5,8 +5,9 @@ namespace Townlet.Game;
 /// <summary>
 /// The tip of a brush: dipped in a pot it takes the pot's name and starts its stroke over; rubbed over a character's
 /// overlay picture it makes that picture show a little more every physics step, with the painting sound.
-/// The overlays feel a brush only while one is in the finger: the rest of the time their boxes would let a
-/// character's crown sit it on a chair or take up what it brushes past.
+/// The tip and the overlays feel each other only while the brush is in the finger: the rest of the time an
+/// overlay's box would let a character's crown sit it on a chair or take up what it brushes past, and a brush
+/// lying in a heap would keep touching everything around it.
 /// </summary>
 public sealed class BurshTipHandler : SceneScript
 {
@@ -26,24 +27,25 @@ public sealed class BurshTipHandler : SceneScript
     {
         _drag = FindFirst<DragAndDropOrvik>();
         if (_drag == null) return;
-        _drag.PickedUp += WakeOverlays;
-        _drag.Dropped += SettleOverlays;
-        _drag.TakenOver += SettleOverlays;
+        _drag.PickedUp += Wake;
+        _drag.Dropped += Settle;
+        _drag.TakenOver += Settle;
     }
 
     protected override void OnDestroyed()
     {
         if (_drag is null) return;
-        _drag.PickedUp -= WakeOverlays;
-        _drag.Dropped -= SettleOverlays;
-        _drag.TakenOver -= SettleOverlays;
+        _drag.PickedUp -= Wake;
+        _drag.Dropped -= Settle;
+        _drag.TakenOver -= Settle;
     }
 
     private bool IsMyBrush(SceneObject item) => Object.Parent == item;
 
-    private void WakeOverlays(SceneObject item)
+    private void Wake(SceneObject item)
     {
         if (!IsMyBrush(item)) return;
+        GetComponent<BoxCollider>()!.Enabled = true;
         foreach (var o in FindAllWithTag(Tags.Color))
         {
             var box = o.GetComponent<BoxCollider>();
@@ -53,9 +55,10 @@ public sealed class BurshTipHandler : SceneScript
         }
     }
 
-    private void SettleOverlays(SceneObject item)
+    private void Settle(SceneObject item)
     {
         if (!IsMyBrush(item)) return;
+        GetComponent<BoxCollider>()!.Enabled = false;
         foreach (var box in _awake)
             if (box != null) box.Enabled = false;
         _awake.Clear();
