@@ -27,6 +27,7 @@ public class WashroomSceneTests
 
     private static bool Shows(HeadlessHost host, string path) => Anywhere(host, path).GetComponent<Image>()!.Enabled;
     private static bool Active(HeadlessHost host, string path) => Anywhere(host, path).ActiveSelf;
+    private static bool Emits(HeadlessHost host, string path) => Anywhere(host, path).GetComponent<ParticleEffect>()!.IsEmitting;
     private static int Played(HeadlessHost host, string clip) => host.Sounds.Played.Count(p => p.Clip == clip);
     private static void TapFixture(HeadlessHost host, string path) => host.Tap(host.ScreenOf(Anywhere(host, path + "/TapArea")));
 
@@ -39,7 +40,7 @@ public class WashroomSceneTests
         { "Room/Tub/FrogToy/Frog", "30_toy_frog", h => Shows(h, "Room/Tub/FrogToy/Frog1") && !Shows(h, "Room/Tub/FrogToy/Frog"), 1.1f, h => Shows(h, "Room/Tub/FrogToy/Frog") },
         { "Room/Tub/DuckToy/Duck", "29_squeaky_toy", h => Shows(h, "Room/Tub/DuckToy/Duck1"), 1.1f, h => !Shows(h, "Room/Tub/DuckToy/Duck1") },
         { "Room/Tub/OsworldToy/Osworld", "29_squeaky_toy", h => Shows(h, "Room/Tub/OsworldToy/Osworld1"), 1.1f, h => !Shows(h, "Room/Tub/OsworldToy/Osworld1") },
-        { "Room/Tub/TubTap", "tap_water", h => Anywhere(h, "Room/Tub/Partical").GetComponent<ParticleEffect>()!.IsEmitting && h.World.FindFirst<WashRoom>()!.WaterFlow, 0.5f, h => Shows(h, "Room/Tub/TapWater") != Shows(h, "Room/Tub/TapWater2") },
+        { "Room/Tub/TubTap", "tap_water", h => Emits(h, "Room/Tub/Partical") && Emits(h, "Room/Tub/Partical/Steam") && h.World.FindFirst<WashRoom>()!.WaterFlow, 0.5f, h => Shows(h, "Room/Tub/TapWater") != Shows(h, "Room/Tub/TapWater2") },
         { "Room/Tub/CurtainOpen", "13_curtain", h => Active(h, "Room/Tub/CurtainClose") && Shows(h, "Room/Tub/CurtainClose") && !Active(h, "Room/Tub/ShowerCollider"), 0, _ => true },
         { "Room/Basins/Basin1/Tap", "tap_water", h => Shows(h, "Room/Basins/Basin1/Stream"), 2.2f, h => Anywhere(h, "Room/Basins/Basin1/Water").GetComponent<Image>()!.Color.A >= 0.99f },
         { "Room/Basins/Basin2/Tap", "tap_water", h => Shows(h, "Room/Basins/Basin2/Stream"), 1f, h => Anywhere(h, "Room/Basins/Basin2/Water").GetComponent<Image>()!.Color.A is > 0.3f and < 0.7f },
@@ -60,6 +61,20 @@ public class WashroomSceneTests
         if (later > 0) host.Seconds(later);
         Assert.True(then(host), "what shows later");
         Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void The_curtain_drawn_back_over_a_running_shower_shows_the_spray_and_its_steam_again()
+    {
+        var host = Washroom();
+        TapFixture(host, "Room/Tub/TubTap");
+        TapFixture(host, "Room/Tub/CurtainOpen");
+        host.Frames(2);
+        Assert.False(Active(host, "Room/Tub/Partical"));
+        host.Seconds(2);
+        TapFixture(host, "Room/Tub/CurtainClose");
+        host.Frames(2);
+        Assert.True(Emits(host, "Room/Tub/Partical") && Emits(host, "Room/Tub/Partical/Steam"));
     }
 
     [Fact]

@@ -22,6 +22,9 @@ public static class Backdrop
         var bg = Sprite.Sized(WashroomSheet.Name("background"), WashroomSheet.Folder, 1920, 1080, nodes, mayOverflow: true);
         sheet.Placed(bg, "room", "background, the first thing drawn");
         Door(sheet);
+        // On the floor in front of the door and the cubicle, drawn after them; they take no taps.
+        sheet.Placed(WashroomSheet.Cut("plant", Plant(250, 814)), "decor", "a leafy plant in front of the main door's corner");
+        sheet.Placed(WashroomSheet.Cut("basket", LaundryBasket(600, 822)), "decor", "a laundry basket in front of the cubicle");
     }
 
     private static IEnumerable<Node> Wall()
@@ -90,6 +93,37 @@ public static class Backdrop
         yield return Rect(ShelfLeft, ShelfTop, ShelfRight - ShelfLeft, 20, Paint.Of(Pal.WoodLight, 5), 6);
         yield return Poly(Paint.Of(Pal.WoodDark, 4), P(ShelfLeft + 30, ShelfTop + 18), P(ShelfLeft + 60, ShelfTop + 18), P(ShelfLeft + 30, ShelfTop + 60));
         yield return Poly(Paint.Of(Pal.WoodDark, 4), P(ShelfRight - 30, ShelfTop + 18), P(ShelfRight - 60, ShelfTop + 18), P(ShelfRight - 30, ShelfTop + 60));
+    }
+
+    /// <summary>A wicker basket on the floor in front of the cubicle, a striped shirt and a sock hanging out.</summary>
+    private static IEnumerable<Node> LaundryBasket(double cx, double bottom)
+    {
+        var wicker = Pal.WoodLight;
+        yield return Path(Paint.Of(Pal.Sky, 5), p => p.M(cx - 50, bottom - 96).Q(cx - 70, bottom - 150, cx - 20, bottom - 140).L(cx + 10, bottom - 100).Z());
+        yield return Path(Paint.Line(Pal.White, 7), p => p.M(cx - 56, bottom - 118).Q(cx - 40, bottom - 128, cx - 22, bottom - 122));
+        yield return Path(Paint.Of(Pal.Pink, 5), p => p.M(cx + 30, bottom - 100).Q(cx + 74, bottom - 130, cx + 84, bottom - 96).Q(cx + 60, bottom - 96, cx + 52, bottom - 80).Z());
+        yield return Path(Paint.Of(wicker, 6), p => p.M(cx - 80, bottom - 100).L(cx + 80, bottom - 100).L(cx + 64, bottom).Q(cx, bottom + 6, cx - 64, bottom).Z());
+        var weave = Paint.Line(Pal.WoodDark, 4);
+        for (int i = 1; i < 4; i++) yield return Line(weave, cx - 80 + i * 4, bottom - 100 + i * 25, cx + 80 - i * 4, bottom - 100 + i * 25);
+        for (int i = -2; i <= 2; i++) yield return Line(weave, cx + i * 30, bottom - 100, cx + i * 25, bottom - 2);
+        yield return RectC(cx, bottom - 102, 176, 20, Paint.Of(Pal.Wood, 5), 10);
+    }
+
+    /// <summary>A big leafy plant in a pot between the door and the cubicle.</summary>
+    private static IEnumerable<Node> Plant(double cx, double bottom)
+    {
+        Node LeafAt(double x, double y, double dx, double dy, Rgb colour) =>
+            Blob(Paint.Of(colour, 4), P(x, y), P(x + dx * 0.5 - dy * 0.25, y + dy * 0.5 + dx * 0.25), P(x + dx, y + dy), P(x + dx * 0.5 + dy * 0.25, y + dy * 0.5 - dx * 0.25));
+        double top = bottom - 80;
+        yield return LeafAt(cx, top, -80, -70, Pal.Leaf);
+        yield return LeafAt(cx, top, 78, -80, Pal.Leaf);
+        yield return LeafAt(cx, top, -30, -130, Pal.Green);
+        yield return LeafAt(cx, top, 34, -120, Pal.Lime);
+        yield return LeafAt(cx, top, -90, -20, Pal.Green);
+        yield return LeafAt(cx, top, 92, -24, Pal.Lime);
+        yield return Path(Paint.Of(Pal.Coral, 5), p => p.M(cx - 46, top).L(cx + 46, top).L(cx + 34, bottom).Q(cx, bottom + 4, cx - 34, bottom).Z());
+        yield return RectC(cx, top, 108, 22, Paint.Of(Pal.Coral.Lighter(0.15), 5), 8);
+        yield return Heart(cx, bottom - 40, 24, Paint.Flat(Pal.Coral.Lighter(0.45)));
     }
 
     private static IEnumerable<Node> DoorFrame()

@@ -36,6 +36,8 @@ public sealed class Washroom(RoomKit kit) : Room(kit)
             Picture("Background", "w_background", At("w_background")),
             MainDoor(),
             Toilet(),
+            Picture("Plant", "w_plant", At("w_plant")),
+            Picture("Basket", "w_basket", At("w_basket")),
             Tub(),
             Basins(),
             Fixture("Lotion", "w_lotion", Tap("LotionClicked"), "LotionClicked"),
@@ -151,7 +153,9 @@ public sealed class Washroom(RoomKit kit) : Room(kit)
             Picture("TubBack", "w_tub_back", tub),
             // Whoever is let go over the tub stands in it; the tub's front hides their feet.
             Obj("ShowerCollider", new P(pos.X, pos.Y + 150), [Box((360, 300), trigger: true)], [Obj("ShowerPos", new P(0, -150))], tag: "surface", z: SurfaceZ),
-            Obj("Partical", At("spray"), [Particles("w_drop", 40, 0.9, 4.2, -90, 18, 0.34, 0.22, 0.9, -4, playOnAwake: true)], active: false),
+            // Warm steam rises from the tub whenever the spray shows.
+            Obj("Partical", At("spray"), [Particles("w_drop", 40, 0.9, 4.2, -90, 18, 0.34, 0.22, 0.9, -4, playOnAwake: true)],
+                [Obj("Steam", new P(-110, -330), [Particles("w_steam", 7, 1.8, 0.6, 90, 30, 0.6, 1.4, 3.0, playOnAwake: true)])], active: false),
             Picture("TapWater", "w_tub_stream_1", At("w_tub_stream_1"), shown: false),
             Picture("TapWater2", "w_tub_stream_2", At("w_tub_stream_2"), shown: false, components:
                 [new JsonObject { ["type"] = "AudioSource", ["Clip"] = "tap_water", ["Loop"] = true, ["Volume"] = 0.7 }]),

@@ -173,12 +173,14 @@ public sealed class WashRoom : SceneScript
         TapWater2!.Enabled = false;
     }
 
-    // A spray shown again starts spraying: the effect does not restart by itself when its object reappears.
+    // A spray shown again starts spraying, and its steam rising: an effect does not restart by itself when its
+    // object reappears.
     private void ShowSpray(bool shown)
     {
         var spray = Partical!;
         spray.SetActive(shown);
-        if (shown) spray.GetComponent<ParticleEffect>()?.Play();
+        if (!shown) return;
+        foreach (var effect in spray.GetComponentsInChildren<ParticleEffect>()) effect.Play();
     }
 
     public void CurtainClicked() => CatchAll.Run(this, nameof(CurtainClicked), () =>
