@@ -78,6 +78,51 @@ public class WashroomSceneTests
     }
 
     [Fact]
+    public void A_basin_turned_off_half_full_empties_twice_as_fast_and_turned_on_again_fills_from_where_it_stands()
+    {
+        var host = Washroom();
+        var room = host.World.FindFirst<WashRoom>()!;
+        TapFixture(host, "Room/Basins/Basin1/Tap");
+        host.Seconds(1.05f);
+        Assert.InRange(room._waterColor, 0.45f, 0.65f);
+        TapFixture(host, "Room/Basins/Basin1/Tap");
+        host.Seconds(0.7f);
+        Assert.True(room._waterColor <= 0.01f, $"still {room._waterColor}: the filling routine did not turn to draining beside the new one");
+        TapFixture(host, "Room/Basins/Basin1/Tap");
+        host.Seconds(0.5f);
+        Assert.InRange(room._waterColor, 0.15f, 0.35f);
+        Assert.Equal(0f, room._waterColor2);
+    }
+
+    [Fact]
+    public void A_toy_pressed_twice_within_a_second_rests_again_at_the_first_restore()
+    {
+        var host = Washroom();
+        TapFixture(host, "Room/Tub/DuckToy/Duck");
+        host.Seconds(0.6f);
+        TapFixture(host, "Room/Tub/DuckToy/Duck");
+        host.Seconds(0.3f);
+        Assert.Equal(2, Played(host, "29_squeaky_toy"));
+        Assert.True(Shows(host, "Room/Tub/DuckToy/Duck1"));
+        host.Seconds(0.2f);
+        Assert.True(Shows(host, "Room/Tub/DuckToy/Duck") && !Shows(host, "Room/Tub/DuckToy/Duck1"));
+        host.Seconds(1f);
+        Assert.True(Shows(host, "Room/Tub/DuckToy/Duck"));
+    }
+
+    [Fact]
+    public void The_curtain_drawn_back_with_the_tub_off_leaves_the_spray_hidden()
+    {
+        var host = Washroom();
+        TapFixture(host, "Room/Tub/CurtainOpen");
+        host.Frames(2);
+        TapFixture(host, "Room/Tub/CurtainClose");
+        host.Frames(2);
+        Assert.False(Active(host, "Room/Tub/Partical"));
+        Assert.True(Active(host, "Room/Tub/CurtainOpen") && Active(host, "Room/Tub/ShowerCollider"));
+    }
+
+    [Fact]
     public void The_roller_makes_five_pieces_of_paper_and_sounds_on_every_tap()
     {
         var host = Washroom();
@@ -169,6 +214,8 @@ public class WashroomSceneTests
 
         var brush = host.World.Find("Room/Items/ToothBursh")!;
         var tip = brush.FindChild("Tip")!;
+        var tipBox = tip.GetComponent<BoxCollider>()!;
+        Assert.False(tipBox.Enabled, "a brush lying about touches nothing");
         var finger = host.ScreenOf(brush);
         host.Press(finger);
         host.Frames(2);
@@ -189,7 +236,7 @@ public class WashroomSceneTests
 
         host.Release();
         host.Frames(2);
-        Assert.False(foamBox.Enabled, "the foam settles when the brush is let go");
+        Assert.False(foamBox.Enabled || tipBox.Enabled, "the foam and the bristles settle when the brush is let go");
         float left = foam.GetComponent<Image>()!.Color.A;
         host.Frames(10);
         Assert.True(left >= later && foam.GetComponent<Image>()!.Color.A == left, "the foam stays as the brush left it");
