@@ -45,7 +45,7 @@ public sealed class BedroomBench : IBench
         var (sm, s99) = Measure.Millis(room.Frame, warmup: 60, runs: SteadyFrames);
         double bytes = Measure.BytesPerCall(room.Frame, warmup: 60, runs: SteadyFrames / 2);
         Console.WriteLine($"  steady: median {sm:0.000} ms, p99 {s99:0.000} ms, {bytes:0.#} B a frame");
-        room.CountStrays(FloorTop, KitchenBench.IsGivenUp);
+        room.CountStrays(FloorTop, RoomBench.IsGivenUp);
     }
 
     private static void Art()

@@ -36,12 +36,12 @@ public sealed class CafeteriaBench : IBench
             .Where(b => b.GetComponent<PlumvaleCharacters>() == null).Select(b => b.Owner).ToList();
         room.Toys = room.AddToys(loose, Loose, simulated: true, seed: 7);
         int waited = 0, most = (int)(SettleSeconds / FrameSeconds);
-        for (; waited < most && (waited % 10 != 0 || KitchenBench.AwakeBodies(w) > 0); waited++) room.Frame();
-        int awake = KitchenBench.AwakeBodies(w);
+        for (; waited < most && (waited % 10 != 0 || RoomBench.AwakeBodies(w) > 0); waited++) room.Frame();
+        int awake = RoomBench.AwakeBodies(w);
         var (median, p99) = Measure.Millis(room.Frame, warmup: 60, runs: SteadyFrames);
         double bytes = Measure.BytesPerCall(room.Frame, warmup: 0, runs: SteadyFrames / 2);
         Console.WriteLine($"  family out, {Loose} loose things dropped, {(awake == 0 ? "settled" : "NOT settled")} after {waited * FrameSeconds:0.0} s: "
-            + $"median {median:0.000} ms, p99 {p99:0.000} ms (goal <= 4 ms), {bytes:0.#} B a frame (goal 0); bodies awake {KitchenBench.AwakeBodies(w)} of {w.FindAll<PhysicsBody>().Count}");
+            + $"median {median:0.000} ms, p99 {p99:0.000} ms (goal <= 4 ms), {bytes:0.#} B a frame (goal 0); bodies awake {RoomBench.AwakeBodies(w)} of {w.FindAll<PhysicsBody>().Count}");
         room.CountStrays(-2.74f, _ => false);
     }
 

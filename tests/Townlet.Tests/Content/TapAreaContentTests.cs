@@ -20,6 +20,9 @@ public class TapAreaContentTests
         public Vector2 Size => Max - Min;
         // Edges that meet do not overlap; the scene's rounding may make them meet a hair inside each other.
         public bool Overlaps(TapArea o) => Min.X < o.Max.X - Slack && o.Min.X < Max.X - Slack && Min.Y < o.Max.Y - Slack && o.Min.Y < Max.Y - Slack;
+        /// <summary>Two looks of one fixture (a curtain drawn back and drawn across) each call what the fixture does,
+        /// and may say more: they swap, so their areas may lie over each other.</summary>
+        public bool SharesACall(TapArea o) => Calls.Split(';').Intersect(o.Calls.Split(';')).Any();
         public override string ToString() => $"{Path} [{Min.X:0}..{Max.X:0} x {Min.Y:0}..{Max.Y:0}]";
     }
 
@@ -37,7 +40,7 @@ public class TapAreaContentTests
                 faults.Add($"{scene}: {a} is {a.Size.X:0} x {a.Size.Y:0}");
             for (int i = 0; i < areas.Count; i++)
                 for (int j = i + 1; j < areas.Count; j++)
-                    if (areas[i].Calls != areas[j].Calls && !OneInFrontOfItsOwner(areas[i], areas[j]) && areas[i].Overlaps(areas[j]))
+                    if (!areas[i].SharesACall(areas[j]) && !OneInFrontOfItsOwner(areas[i], areas[j]) && areas[i].Overlaps(areas[j]))
                         faults.Add($"{scene}: {areas[i]} overlaps {areas[j]}");
         }
         Assert.Contains(SceneIndex.Kitchen, rooms);

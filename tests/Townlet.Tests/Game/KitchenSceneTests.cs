@@ -396,7 +396,9 @@ public class KitchenSceneTests
         var looks = ArtLooks(art);
         var host = Kitchen();
         var character = Get(host, Strip + who);
-        var layers = Anywhere(host, Strip + who + "/Body").Children.Select(o => o.GetComponent<Image>()!).ToList();
+        // The foam a brush washes on is no look of the figure's art.
+        var layers = Anywhere(host, Strip + who + "/Body").Children.Where(o => o.Name != BurshTipHandler.Overlay)
+            .Select(o => o.GetComponent<Image>()!).ToList();
         var standing = layers.ToDictionary(l => l, l => l.Sprite?.Name);
 
         BringOut(host, who, Get(host, chair + "/Seat").Position.X * 100, 100);

@@ -13,12 +13,12 @@ public sealed class LooseThings(RoomArt art)
     /// <paramref name="standing"/> on a ledge in a fixture that senses it (a cup in a machine's bay) is simulated from
     /// the start, so the fixture finds it there at once.</summary>
     public JsonObject Loose(string name, string sprite, P? centre, string? tag = null, IEnumerable<JsonNode>? extra = null,
-        bool enabled = true, P parent = default, bool? hits = null, bool standing = false)
+        bool enabled = true, P parent = default, bool? hits = null, bool standing = false, IEnumerable<JsonNode>? children = null)
     {
         var (size, offset) = art.VisibleBox(sprite);
         return Obj(name, centre is { } c ? c - parent : null,
             [Body(simulated: standing, gravity: 1), Box(size, offset, enabled: enabled), Image(sprite, hits: hits ?? art.Tight(sprite)), .. extra ?? []],
-            tag: tag);
+            children, tag: tag);
     }
 
     /// <summary>Something a character eats: <paramref name="clip"/> plays its bites, then it is gone.</summary>
