@@ -203,7 +203,7 @@ public sealed class Washroom(RoomKit kit) : Room(kit)
         [
             Picture("Empty", "w_towel_stand_empty", At("w_towel_stand_empty", Lift), stand, shown: false),
             Obj("Towel", towel - stand, [Body(simulated: false, gravity: 1), Box(size), Image("w_towel", hits: true), AudioSource("towel_flap")], tag: "Towel", active: false),
-            Obj("Rail", new P(0, railY - stand.Y), [Box((180, 36), trigger: true), Component("TowelCollider")]),
+            Obj("Rail", new P(0, railY - stand.Y), [Box((180, 36), trigger: true), Component("TowelCollider")], tag: FixedTag, z: SurfaceZ),
         ]), "TowelClicked", stand, Art.Drawn("w_towel_stand", stand));
     }
 
