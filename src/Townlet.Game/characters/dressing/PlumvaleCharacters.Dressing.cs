@@ -7,8 +7,10 @@ namespace Townlet.Game;
 /// folded garment written into <see cref="myFoldingDress"/> first. A character wears a frock alone, or a shirt
 /// with trousers.
 /// </summary>
-public sealed partial class PlumvaleCharacters
+public sealed partial class PlumvaleCharacters : IGarmentWearer
 {
+    bool IGarmentWearer.ChangeMyDress { get => changeMyDress; set => changeMyDress = value; }
+
     public void ChangeDress(SceneObject garment) => CatchAll.Run(this, nameof(ChangeDress), () =>
     {
         switch (PlayerDress.KindOf(garment.Tag))
