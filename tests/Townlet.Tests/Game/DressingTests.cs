@@ -266,6 +266,26 @@ public class DressingTests
         Assert.False(boy.Script.changeMyDress || neighbour.Script.changeMyDress);
     }
 
+    [Theory]
+    [InlineData(-272f, 272f)]  // a neighbour where the old garment would drop: it drops on the other side
+    [InlineData(-200f, 272f)]  // one whose head the garment's edge would catch
+    [InlineData(600f, -272f)]  // none in the way: the usual place
+    public void The_old_garment_drops_beside_the_character_clear_of_any_other_characters_head(float neighbourX, float expectedX)
+    {
+        using var room = new TestRoom();
+        var boy = Dressed(room, "Boy", 0, Tags.Boy);
+        var neighbour = Dressed(room, "Neighbour", neighbourX, Tags.Male);
+        neighbour.Body.GetComponent<BoxCollider>()!.IsTrigger = false; // out of the strip, as a drop leaves it
+        // a garment falling from where the old one appears would land on the neighbour's head
+        var garment = Folded(room, Tags.BoyPant, new Garment("jeans"), x: 0, y: -200);
+        room.Frames();
+        GiveTo(room, garment, boy);
+
+        var old = DroppedWith(room, OwnPant.Folded);
+        Assert.Equal(expectedX / 100, old.Position.X, 2);
+        Assert.Equal(boy.Root.TransformPoint(ItemSpawner.DroppedCopyOffset).Y, old.Position.Y, 2);
+    }
+
     [Fact]
     public void A_character_without_a_folded_garment_to_drop_logs_the_failure_and_keeps_what_it_wears()
     {
