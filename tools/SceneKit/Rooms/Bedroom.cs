@@ -41,6 +41,7 @@ public sealed class Bedroom(RoomKit kit) : Room(kit)
         Fixtures =
         [
             Picture("Background", "b_background", At("b_background")),
+            Wardrobe.Build(Kit, new P(-805, -150), scale: 0.55), // on the free left wall, its drawers behind the rolled mats
             BedSheet(),
             Radio(),
             .. Balloons(),
