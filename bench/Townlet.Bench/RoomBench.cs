@@ -19,9 +19,12 @@ public abstract class RoomBench : IBench
     private const int FallingFrames = 150;   // the first three seconds after the drop
     private const int FallingDrops = 20;     // drops measured, for a p99 over 3,000 frames
     private const float SettleSeconds = 20f; // the longest wait for everything to come to rest
+    private const int SleepDrops = 5;        // the last drops, each watched until it sleeps
+    // A pile at rest moves by distance no more than a couple of pixels over a quarter second (it may shiver fast
+    // in place); five pixels is a motion a child would see.
+    private const float StillDistance = 0.02f;
+    private const float VisibleDistance = 0.05f;
     private const int SettledFrames = 3000;
-    // A toy still tumbling or sliding, as opposed to a heap shivering in place: half a world unit a second.
-    private const float BigMotion = 0.5f;
 
     // Read through the engine's internals, so that the same bench measures builds from before the engine had
     // the public counts (for the figures beside the new ones).
@@ -46,12 +49,13 @@ public abstract class RoomBench : IBench
     {
         var falling = new List<double>();
         var phases = new Phases();
+        var sleeps = new List<Settling>();
         long fallingBytes = 0;
         PlayedRoom? last = null;
         for (int drop = 0; drop < FallingDrops; drop++)
         {
             var kitchen = MakeRoom();
-            var toys = AddToys(kitchen, count, simulated: true, seed: 7 + drop, scale);
+            kitchen.Toys = AddToys(kitchen, count, simulated: true, seed: 7 + drop, scale);
             long before = GC.GetAllocatedBytesForCurrentThread();
             var sw = new Stopwatch();
             for (int i = 0; i < FallingFrames; i++)
@@ -61,7 +65,8 @@ public abstract class RoomBench : IBench
                 falling.Add(sw.Elapsed.TotalMilliseconds);
             }
             fallingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            if (drop == FallingDrops - 1) { last = kitchen; last.Toys = toys; }
+            if (drop >= FallingDrops - SleepDrops) sleeps.Add(Settle(kitchen));
+            last = kitchen;
         }
         var (fm, f99) = Measure.Stats(falling);
         string what = scale == 1 ? "things" : $"things at {scale:0.##} size";
@@ -71,27 +76,99 @@ public abstract class RoomBench : IBench
 
         var room = last!;
         var w = room.Host.World;
-        var bodies = room.Toys.Where(t => t != null).Select(t => t.GetComponent<PhysicsBody>()).OfType<PhysicsBody>().ToList();
-        int waitedFrames = 0, mostFrames = (int)(SettleSeconds / FrameSeconds), lastBigMotion = -1;
-        for (; waitedFrames < mostFrames; waitedFrames++)
-        {
-            if (bodies.Any(b => b.IsActiveAndEnabled && b.Velocity.LengthSquared() > BigMotion * BigMotion)) lastBigMotion = waitedFrames;
-            if (AwakeBodies(w) == 0) break;
-            room.Frame();
-        }
-        float waited = waitedFrames * FrameSeconds;
-        float sinceMotion = (waitedFrames - lastBigMotion - 1) * FrameSeconds;
+        var settling = sleeps[^1];
         int awakeBefore = AwakeBodies(w);
         var (sm, s99) = Measure.Millis(room.Frame, warmup: 0, runs: SettledFrames);
         double settledBytes = Measure.BytesPerCall(room.Frame, warmup: 0, runs: SettledFrames / 2);
         int awakeAfter = AwakeBodies(w);
         string state = awakeBefore == 0 && awakeAfter == 0 ? "settled" : "NOT settled";
-        Console.WriteLine($"  {count,4} {what} dropped, {state} after {waited + FallingFrames * FrameSeconds:0.0} s: median {sm:0.000} ms, p99 {s99:0.000} ms, "
+        Console.WriteLine($"  {count,4} {what} dropped, {state} after {settling.AsleepSeconds:0.0} s: median {sm:0.000} ms, p99 {s99:0.000} ms, "
             + $"{settledBytes:0.#} B a frame; bodies awake {awakeBefore} then {awakeAfter} of {w.FindAll<PhysicsBody>().Count}");
-        string motion = lastBigMotion < 0 ? "before the settling began" : $"{(FallingFrames + lastBigMotion) * FrameSeconds:0.00} s after the drop";
-        Console.WriteLine(state == "NOT settled" ? $"       last toy faster than {BigMotion} units/s: {motion}"
-            : $"       asleep {sinceMotion:0.00} s after the last toy faster than {BigMotion} units/s ({motion}; goal: within a second)");
+        var asleep = sleeps.Where(d => d.Asleep).ToList();
+        if (asleep.Count == 0)
+            Console.WriteLine($"       none of {sleeps.Count} drops fell asleep within {SettleSeconds} s");
+        else
+        {
+            Console.WriteLine($"       of {sleeps.Count} drops {asleep.Count} fell asleep, {Range(asleep, d => d.AsleepSeconds)} s after the drop (goal: within a second of coming to rest)");
+            Console.WriteLine($"       still (nothing more than {StillDistance} units in {Stillness.WindowSeconds} s) from {Range(asleep, d => d.StillSeconds)} s: asleep after that {Spread(asleep, d => d.LateSeconds)}");
+            Console.WriteLine($"       no visible motion (nothing more than {VisibleDistance} units) from {Range(asleep, d => d.BarelyMovingSeconds)} s: asleep after that {Spread(asleep, d => d.LateAfterVisibleSeconds)}");
+            Console.WriteLine($"       the last thing taken by a character from the pile: {Range(asleep, d => d.LastEatenSeconds)} s after the drop");
+        }
         room.CountStrays(FloorTop, IsGivenUp);
+    }
+
+    private static string Range(List<Settling> drops, Func<Settling, float> of) => $"{drops.Min(of):0.0}-{drops.Max(of):0.0}";
+
+    private static string Spread(List<Settling> drops, Func<Settling, float> of)
+    {
+        var sorted = drops.Select(of).Order().ToList();
+        return $"median {sorted[sorted.Count / 2]:0.00} s, worst {sorted[^1]:0.00} s";
+    }
+
+    /// <summary>Frames until every body is asleep (or the longest wait), watching when the things stopped moving.</summary>
+    private static Settling Settle(PlayedRoom room)
+    {
+        var bodies = room.Toys.Select(t => t.GetComponent<PhysicsBody>()).OfType<PhysicsBody>().ToList();
+        var still = new Stillness(bodies, StillDistance);
+        var barelyMoving = new Stillness(bodies, VisibleDistance);
+        int frame = 0, mostFrames = (int)(SettleSeconds / FrameSeconds), lastEaten = -1, left = bodies.Count;
+        for (; frame < mostFrames; frame++)
+        {
+            int remaining = bodies.Count(b => b != null && b.Owner != null && b.IsActiveAndEnabled);
+            if (remaining != left) { left = remaining; lastEaten = frame; }
+            still.Observe(frame);
+            barelyMoving.Observe(frame);
+            if (AwakeBodies(room.Host.World) == 0) break;
+            room.Frame();
+        }
+        float Seconds(int settleFrame) => (FallingFrames + settleFrame) * FrameSeconds;
+        return new Settling(Seconds(still.LastMovingFrame + 1), Seconds(barelyMoving.LastMovingFrame + 1), Seconds(lastEaten), Seconds(frame), frame < mostFrames);
+    }
+
+    /// <summary>When a drop stopped moving and when it was all asleep, in seconds after the drop.</summary>
+    private readonly record struct Settling(float StillSeconds, float BarelyMovingSeconds, float LastEatenSeconds, float AsleepSeconds, bool Asleep)
+    {
+        /// <summary>How long sleep lagged behind stillness; none when groups slept while others still moved.</summary>
+        public float LateSeconds => MathF.Max(0, AsleepSeconds - StillSeconds);
+        public float LateAfterVisibleSeconds => MathF.Max(0, AsleepSeconds - BarelyMovingSeconds);
+    }
+
+    /// <summary>
+    /// When the pile stopped moving, by distance rather than speed (a shivering heap is fast and goes nowhere): the
+    /// last frame at which some thing was farther than <see cref="Distance"/> from where it was a window earlier.
+    /// </summary>
+    private sealed class Stillness
+    {
+        public const float WindowSeconds = 0.25f;
+        public readonly float Distance;
+        private static readonly int Window = (int)MathF.Round(WindowSeconds / FrameSeconds);
+        private readonly List<PhysicsBody> _bodies;
+        private readonly Vector2[][] _ring;
+
+        public Stillness(List<PhysicsBody> bodies, float distance)
+        {
+            Distance = distance;
+            _bodies = bodies;
+            _ring = Enumerable.Range(0, Window).Select(_ => new Vector2[bodies.Count]).ToArray();
+        }
+
+        public int LastMovingFrame { get; private set; } = -1;
+
+        public void Observe(int frame)
+        {
+            var now = _ring[frame % Window];
+            bool full = frame >= Window;
+            for (int i = 0; i < _bodies.Count; i++)
+            {
+                var b = _bodies[i];
+                if (b == null || b.Owner == null || !b.IsActiveAndEnabled) continue; // eaten
+                var p = b.Owner.Position2;
+                // The slot still holds the position a window ago until it is overwritten here.
+                if (full && Vector2.DistanceSquared(p, now[i]) > Distance * Distance) LastMovingFrame = frame;
+                now[i] = p;
+            }
+            if (!full) LastMovingFrame = frame;
+        }
     }
 
     /// <summary>

@@ -31,8 +31,9 @@ internal sealed class PileSleep
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
-            if (b.PileStamp == _stamp || !Moving(b.Native!)) continue;
-            if (GatherPile(b) >= TimeToSleep)
+            // A pile with a restless body cannot sleep, so the walk starts only from bodies rested long enough.
+            if (b.PileStamp == _stamp || b.RestSeconds < TimeToSleep || !Moving(b.Native!)) continue;
+            if (GatherRestedPile(b))
                 for (int j = 0; j < _pile.Count; j++) Sleep(_pile[j]);
             _pile.Clear();
         }
@@ -64,18 +65,21 @@ internal sealed class PileSleep
         b.RestSeconds += dt;
     }
 
-    /// <summary>The awake bodies touching the given one through solid contacts, at any remove; returns their shortest rest.</summary>
-    private float GatherPile(PhysicsBody first)
+    /// <summary>
+    /// The awake bodies touching the given one through solid contacts, at any remove; whether all have rested long
+    /// enough. The whole pile is walked either way, so that none of it starts a walk of its own.
+    /// </summary>
+    private bool GatherRestedPile(PhysicsBody first)
     {
-        float rest = float.PositiveInfinity;
+        bool rested = true;
         first.PileStamp = _stamp;
         _stack.Add(first);
         while (_stack.Count > 0)
         {
             var b = _stack[^1];
             _stack.RemoveAt(_stack.Count - 1);
+            if (b.RestSeconds < TimeToSleep) rested = false;
             _pile.Add(b);
-            rest = MathF.Min(rest, b.RestSeconds);
             for (var e = b.Native!.ContactList; e is not null; e = e.Next)
             {
                 var c = e.Contact;
@@ -85,7 +89,7 @@ internal sealed class PileSleep
                 _stack.Add(other);
             }
         }
-        return rest;
+        return rested;
     }
 
     private static void Sleep(PhysicsBody b)
