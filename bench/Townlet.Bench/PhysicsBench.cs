@@ -24,6 +24,7 @@ public sealed class PhysicsBench : IBench
     private const float FloorHalfHeight = 0.5f;
     private const int Steps = 600;
     private const int SteadySteps = 200;
+    private const int SettleLimitSteps = 3000;
     private const float Dt = GameTime.FixedStepSeconds;
 
     public string Name => "physics";
@@ -54,10 +55,12 @@ public sealed class PhysicsBench : IBench
         var engineMs = new double[steps];
         var bareMs = new double[steps];
         long engineBytes = 0, bareBytes = 0;
+        int awakeWhenSteady = 0;
         var sw = new Stopwatch();
         for (int i = 0; i < steps; i++)
         {
             bool steady = i >= steps - SteadySteps;
+            if (i == steps - SteadySteps) awakeWhenSteady = physics.AwakeBodyCount;
             long before = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             physicsStep(Dt);
@@ -79,7 +82,7 @@ public sealed class PhysicsBench : IBench
         Console.WriteLine($"  allocated per steady step: engine {engineBytes / (double)SteadySteps:0.#} B, bare {bareBytes / (double)SteadySteps:0.#} B, "
             + $"engine's own {(engineBytes - bareBytes) / (double)SteadySteps:0.#} B");
         Console.WriteLine($"  contacts at the end: engine {physics.ContactCount} touching pairs, bare {bare.ContactCount} Aether contacts");
-        Console.WriteLine($"  boxes still awake at the end: bare {bareBodies.Count(b => b.Awake)} of {bareBodies.Count}");
+        Console.WriteLine($"  boxes awake as the last {SteadySteps} steps begin: engine {awakeWhenSteady}; at the end: engine {physics.AwakeBodyCount}, bare {bareBodies.Count(b => b.Awake)} of {bareBodies.Count}");
 
         // Same bodies, same order, same steps: the two worlds should have done the same work.
         float worst = 0;
@@ -114,14 +117,36 @@ public sealed class PhysicsBench : IBench
         finally { nkast.Aether.Physics2D.Settings.ContinuousPhysics = saved; }
     }
 
-    /// <summary>The same scene stepped through whole engine frames (one fixed step each), for the frame's overhead.</summary>
+    /// <summary>
+    /// The same scene stepped through whole engine frames (one fixed step each), for the frame's overhead: frames and
+    /// bare physics steps alternate on the one settled world, so the two figures see the same bodies awake.
+    /// </summary>
     private static void FramePass(int columns, int rows)
     {
         var (engine, _) = BuildEngine(columns, rows);
-        for (int i = 0; i < Steps - SteadySteps; i++) engine.Step(Dt);
-        var (median, p99) = Measure.Millis(() => engine.Step(Dt), warmup: 0, runs: SteadySteps / 2);
+        var physicsStep = FixedStepOf(engine);
+        // Measured before the whole pile slept, the row caught the moment it fell asleep and read anything from
+        // the settled figure to the falling one; it waits for the pile to sleep instead.
+        int frame = 0;
+        for (; frame < SettleLimitSteps && (frame < Steps - SteadySteps || engine.Physics.AwakeBodyCount > 0); frame++) engine.Step(Dt);
+        int awake = engine.Physics.AwakeBodyCount;
+        var frames = new double[SteadySteps / 2];
+        var steps = new double[SteadySteps / 2];
+        var sw = new Stopwatch();
+        for (int i = 0; i < frames.Length; i++)
+        {
+            sw.Restart();
+            engine.Step(Dt);
+            frames[i] = sw.Elapsed.TotalMilliseconds;
+            sw.Restart();
+            physicsStep(Dt);
+            steps[i] = sw.Elapsed.TotalMilliseconds;
+        }
         double bytes = Measure.BytesPerCall(() => engine.Step(Dt), warmup: 0, runs: SteadySteps / 2);
-        Console.WriteLine($"  whole engine frame once settled: median {median:0.000} ms, p99 {p99:0.000} ms, {bytes:0.#} B allocated per frame");
+        var (fm, f99) = Stats(frames, 0, frames.Length);
+        var (sm, _) = Stats(steps, 0, steps.Length);
+        Console.WriteLine($"  whole engine frame once settled: median {fm:0.000} ms, p99 {f99:0.000} ms, {bytes:0.#} B allocated per frame; "
+            + $"its physics step alone, alternating with it: median {sm:0.000} ms; {awake} of {columns * rows} boxes awake after {frame * Dt:0.0} s");
     }
 
     /// <summary>

@@ -41,20 +41,23 @@ namespace Townlet.Bench
         }
 
         /// <summary>The real kitchen loaded headless (its log kept off the console), ready to play.</summary>
-        public static HeadlessHost Kitchen(float frameSeconds = HeadlessHost.DefaultFrameSeconds)
+        public static HeadlessHost Kitchen(float frameSeconds = HeadlessHost.DefaultFrameSeconds) => Room(Townlet.Game.SceneIndex.Kitchen, frameSeconds);
+
+        /// <summary>A room scene of the game, loaded headless with the game's content.</summary>
+        public static HeadlessHost Room(string scene, float frameSeconds = HeadlessHost.DefaultFrameSeconds, AssetLibrary? assets = null)
         {
             var content = ContentRoot();
             var host = new HeadlessHost(new WorldOptions
             {
-                Assets = AssetLibrary.FromContentRoot(content),
+                Assets = assets ?? AssetLibrary.FromContentRoot(content),
                 SceneCatalog = Townlet.Game.TownletGame.Scenes(content),
                 Services = new Services(),
                 Log = new Logger { WriteToConsole = false },
             }, frameSeconds) { SettleBackgroundLoads = true };
-            host.World.Scenes.LoadScene(Townlet.Game.SceneIndex.Kitchen);
+            host.World.Scenes.LoadScene(scene);
             host.Frames(2);
-            if (host.World.Scenes.ActiveSceneName != Townlet.Game.SceneIndex.Kitchen)
-                throw new InvalidOperationException("The kitchen did not load: " + string.Join("; ", host.LogLines.Select(l => l.Text)));
+            if (host.World.Scenes.ActiveSceneName != scene)
+                throw new InvalidOperationException($"{scene} did not load: " + string.Join("; ", host.LogLines.Select(l => l.Text)));
             return host;
         }
 
@@ -72,6 +75,28 @@ namespace Townlet.Bench
             }
             Array.Sort(t);
             return (t[runs / 2], t[Math.Min(runs - 1, (int)(runs * 0.99))]);
+        }
+
+        /// <summary>Milliseconds of each of the calls, with their median and p99.</summary>
+        public static (double Median, double P99, List<double> Times) Each(Action step, int runs)
+        {
+            var t = new List<double>(runs);
+            var sw = new System.Diagnostics.Stopwatch();
+            for (int i = 0; i < runs; i++)
+            {
+                sw.Restart();
+                step();
+                t.Add(sw.Elapsed.TotalMilliseconds);
+            }
+            var (median, p99) = Stats(t);
+            return (median, p99, t);
+        }
+
+        public static (double Median, double P99) Stats(IReadOnlyList<double> values)
+        {
+            var sorted = values.ToArray();
+            Array.Sort(sorted);
+            return (sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]);
         }
 
         /// <summary>Managed bytes allocated by this thread per call, after warm-up.</summary>

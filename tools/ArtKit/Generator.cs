@@ -7,6 +7,7 @@ using Townlet.ArtKit.Rooms;
 using Townlet.ArtKit.Rewards;
 using Townlet.ArtKit.Svg;
 using Townlet.ArtKit.Town;
+using Townlet.ArtKit.Washroom;
 
 namespace Townlet.ArtKit;
 
@@ -33,6 +34,7 @@ public sealed class Generator
         (KitchenSheet.Folder, "k_", "kitchen.json"),
         (CafeSheet.Folder, CafeSheet.Prefix, "cafeteria.json"),
         (BedroomSheet.Folder, BedroomSheet.Prefix, "bedroom.json"),
+        (WashroomSheet.Folder, WashroomSheet.Prefix, "washroom.json"),
         (CharacterSheet.Folder, "ch_", "characters.json"),
         (StarsArt.Folder, StarsArt.Prefix, StarsArt.Manifest),
         (PoseSheet.Folder, PoseSheet.Prefix, CastArtSet.Manifest),
@@ -54,12 +56,15 @@ public sealed class Generator
         var bedroom = new BedroomSheet(art);
         BedroomArt.Build(bedroom);
         var cast = CastArtSet.Build(art, people);
+        var washroom = new WashroomSheet(art);
+        WashroomArt.Build(washroom);
 
         var files = art.Files().ToList();
         files.Add(($"{KitchenSheet.Folder}/kitchen.json", Json.Text(RoomManifest.Build(kitchen, "Kitchen"))));
         files.Add(($"{CafeSheet.Folder}/cafeteria.json", Json.Text(RoomManifest.Build(cafe, "Cafeteria"))));
         files.Add(($"{BedroomSheet.Folder}/bedroom.json", Json.Text(RoomManifest.Build(bedroom, "Bedroom"))));
         files.Add(($"{CharacterSheet.Folder}/characters.json", Json.Text(CharacterManifest.Build(people, strip, wardrobeClosed, wardrobeOpen))));
+        files.Add(($"{WashroomSheet.Folder}/washroom.json", Json.Text(RoomManifest.Build(washroom, "Washroom"))));
         files.Add(($"{StarsArt.Folder}/{StarsArt.Manifest}", Json.Text(StarsArt.ManifestOf(stars))));
         files.Add(($"{PoseSheet.Folder}/{CastArtSet.Manifest}", Json.Text(cast)));
         files.AddRange(TownArt.Files());

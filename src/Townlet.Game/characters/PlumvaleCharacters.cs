@@ -140,6 +140,8 @@ public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
         TmpDrag!.draggedObject = null;
         inPanel = true;
         CharacterSteps.IntoStrip(Object, panel);
+        // Carried from a bed straight into the strip it is never dropped: the bed is freed here or never again.
+        if (_lainOn != null) FreeBed();
     }
 
     private void LieDown(SceneObject bed)
@@ -292,23 +294,25 @@ public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
 
     public void AfterSleepAwake() => CatchAll.Run(this, nameof(AfterSleepAwake), () =>
     {
-        if (myBedPosition2 != null)
-        {
-            var bed = _lainOn ?? myBedPosition2!.Parent!;
-            _lainOn = null;
-            // free once only the marker stays on the bed (or nothing, on a bed the marker does not belong to)
-            if (bed.ChildCount == (myBedPosition2!.Parent == bed ? 1 : 0))
-            {
-                bed.GetComponent<BoxCollider>()!.Enabled = true;
-                isSleeping = false;
-                OpenEyes();
-            }
-            else Log.Info("other character selected");
-        }
+        if (myBedPosition2 != null) FreeBed();
         var showerPlace = Find("ShowerPos");
         if (showerPlace != null && showerPlace.ChildCount == 0)
             showerPlace.Parent!.GetComponent<BoxCollider>()!.Enabled = true;
     });
+
+    private void FreeBed()
+    {
+        var bed = _lainOn ?? myBedPosition2!.Parent!;
+        _lainOn = null;
+        // free once only the marker stays on the bed (or nothing, on a bed the marker does not belong to)
+        if (bed.ChildCount == (myBedPosition2!.Parent == bed ? 1 : 0))
+        {
+            bed.GetComponent<BoxCollider>()!.Enabled = true;
+            isSleeping = false;
+            OpenEyes();
+        }
+        else Log.Info("other character selected");
+    }
 
     // ---------- the hand ----------
 

@@ -93,7 +93,7 @@ public sealed class DragAndDropOrvik : SceneScript
     // Physics steps run before the frame step: the released object is solid from the first step after the lift.
     protected override void FixedStep()
     {
-        if (!Input.IsDown && _carried != null) SetTrigger(_carried!, false);
+        if (!Input.IsDown && _carried != null && !StillSeated(_carried!)) SetTrigger(_carried!, false);
         else if (draggingItem && _held != null) HoldStill(_held!);
     }
 
@@ -222,7 +222,7 @@ public sealed class DragAndDropOrvik : SceneScript
                 item.GetChild(1).LocalScale = Vector3.Zero;
             }
             dropSound?.Play();
-            SetTrigger(item, false);
+            if (!StillSeated(item)) SetTrigger(item, false);
             if (item.Name == "Dryer") item.GetChild(0).GetComponent<ParticleEffect>()!.Stop();
             if (item.Tag == Tags.Spray || item.Name == "Hammer") item.GetComponent<ClipPlayer>()!.Stop();
             if (item.Name == "Net") item.LocalRotation = NetRestingAngle;
@@ -241,6 +241,7 @@ public sealed class DragAndDropOrvik : SceneScript
         {
             var character = _tempPlayer!;
             SetCharacterColliders(_carried!, trigger: false, includeInactive: true);
+            MeetAnew(_carried!.GetComponent<BoxCollider>());
             _carried!.LocalScale = character.RestingScale;
             character.AfterDrop();
         }
@@ -275,7 +276,22 @@ public sealed class DragAndDropOrvik : SceneScript
             if (trigger || c.Owner.GetComponent<SensorBox>() == null) c.IsTrigger = trigger;
     }
 
+    // A seated character the finger took but never carried (a tap, or a pass just before the lift) keeps its seat
+    // and the trigger boxes the seat gave it; made solid there, whatever falls on it would shove it off the seat.
+    private static bool StillSeated(SceneObject item) => item.GetComponent<PlumvaleCharacters>() is { TempChair: not null };
+
     private static bool IsCharacter(SceneObject item) => item.GetComponent<ICarriedCharacter>() != null;
+
+    /// <summary>
+    /// The root box went solid in the step after the lift, while the character still counted as carried: what it
+    /// was let go on meets it again now that it is free, as it would had it fallen there (a baby laid on a bed).
+    /// </summary>
+    private static void MeetAnew(BoxCollider? box)
+    {
+        if (box == null || !box.Enabled) return;
+        box.Enabled = false;
+        box.Enabled = true;
+    }
 
     private static void SetTrigger(SceneObject item, bool trigger)
     {

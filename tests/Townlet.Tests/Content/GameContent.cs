@@ -43,4 +43,23 @@ public static class GameContent
         host.Frames(2);
         Assert.Equal(scene, host.World.Scenes.ActiveSceneName);
     }
+
+    /// <summary>Every room scene of the game (a scene with a drag controller), each loaded in a host of its own.</summary>
+    public static IEnumerable<(string Scene, HeadlessHost Host)> Rooms()
+    {
+        foreach (var scene in TownletGame.Scenes(Root).Scenes.Select(s => s.Name))
+        {
+            var host = Host(out _);
+            Load(host, scene);
+            if (host.World.FindAll<DragAndDropOrvik>().Count > 0) yield return (scene, host);
+            TearDown(host);
+        }
+    }
+
+    /// <summary>Destroys a host's whole world, so that the room controllers' static instances it set count as gone
+    /// for the next test's room.</summary>
+    public static void TearDown(HeadlessHost host)
+    {
+        foreach (var root in host.World.Roots.ToArray()) host.World.DestroyImmediate(root);
+    }
 }

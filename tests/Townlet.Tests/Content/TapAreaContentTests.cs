@@ -20,6 +20,9 @@ public class TapAreaContentTests
         public Vector2 Size => Max - Min;
         // Edges that meet do not overlap; the scene's rounding may make them meet a hair inside each other.
         public bool Overlaps(TapArea o) => Min.X < o.Max.X - Slack && o.Min.X < Max.X - Slack && Min.Y < o.Max.Y - Slack && o.Min.Y < Max.Y - Slack;
+        /// <summary>Two looks of one fixture (a curtain drawn back and drawn across) each call what the fixture does,
+        /// and may say more: they swap, so their areas may lie over each other.</summary>
+        public bool SharesACall(TapArea o) => Calls.Split(';').Intersect(o.Calls.Split(';')).Any();
         public override string ToString() => $"{Path} [{Min.X:0}..{Max.X:0} x {Min.Y:0}..{Max.Y:0}]";
     }
 
@@ -28,11 +31,8 @@ public class TapAreaContentTests
     {
         var rooms = new List<string>();
         var faults = new List<string>();
-        foreach (var scene in TownletGame.Scenes(GameContent.Root).Scenes.Select(s => s.Name))
+        foreach (var (scene, host) in GameContent.Rooms())
         {
-            var host = GameContent.Host(out _);
-            GameContent.Load(host, scene);
-            if (host.World.FindAll<DragAndDropOrvik>().Count == 0) continue; // not a room
             rooms.Add(scene);
             var areas = Areas(host.World);
             Assert.NotEmpty(areas);
@@ -40,7 +40,7 @@ public class TapAreaContentTests
                 faults.Add($"{scene}: {a} is {a.Size.X:0} x {a.Size.Y:0}");
             for (int i = 0; i < areas.Count; i++)
                 for (int j = i + 1; j < areas.Count; j++)
-                    if (areas[i].Calls != areas[j].Calls && areas[i].Overlaps(areas[j]))
+                    if (!areas[i].SharesACall(areas[j]) && !OneInFrontOfItsOwner(areas[i], areas[j]) && areas[i].Overlaps(areas[j]))
                         faults.Add($"{scene}: {areas[i]} overlaps {areas[j]}");
         }
         Assert.Contains(SceneIndex.Kitchen, rooms);
@@ -102,6 +102,15 @@ public class TapAreaContentTests
                 areas.Add(Area(tap.Object.Path + "/TapToCall", calls + tap.Object.Path, new[] { b.Min, b.Max }));
             }
         return areas;
+    }
+
+    /// <summary>A fixture's own part (a face shown on a mat) lies in front of it, and takes the taps there while shown.</summary>
+    private static bool OneInFrontOfItsOwner(TapArea a, TapArea b) => InsideFixtureOf(a, b) || InsideFixtureOf(b, a);
+
+    private static bool InsideFixtureOf(TapArea part, TapArea fixture)
+    {
+        var owner = fixture.Path[..(fixture.Path.LastIndexOf('/') + 1)];
+        return part.Path.StartsWith(owner, StringComparison.Ordinal) && part.Path[owner.Length..].Contains('/');
     }
 
     private static UiControl? ControlOf(Image image)

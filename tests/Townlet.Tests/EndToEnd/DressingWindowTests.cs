@@ -37,8 +37,6 @@ public sealed class DressingWindowTests : IDisposable
             Items = [],
             Scripts = [],
         };
-
-        private RoomKit Kit { get; } = kit;
     }
 
     [WindowFact]

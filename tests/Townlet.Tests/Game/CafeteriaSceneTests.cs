@@ -11,11 +11,14 @@ public class CafeteriaSceneTests : IDisposable
     private readonly string _dir = Directory.CreateTempSubdirectory("townlet-cafe-").FullName;
     private readonly List<HeadlessHost> _hosts = new();
 
+    // Other tests' worlds (every scene loaded once, say) may still hold a live room; a game has one world, whose
+    // scene change destroys the old room before the next one starts.
+    public CafeteriaSceneTests() => Cafeteria._instance = null;
+
     // The room controller is a static instance: each world is torn down, so the next test's room is the live one.
     public void Dispose()
     {
-        foreach (var host in _hosts)
-            foreach (var root in host.World.Roots.ToArray()) host.World.DestroyImmediate(root);
+        foreach (var host in _hosts) GameContent.TearDown(host);
         Directory.Delete(_dir, recursive: true);
     }
 
@@ -33,9 +36,14 @@ public class CafeteriaSceneTests : IDisposable
     private static SceneObject Anywhere(HeadlessHost host, string path) =>
         host.World.Find("Room")!.FindChild(path["Room/".Length..]) ?? throw new InvalidOperationException("No " + path);
     private static Cafeteria Room(HeadlessHost host) => host.World.FindFirst<Cafeteria>()!;
-    private static Vector2 BakeSpot(HeadlessHost host) => host.ScreenOf("Room/Oven/Inside");
-    /// <summary>The machine's top, clear of a cup standing in its bay.</summary>
-    private static void TapMachineTop(HeadlessHost host) => host.Tap(host.ScreenOf("Room/CoffeeMachine2") + new Vector2(0, -100));
+    private static Vector2 BakeSpot(HeadlessHost host) => BoxCentre(host, "Room/Oven/Inside");
+    private static Vector2 BoxCentre(HeadlessHost host, string path)
+    {
+        var c = Get(host, path).GetComponent<BoxCollider>()!.Bounds.Center;
+        return host.World.MainCamera!.WorldToScreen(new Vector3(c, 0));
+    }
+    /// <summary>The machine's top (screen y is up), clear of the cups standing in its bay.</summary>
+    private static void TapMachineTop(HeadlessHost host) => host.Tap(host.ScreenOf("Room/CoffeeMachine2") + new Vector2(0, 100));
 
     private static void Carry(HeadlessHost host, string item, Vector2 to)
     {
@@ -62,7 +70,7 @@ public class CafeteriaSceneTests : IDisposable
             Assert.False(hint.ActiveSelf);
             host.TapOn("Room/Oven/TapArea");
             Assert.False(hint.ActiveSelf);
-            foreach (var root in host.World.Roots.ToArray()) host.World.DestroyImmediate(root);
+            GameContent.TearDown(host);
         }
         using (var again = OpenSettings())
         {
@@ -74,7 +82,7 @@ public class CafeteriaSceneTests : IDisposable
         }
     }
 
-    [Fact(Skip = "open: the headless finger does not yet bring the dough into the oven's inside (works in the window)")]
+    [Fact]
     public void Dough_put_in_the_open_oven_bakes_for_five_seconds_and_comes_out_baked_beside_it()
     {
         var host = Cafe();
@@ -93,7 +101,8 @@ public class CafeteriaSceneTests : IDisposable
         Assert.Same(room, Cafeteria._instance);
         host.PressOn("Room/Items/Dough1");
         Assert.Same(dough, DragAndDropOrvik.Instance!.draggedObject);
-        host.MoveTo(bakeSpot, frames: 15);
+        // one jump, so the bake starts within a physics step or two of it
+        host.MoveTo(bakeSpot);
         host.Frames(2);
         Assert.Same(inside, dough.Parent);
         Assert.Null(DragAndDropOrvik.Instance!.draggedObject);
@@ -110,7 +119,8 @@ public class CafeteriaSceneTests : IDisposable
         Assert.False(room.OvenLight!.Enabled);
         Assert.Equal("c_bun", dough.GetComponent<Image>()!.Sprite!.Name);
         Assert.Same(Get(host, "Room/Items"), dough.Parent);
-        Expect.Near(new Vector3(-1096, 156, 0), dough.LocalPosition);
+        // it lands on the counter, whose skin nudges it by a fraction of a unit
+        Expect.Near(new Vector3(-1096, 156, 0), dough.LocalPosition, tolerance: 1);
         var box = dough.GetComponent<BoxCollider>()!;
         Assert.True(box.Enabled && !box.IsTrigger);
         Assert.True(dough.GetComponent<PhysicsBody>()!.Simulated);
@@ -178,27 +188,48 @@ public class CafeteriaSceneTests : IDisposable
         Assert.Equal(juices[3], room.Juice!.Sprite!.Name);
     }
 
-    [Fact(Skip = "open: the headless tap on the second machine with a cup in its bay does not reach its button (works in the window)")]
+    [Fact]
+    public void The_cup_standing_in_the_second_machines_bay_fills_at_the_first_pour()
+    {
+        var host = Cafe();
+        var machine = Get(host, "Room/CoffeeMachine2");
+        var bayCup = Get(host, "Room/Items/BayCup");
+        var standsAt = bayCup.Position;
+        host.Frames(2);
+        Assert.Same(bayCup.GetComponent<CoffeeCups_WaterGlass>(), machine.GetComponent<CoffeeMachine>()!.tempCup);
+
+        TapMachineTop(host);
+        var coffee = machine.GetComponent<CoffeeMachine>()!.coffeeLayer!;
+        Assert.True(coffee.Enabled);
+        Assert.False(machine.GetComponent<Button>()!.Enabled);
+        Assert.Equal(1, host.Sounds.Played.Count(p => p.Clip == "05_coffee_pour"));
+        Assert.Equal("c_cup_empty", bayCup.GetComponent<Image>()!.Sprite!.Name);
+        host.Seconds(1.1f);
+        Assert.False(coffee.Enabled);
+        Assert.True(machine.GetComponent<Button>()!.Enabled);
+        Assert.Equal("c_cup_full", bayCup.GetComponent<Image>()!.Sprite!.Name);
+        Assert.True(Vector3.Distance(standsAt, bayCup.Position) < 0.05f, $"the cup stays standing in the bay {standsAt} {bayCup.Position}");
+    }
+
+    [Fact]
     public void A_cup_that_touched_the_second_machine_is_filled_by_every_later_pour_wherever_it_is()
     {
         var host = Cafe();
         var machine = Get(host, "Room/CoffeeMachine2");
         var cup = Get(host, "Room/Items/CoffeeCup");
         var image = cup.GetComponent<Image>()!;
-        Carry(host, "Room/Items/CoffeeCup", host.ScreenOf(machine));
+        Carry(host, "Room/Items/CoffeeCup", host.ScreenOf("Room/Items/BayCup") + new Vector2(0, 80));
+        host.Seconds(0.5f);
         Assert.Same(cup.GetComponent<CoffeeCups_WaterGlass>(), machine.GetComponent<CoffeeMachine>()!.tempCup);
 
         TapMachineTop(host);
-        var coffee = machine.GetComponent<CoffeeMachine>()!.coffeeLayer!;
-        Assert.True(coffee.Enabled);
-        Assert.False(machine.GetComponent<Button>()!.Enabled);
         Assert.Equal("c_mug_empty", image.Sprite!.Name);
         host.Seconds(1.1f);
-        Assert.False(coffee.Enabled);
         Assert.Equal("c_mug_full", image.Sprite!.Name);
+        Assert.Equal("c_cup_empty", Get(host, "Room/Items/BayCup").GetComponent<Image>()!.Sprite!.Name);
 
-        image.GetComponent<CoffeeCups_WaterGlass>()!.ChangeSprite(2);
-        Carry(host, "Room/Items/CoffeeCup", new Vector2(900, 500));
+        cup.GetComponent<CoffeeCups_WaterGlass>()!.ChangeSprite(2);
+        Carry(host, "Room/Items/CoffeeCup", new Vector2(1500, 500));
         TapMachineTop(host);
         host.Seconds(1.1f);
         Assert.Equal("c_mug_full", image.Sprite!.Name);
@@ -248,5 +279,30 @@ public class CafeteriaSceneTests : IDisposable
         Assert.False(light.Enabled);
         host.TapOn("Room/Lamp/LampLight/TapArea");
         Assert.True(light.Enabled);
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(5, true)]
+    [InlineData(11, true)]
+    public void After_a_long_play_of_carries_and_fixture_taps_everything_is_within_reach_and_nothing_failed(int seed, bool uneven)
+    {
+        // Frames of 4 to 104 ms when uneven: several physics steps between two carries, as in a busy window.
+        var host = Cafe();
+        host.World.RethrowScriptErrors = false; // a failure is logged by its guard; the play goes on to find more
+        var random = new Random(seed);
+        void Pace() { if (uneven) host.FrameSeconds = (float)(1 / 240.0 + random.NextDouble() * 0.1); }
+        var taps = Get(host, "Room").GetComponentsInChildren<Image>(includeInactive: true)
+            .Where(i => i.Owner.Name.StartsWith("TapArea")).Select(i => i.Owner).ToList();
+        for (int round = 0; round < 120; round++)
+        {
+            RoomPlay.RandomDrag(host, random, maxMoves: 30, beforeEachMove: Pace);
+            var fixture = taps[random.Next(taps.Count)];
+            if (fixture.ActiveInHierarchy) host.Tap(host.ScreenOf(fixture));
+            for (int i = 0; i < random.Next(5, 40); i++) { Pace(); host.Frames(); }
+            RoomPlay.AssertEverythingWithinReach(host, $"round {round}");
+        }
+        Assert.Equal(SceneIndex.Cafeteria, host.World.Scenes.ActiveSceneName);
+        Assert.Empty(host.LogLines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).Distinct());
     }
 }

@@ -35,8 +35,7 @@ public class DressingTests
     }
 
     /// <summary>
-    /// A folded garment lying in the room, by default where <see cref="GiveTo"/> takes it from. The end of any of
-    /// the garment's contacts lets go of the character it touches, so it comes from the side, past no other box.
+    /// A folded garment lying in the room, by default where <see cref="GiveTo"/> takes it from, beside the character.
     /// </summary>
     private static SceneObject Folded(TestRoom room, string tag, Garment g, float x = Beside, float y = 0)
     {
@@ -235,6 +234,56 @@ public class DressingTests
         Assert.True(first.ActiveSelf && second.ActiveSelf && third.ActiveSelf);
         Assert.Same(OwnShirt.Simple, inStrip.Script.shirt!.Sprite);
         Assert.Same(OwnShirt.Simple, free.Script.shirt!.Sprite);
+    }
+
+    [Fact]
+    public void A_garment_brought_down_through_the_head_or_from_an_overlapping_character_dresses_the_one_it_is_let_go_over()
+    {
+        using var room = new TestRoom();
+        var boy = Dressed(room, "Boy", 0, Tags.Boy);
+        var neighbour = Dressed(room, "Neighbour", -80, Tags.Boy); // their boxes overlap
+        var shirt = Folded(room, Tags.BoyShirt, new Garment("down"), x: 300, y: 500);
+        var trousers = Folded(room, Tags.BoyPant, new Garment("across"), x: -500);
+        room.Frames();
+
+        void LetGoOnBoyVia(SceneObject garment, SceneObject onTheWay)
+        {
+            room.Press(garment);
+            room.MoveOnto(onTheWay, 5);
+            room.Frames(2);
+            room.MoveOnto(boy.Root, 5);
+            room.Frames(2);
+            room.Release();
+            room.Frames(2);
+        }
+        LetGoOnBoyVia(shirt, boy.Face); // down past the face and the head's box
+        LetGoOnBoyVia(trousers, neighbour.Root);
+
+        Assert.False(shirt.ActiveSelf || trousers.ActiveSelf);
+        Assert.Equal("down", boy.Script.shirt!.Sprite!.Name);
+        Assert.Equal("across", boy.Script.pant!.Sprite!.Name);
+        Assert.Same(OwnPant.Simple, neighbour.Script.pant!.Sprite);
+        Assert.False(boy.Script.changeMyDress || neighbour.Script.changeMyDress);
+    }
+
+    [Theory]
+    [InlineData(-272f, 272f)]  // a neighbour where the old garment would drop: it drops on the other side
+    [InlineData(-200f, 272f)]  // one whose head the garment's edge would catch
+    [InlineData(600f, -272f)]  // none in the way: the usual place
+    public void The_old_garment_drops_beside_the_character_clear_of_any_other_characters_head(float neighbourX, float expectedX)
+    {
+        using var room = new TestRoom();
+        var boy = Dressed(room, "Boy", 0, Tags.Boy);
+        var neighbour = Dressed(room, "Neighbour", neighbourX, Tags.Male);
+        neighbour.Body.GetComponent<BoxCollider>()!.IsTrigger = false; // out of the strip, as a drop leaves it
+        // a garment falling from where the old one appears would land on the neighbour's head
+        var garment = Folded(room, Tags.BoyPant, new Garment("jeans"), x: 0, y: -200);
+        room.Frames();
+        GiveTo(room, garment, boy);
+
+        var old = DroppedWith(room, OwnPant.Folded);
+        Assert.Equal(expectedX / 100, old.Position.X, 2);
+        Assert.Equal(boy.Root.TransformPoint(ItemSpawner.DroppedCopyOffset).Y, old.Position.Y, 2);
     }
 
     [Fact]

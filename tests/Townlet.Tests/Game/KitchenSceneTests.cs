@@ -2,13 +2,14 @@ using System.Numerics;
 using Townlet.Game;
 using Townlet.Tests.Content;
 
+using static Townlet.Tests.Game.RoomFinger;
+
 namespace Townlet.Tests.Game;
 
 /// <summary>The real kitchen scene file, played with the finger.</summary>
 [Collection(GameCollection.Name)]
 public class KitchenSceneTests
 {
-    private const string Strip = "Room/Strip/Viewport/Content/";
     private const float FloorY = -2.74f; // world units: the floor's top
 
     private static HeadlessHost Kitchen()
@@ -18,7 +19,6 @@ public class KitchenSceneTests
         return host;
     }
 
-    private static SceneObject Get(HeadlessHost host, string path) => host.World.Find(path) ?? throw new InvalidOperationException("No " + path);
     /// <summary>An object by its path, active or not.</summary>
     private static SceneObject Anywhere(HeadlessHost host, string path)
     {
@@ -26,21 +26,7 @@ public class KitchenSceneTests
         return host.World.Find(path[..slash])?.FindChild(path[(slash + 1)..]) ?? throw new InvalidOperationException("No " + path);
     }
 
-    private static int Played(HeadlessHost host, string clip) => host.Sounds.Played.Count(p => p.Clip == clip);
 
-    /// <summary>A screen point from room canvas units (origin at the screen's centre, y up).</summary>
-    private static Vector2 Screen(float x, float y) => new(Camera.DesignWidth / 2 + x, Camera.DesignHeight / 2 + y);
-
-    /// <summary>Takes a character's portrait out of the strip and lets it go over the room at a canvas point.</summary>
-    private static SceneObject BringOut(HeadlessHost host, string name, float x, float y)
-    {
-        var character = Get(host, Strip + name);
-        host.Press(host.ScreenOf(character.FindChild("Portrait")!));
-        host.MoveTo(Screen(x, y), frames: 20);
-        host.Release();
-        host.Seconds(1.5f);
-        return character;
-    }
 
     [Fact]
     public void Started_on_its_own_the_kitchen_brings_the_keepers_once_and_a_second_visit_none_more()
@@ -366,6 +352,33 @@ public class KitchenSceneTests
         Assert.Equal("Untagged", seat.Tag);
     }
 
+    [Theory]
+    [InlineData(false, HeadlessHost.DefaultFrameSeconds)] // tapped
+    [InlineData(false, 0.062f)]
+    [InlineData(true, 0.062f)] // a finger pressed beside him reaches him on its last move, then lifts
+    public void A_seated_character_the_finger_takes_but_never_carries_keeps_its_seat(bool passedOver, float frameSeconds)
+    {
+        var host = Kitchen();
+        var seat = Get(host, "Room/Chair1/Seat");
+        var father = BringOut(host, "Father", seat.Position.X * 100, 100);
+        Assert.Same(seat, father.GetComponent<PlumvaleCharacters>()!.TempChair);
+
+        host.FrameSeconds = frameSeconds;
+        var feet = host.ScreenOf(father.FindChild("Body/Shoes")!);
+        if (passedOver)
+        {
+            host.Press(feet + new Vector2(0, -120));
+            host.MoveTo(feet);
+        }
+        else host.Press(feet);
+        host.Release();
+        host.Seconds(1);
+
+        Assert.Same(seat, father.GetComponent<PlumvaleCharacters>()!.TempChair);
+        Assert.True(father.GetComponent<BoxCollider>()!.IsTrigger, "seated but solid: anything falling on him would shove him off the seat");
+        Expect.Near(seat.Position2 + new Vector2(0, 0.5f), father.Position2);
+    }
+
     /// <summary>The layers that draw legs and feet, by their names in the character art's manifest.</summary>
     private static readonly string[] LegLayers = { "body", "shoes", "trousers", "frock" };
 
@@ -383,7 +396,9 @@ public class KitchenSceneTests
         var looks = ArtLooks(art);
         var host = Kitchen();
         var character = Get(host, Strip + who);
-        var layers = Anywhere(host, Strip + who + "/Body").Children.Select(o => o.GetComponent<Image>()!).ToList();
+        // The foam a brush washes on is no look of the figure's art.
+        var layers = Anywhere(host, Strip + who + "/Body").Children.Where(o => o.Name != BurshTipHandler.Overlay)
+            .Select(o => o.GetComponent<Image>()!).ToList();
         var standing = layers.ToDictionary(l => l, l => l.Sprite?.Name);
 
         BringOut(host, who, Get(host, chair + "/Seat").Position.X * 100, 100);
@@ -487,35 +502,19 @@ public class KitchenSceneTests
         var random = new Random(3);
         for (int round = 0; round < 150; round++)
         {
-            RandomDrag(host, random, maxMoves: 12);
+            RoomPlay.RandomDrag(host, random, maxMoves: 12);
             host.Seconds(1.5f);
 
             foreach (var c in host.World.FindAll<PlumvaleCharacters>().Where(c => !c.inPanel))
             {
+                AssertOnScreen(c, round);
                 var box = c.Object.GetComponent<BoxCollider>()!.Bounds;
-                Assert.True(box.Max.X > -9.6f && box.Min.X < 9.6f, $"round {round}: {c.Object.Name} is off screen at {c.Object.Position}");
                 if (c.TempChair is { } seat) Expect.Near(seat.Position2 + new Vector2(0, 0.5f), c.Object.Position2);
                 else if (c.Object.Parent?.GetComponent<FrigItemColliderController>() != null) continue; // a fridge shelf keeps whoever is not "Male" where it took them
                 else Assert.True(box.Min.Y >= FloorY - 0.05f, $"round {round}: {c.Object.Name} sank to {box.Min.Y}");
             }
         }
         Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
-    }
-
-    /// <summary>Carries a random physical thing to a random point of the room in a random number of moves.</summary>
-    private static void RandomDrag(HeadlessHost host, Random random, int maxMoves, Action? beforeEachMove = null)
-    {
-        var things = host.World.FindAll<PhysicsBody>().Select(b => b.Owner).Where(o => o.ActiveInHierarchy).ToList();
-        var from = host.ScreenOf(things[random.Next(things.Count)]);
-        var to = new Vector2(random.Next(40, 1880), random.Next(150, 1040));
-        host.Press(from);
-        int moves = random.Next(3, maxMoves);
-        for (int i = 1; i <= moves; i++)
-        {
-            beforeEachMove?.Invoke();
-            host.MoveTo(Vector2.Lerp(from, to, i / (float)moves));
-        }
-        host.Release();
     }
 
     [Theory]
@@ -532,18 +531,10 @@ public class KitchenSceneTests
         void Uneven() => host.FrameSeconds = (float)(1 / 240.0 + random.NextDouble() * 0.1);
         for (int round = 0; round < 80; round++)
         {
-            RandomDrag(host, random, maxMoves: 30, beforeEachMove: Uneven);
+            RoomPlay.RandomDrag(host, random, maxMoves: 30, beforeEachMove: Uneven);
             for (int i = 0; i < 30; i++) { Uneven(); host.Frames(); }
 
-            foreach (var body in host.World.FindAll<PhysicsBody>().Where(b => b.Owner.ActiveInHierarchy))
-            {
-                if (body.Owner.GetComponent<PlumvaleCharacters>() is { inPanel: true }) continue;
-                var box = body.Owner.GetComponent<BoxCollider>();
-                if (box is not { Enabled: true }) continue;
-                var b = box.Bounds;
-                Assert.True(b.Max.X > -9.6f && b.Min.X < 9.6f && b.Max.Y > -5.4f && b.Min.Y < 5.4f,
-                    $"round {round}: {body.Owner.Name} is out of reach at {body.Owner.Position}");
-            }
+            RoomPlay.AssertEverythingWithinReach(host, $"round {round}");
         }
         Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
     }

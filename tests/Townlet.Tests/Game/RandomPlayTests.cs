@@ -11,6 +11,7 @@ public class RandomPlayTests
     [InlineData("Splash", 1, "5.Kitchen")] // this walk passes the menu, the loading screen and the street into the kitchen
     [InlineData("5.Kitchen", 8, "2.Selection")]
     [InlineData("7.Bedroom", 3, "2.Selection")]
+    [InlineData("8.Washroom", 5, "2.Selection")]
     public void Random_play_writes_no_failure_to_the_log(string start, int seed, string mustVisit)
     {
         var host = GameContent.Host(out _);

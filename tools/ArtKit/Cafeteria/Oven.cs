@@ -39,13 +39,15 @@ public static class Oven
         }), "oven", "the warm light inside (OvenLight); off at start");
 
         double dl = OvenWindowLeft - 24, dr = OvenWindowRight + 24, dt = OvenWindowTop - 34, db = OvenWindowBottom + 30;
+        // The window is a hole in the door with a light tint of glass, so what bakes and the light are seen through it.
+        double wl = dl + 28, wr = dr - 28, wt = dt + 26, wb = db - 26;
         sheet.Placed(CafeSheet.Cut("oven_door_closed", new Node[]
         {
-            Rect(dl, dt, dr - dl, db - dt, Paint.Of(Pal.Red.Lighter(0.15), 6), 18),
+            PathWithHoles(Paint.Of(Pal.Red.Lighter(0.15), 6), p => p.RoundedPolygon(Corners(dl, dt, dr, db), 18).RoundedPolygon(Corners(wl, wt, wr, wb), 12)),
             Rect(dl + 20, dt - 22, dr - dl - 40, 18, Paint.Of(Pal.Steel, 5), 9),
-            Faded(0.45, Rect(dl + 28, dt + 26, dr - dl - 56, db - dt - 52, Paint.Of(Rgb.Hex("#ffe7c2"), 5), 12)),
+            Faded(0.3, Rect(wl, wt, wr - wl, wb - wt, Paint.Flat(Rgb.Hex("#ffe7c2")), 12)),
             Line(Paint.Line(Pal.White, 8), dl + 50, dt + 60, dl + 90, dt + 40),
-        }), "oven", "oven door shut, with a window (OvenDoorClose)");
+        }), "oven", "oven door shut, with a window to watch the bake through (OvenDoorClose)");
         sheet.Hidden(CafeSheet.Cut("oven_door_open", new Node[]
         {
             Poly(Paint.Of(Pal.Red.Lighter(0.15), 6), P(dl - 20, db), P(dr + 20, db), P(dr + 50, db + 60), P(dl - 50, db + 60)),
@@ -72,4 +74,6 @@ public static class Oven
         }), "oven", "the inside hint (OvenitemIndicator): shown on the very first opening only");
         sheet.Spot("bakeSpot", spot, "where an item lies while it bakes");
     }
+
+    private static Pt[] Corners(double l, double t, double r, double b) => [P(l, t), P(r, t), P(r, b), P(l, b)];
 }

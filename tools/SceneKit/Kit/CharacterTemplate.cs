@@ -33,6 +33,12 @@ public static class CharacterTemplate
     /// <summary>The portrait is drawn in a square of this many template units.</summary>
     public const double PortraitFrame = 160;
 
+    /// <summary>The picture a brush washes onto the head: see-through until brushed.</summary>
+    public const string OverlaySprite = "w_foam";
+
+    private static JsonObject Overlay() =>
+        Obj("CharacterImgs", tag: "Color", components: [Image(OverlaySprite, color: Clear), Box((180, 120), trigger: true, enabled: false)]);
+
     public static JsonObject Build()
     {
         // The figure's layers take taps, so a press on a character never reaches a fixture behind it.
@@ -54,7 +60,7 @@ public static class CharacterTemplate
         [
             // The figure starts hidden: characters start in the strip, where they show their portraits.
             Obj("Body", components: [Box((100, 100), trigger: true)], active: false,
-                children: BodyLayers.Select(l => Layer(l.Child, shown: !HiddenLayers.Contains(l.Child)))),
+                children: [.. BodyLayers.Select(l => Layer(l.Child, shown: !HiddenLayers.Contains(l.Child))), Overlay()]),
             Obj("Face", tag: "Face", active: false, components:
             [
                 Box((60, 40), trigger: true),

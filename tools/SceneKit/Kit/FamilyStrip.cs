@@ -94,6 +94,9 @@ public sealed class FamilyStrip
         // The root box covers the figure up to its crown; the body's box the head with its hair. Neither is wider than
         // the figure, so a character let go on one chair does not reach the seat beside it.
         var head = layers["head"];
+        // Foam sits on the crown, as wide as the head.
+        var crown = Manifest.Point(head["offset"]!).Lifted(Manifest.Point(head["size"]!).Y / 2 - 30);
+        overrides.Add(Override("Body/CharacterImgs", crown, Comp("BoxCollider", new JsonObject { ["Size"] = Vec(Manifest.Point(head["size"]!).X, 120) })));
         overrides.Add(Override("Body", null, Comp("BoxCollider", new JsonObject { ["Size"] = Size(head["size"]!), ["Offset"] = Size(head["offset"]!) })));
         overrides.Add(Override("Face", mouth, new JsonObject
         {

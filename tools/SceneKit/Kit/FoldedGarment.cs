@@ -15,8 +15,12 @@ public static class FoldedGarment
     /// <summary>The garment script's look fields, as the wardrobe's art lists them.</summary>
     public static readonly string[] LookFields = ["newWearSimple", "newWearHolding", "newFrogSit", "newFrogSitHolding", "newDressFolding"];
 
-    /// <summary>A folded garment; <paramref name="looks"/> by the garment script's field names, none for a blank one.</summary>
-    public static JsonObject Build(string name, string tag, IReadOnlyDictionary<string, string> looks, P? centre = null, bool active = true)
+    /// <summary>
+    /// A folded garment; <paramref name="looks"/> by the garment script's field names, none for a blank one;
+    /// <paramref name="scale"/> for one lying smaller than life, on a small wardrobe's shelf.
+    /// </summary>
+    public static JsonObject Build(string name, string tag, IReadOnlyDictionary<string, string> looks, P? centre = null, bool active = true,
+        double? scale = null)
     {
         var script = new JsonObject { ["type"] = "PlayerDress", ["isFrog"] = tag == "Frog" };
         foreach (var field in LookFields)
@@ -24,7 +28,7 @@ public static class FoldedGarment
         looks.TryGetValue("newDressFolding", out var folded);
         return Obj(name, centre,
             [Body(simulated: centre is null, gravity: 1), Box((Width, Height)), Image(folded, hits: true, size: (Width, Height)), script],
-            tag: tag, active: active);
+            tag: tag, active: active, scale: scale);
     }
 
     /// <summary>The blank garment a character writes over before each drop; never shown itself.</summary>

@@ -4,6 +4,7 @@ namespace Townlet.SceneKit.Kit;
 public readonly record struct P(double X, double Y)
 {
     public static P operator -(P a, P b) => new(a.X - b.X, a.Y - b.Y);
+    public static P operator *(P a, double by) => new(a.X * by, a.Y * by);
     public P Lifted(double by) => new(X, Y + by);
 }
 

@@ -47,8 +47,8 @@ public static class Parts
     /// <summary>An object showing one sprite, placed at the sprite's centre (relative to its parent's).</summary>
     public static JsonObject Picture(string name, string sprite, P centre, P parent = default, bool hits = false,
         IEnumerable<JsonNode>? components = null, IEnumerable<JsonNode>? children = null, string? color = null,
-        bool shown = true, bool active = true) =>
-        Obj(name, centre - parent, [Image(sprite, hits: hits, color: color, enabled: shown), .. components ?? []], children, active: active);
+        bool shown = true, bool active = true, string? tag = null, double? z = null) =>
+        Obj(name, centre - parent, [Image(sprite, hits: hits, color: color, enabled: shown), .. components ?? []], children, tag, active, z: z);
 
     public static JsonObject Image(string? sprite = null, bool hits = false, (double W, double H)? size = null, string? color = null, bool enabled = true)
     {
@@ -107,7 +107,11 @@ public static class Parts
 
     /// <summary>A solid ledge that loose things rest on; its tag keeps it from being picked up.</summary>
     public static JsonObject Surface(string name, double left, double right, double top, double thickness = 30) =>
-        Obj(name, new P((left + right) / 2, top - thickness / 2), [Box((right - left, thickness))], tag: "surface", z: SurfaceZ);
+        Obj(name, new P((left + right) / 2, top - thickness / 2), [Box((right - left, thickness))], tag: FixedTag, z: SurfaceZ);
+
+    /// <summary>The tag of a fixture's own box that senses what is brought to it (an oven's inside, a jug): the
+    /// finger cannot carry the fixture off, and with <see cref="SurfaceZ"/> a thing lying over it is picked first.</summary>
+    public const string FixedTag = "surface";
 
     /// <summary>A use of a template, with its overrides.</summary>
     public static JsonObject Use(string template) => new() { ["template"] = template };

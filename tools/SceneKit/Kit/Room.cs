@@ -22,6 +22,7 @@ public sealed class RoomKit
 /// <summary>One room: its scene's layout, and the templates and animation clips only it uses.</summary>
 public abstract class Room(RoomKit kit)
 {
+    protected RoomKit Kit => kit;
     protected RoomArt Art => kit.Art;
     protected TapAreas Taps => kit.Taps;
     protected LooseThings Things => kit.Things;

@@ -37,22 +37,27 @@ public sealed class TapAreas
         foreach (var f in _fixtures) made[f.Obj] = f;
         var inOrder = DrawingOrder(room).Where(made.ContainsKey).Select(o => made[o]).ToList();
         _fixtures.Clear();
-        var kept = new List<(string Calls, Rect Area)>();
+        var kept = new List<(string Calls, Rect Area, JsonObject Obj)>();
         for (int i = inOrder.Count - 1; i >= 0; i--)
         {
             var f = inOrder[i];
             var pieces = new List<Rect> { Grown(f.Drawn) };
-            var inFront = kept.Where(k => k.Calls != f.Calls).Select(k => k.Area).ToList();
+            // A fixture's own parts (a face shown on a mat) stand in front of it only while shown: they cut nothing.
+            var parts = DrawingOrder(f.Obj).Skip(1).ToHashSet<JsonObject>(ReferenceEqualityComparer.Instance);
+            var inFront = kept.Where(k => k.Calls != f.Calls && !parts.Contains(k.Obj)).Select(k => k.Area).ToList();
             foreach (var cut in inFront)
                 pieces = pieces.SelectMany(p => Without(p, cut.Inflated(Gap))).ToList();
             // a strip widened away from one fixture may have reached another
             pieces = pieces.Where(p => !inFront.Any(p.Overlaps)).ToList();
             if (pieces.Count == 0) throw new InvalidOperationException($"{f.Obj["name"]} keeps no tap area: the fixtures in front cover it");
-            kept.AddRange(pieces.Select(p => (f.Calls, p)));
+            kept.AddRange(pieces.Select(p => (f.Calls, p, f.Obj)));
             var areas = pieces.Select((p, n) => (JsonNode)Parts.Obj("TapArea" + (n > 0 ? (n + 1).ToString() : ""), p.Centre - f.Origin,
                 [Parts.Image(size: (p.Width, p.Height), color: Parts.Clear, hits: true)]));
-            if (f.Obj["children"] is JsonArray children) foreach (var a in areas) children.Add(a);
-            else f.Obj["children"] = new JsonArray(areas.ToArray());
+            if (f.Obj["children"] is not JsonArray children) f.Obj["children"] = new JsonArray(areas.ToArray());
+            else if (parts.Any(made.ContainsKey))
+                // beneath its own parts, so that a part shown takes its taps
+                foreach (var a in areas.Reverse()) children.Insert(0, a);
+            else foreach (var a in areas) children.Add(a);
         }
     }
 

@@ -5,7 +5,8 @@ namespace Townlet.SceneKit.Kit;
 
 /// <summary>
 /// A wardrobe full of folded garments, for a room to stand on its floor with one call: a tap opens or closes its
-/// doors, and open it shows two garments on each shelf, a shirt, trousers or frock for each garment tag.
+/// doors, and open it shows two garments on each shelf, shirts for every kind, trousers for the children and a
+/// frock. A room short of wall stands it smaller; a garment taken from its shelf comes out at full size.
 /// </summary>
 public static class Wardrobe
 {
@@ -15,17 +16,19 @@ public static class Wardrobe
     public static readonly string[] Stock =
     [
         "ch_spare_boy_shirt_1", "ch_spare_girl_shirt_1",
-        "ch_spare_boy_trousers_2", "ch_spare_girl_trousers_1",
         "ch_spare_male_shirt_1", "ch_spare_female_frock_1",
-        "ch_spare_male_trousers_1", "ch_spare_female_shirt_2",
+        "ch_spare_boy_trousers_2", "ch_spare_girl_trousers_1",
     ];
 
-    /// <summary>The wardrobe with its feet at <paramref name="feet"/> (canvas units of the room), under the room root.</summary>
-    public static JsonObject Build(RoomKit kit, P feet)
+    /// <summary>
+    /// The wardrobe with its feet at <paramref name="feet"/> (canvas units of the room), under the room root, drawn
+    /// at <paramref name="scale"/> of its art.
+    /// </summary>
+    public static JsonObject Build(RoomKit kit, P feet, double scale = 1)
     {
         var people = Manifest.Read(Path.Combine(kit.ContentRoot, "art", "characters", "characters.json"));
         var art = people["wardrobe"]!;
-        var size = Manifest.Point(art["size"]!);
+        var size = Manifest.Point(art["size"]!) * scale;
         var centre = new P(feet.X, feet.Y + size.Y / 2);
         var places = art["places"]!.AsArray().Select(p => Manifest.Point(p!)).ToList();
         var spares = people["spares"]!.AsArray().Select(s => s!.AsObject()).ToDictionary(s => (string)s["name"]!);
@@ -33,14 +36,14 @@ public static class Wardrobe
 
         string path = $"Room/{Name}";
         JsonObject Doors(string name, string sprite, bool shown) => kit.Taps.Add(
-            Obj(name, components: [Image(sprite, enabled: true), Button(path, "WardrobeDoors", "Toggle", pressedScale: 1)], active: shown),
+            Obj(name, components: [Image(sprite, enabled: true, size: (size.X, size.Y)), Button(path, "WardrobeDoors", "Toggle", pressedScale: 1)], active: shown),
             "WardrobeDoors.Toggle", centre, new Rect(centre.X - size.X / 2, centre.Y - size.Y / 2, centre.X + size.X / 2, centre.Y + size.Y / 2));
 
         var garments = Stock.Select((stem, i) =>
         {
             var spare = spares[stem];
             var looks = spare["looks"]!.AsObject().ToDictionary(l => l.Key, l => (string)l.Value!);
-            return (JsonNode)FoldedGarment.Build(NameOf(stem), (string)spare["garmentTag"]!, looks, places[i]);
+            return (JsonNode)FoldedGarment.Build(NameOf(stem), (string)spare["garmentTag"]!, looks, places[i] * scale, scale: scale);
         });
         return Obj(Name, centre,
         [

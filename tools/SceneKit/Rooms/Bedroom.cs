@@ -41,6 +41,7 @@ public sealed class Bedroom(RoomKit kit) : Room(kit)
         Fixtures =
         [
             Picture("Background", "b_background", At("b_background")),
+            Wardrobe.Build(Kit, new P(-805, -150), scale: 0.55), // on the free left wall, its drawers behind the rolled mats
             BedSheet(),
             Radio(),
             .. Balloons(),
@@ -79,7 +80,7 @@ public sealed class Bedroom(RoomKit kit) : Room(kit)
     {
         var radio = At("b_radio");
         // The notes are the radio's first two children: its tune grows them, stopping it hides them.
-        return Taps.Add(Picture("Radio", "b_radio", radio, components: [ClipPlayer("bedroom_radio_tune"), Sounding(Tap(Scene, "RadioClicked"), 32)], children:
+        return Taps.Add(Picture("Radio", "b_radio", radio, components: [ClipPlayer("bedroom_radio_tune"), AudioSource("radio_tune"), Tap(Scene, "RadioClicked")], children:
         [
             Obj("Note1", At("b_note_1") - radio, [Image("b_note_1")], scale: 0),
             Obj("Note2", At("b_note_2") - radio, [Image("b_note_2")], scale: 0),
@@ -157,7 +158,7 @@ public sealed class Bedroom(RoomKit kit) : Room(kit)
     private JsonObject Chair()
     {
         var pivot = At("chairPivot");
-        return Taps.Add(Obj("Chair", pivot, [ClipPlayer("bedroom_chair_rock"), Sounding(Tap(Scene, "ChairClciked"), 32)],
+        return Taps.Add(Obj("Chair", pivot, [ClipPlayer("bedroom_chair_rock"), AudioSource("chair_creak"), Tap(Scene, "ChairClciked")],
             [Picture("Picture", "b_chair", At("b_chair"), pivot)]), "ChairClciked", pivot, Art.Drawn("b_chair", At("b_chair")));
     }
 

@@ -15,6 +15,7 @@ public sealed class Cafeteria(RoomKit kit) : Room(kit)
     private const double TableTop = 232, ChairSeat = 162, CounterTop = 100;
     private const string Script = "Cafeteria";
     private const string FoodBite = "kitchen_food_bite";
+    private const double BayWidth = 110;  // the second machine's bay, between its sides
 
     // The oven takes an item in at this point of its inside and gives it back at this point of the item layer, so
     // the layer is moved until that lands on the counter beside the oven.
@@ -53,6 +54,7 @@ public sealed class Cafeteria(RoomKit kit) : Room(kit)
         Surfaces =
         [
             Surface("Counter", -270, 620, CounterTop),
+            BayPlate(),
             Surface("CaseShelf1", 670, 910, 540 - 520),
             Surface("CaseShelf2", 670, 910, 540 - 630),
             .. new[] { "c_table_1", "c_table_2" }.Select((t, i) => Surface($"TableTop{i + 1}", At(t, Lift).X - 170, At(t, Lift).X + 170, Floor + TableTop)),
@@ -78,7 +80,8 @@ public sealed class Cafeteria(RoomKit kit) : Room(kit)
             Loose("Strawberry", "c_strawberry", "Fruit", Lift),
             Loose("Banana", "c_banana", "Fruit", Lift),
             Things.Drink("CoffeeCup", "c_mug_full", "c_mug_empty", At("c_mug_empty", Lift), shown: "c_mug_empty", parent: ItemsAt),
-            Things.Drink("BayCup", "c_cup_full", "c_cup_empty", At("c_cup_empty"), shown: "c_cup_empty", parent: ItemsAt),
+            // stands in the second machine's bay from the start, so the first pour fills it
+            Things.Drink("BayCup", "c_cup_full", "c_cup_empty", At("c_cup_empty"), shown: "c_cup_empty", parent: ItemsAt, standing: true),
             Things.Drink("WaterGlass", "c_glass_full", "c_glass_empty", At("c_glass_full", Lift), parent: ItemsAt),
             Things.Drink("JuiceGlass", "c_juice_glass_full", "c_juice_glass_empty", At("c_juice_glass_full", Lift), parent: ItemsAt),
             Cake("Cupcake", "c_cupcake"),
@@ -109,7 +112,8 @@ public sealed class Cafeteria(RoomKit kit) : Room(kit)
             Picture("Body", "c_oven_body", body, body),
             Picture("Light", "c_oven_light", At("c_oven_light"), body, shown: false),
             // what is put in lies here while it bakes, seen through the door's window
-            Obj("Inside", inside - body, [Box((w, h), BakeOffset, trigger: true), new JsonObject { ["type"] = "OvenItemController", ["bakeItem"] = "c_bun" }]),
+            Obj("Inside", inside - body, [Box((w, h), BakeOffset, trigger: true), new JsonObject { ["type"] = "OvenItemController", ["bakeItem"] = "c_bun" }],
+                tag: FixedTag, z: SurfaceZ),
             Picture("InsideHint", "c_oven_inside_hint", At("c_oven_inside_hint"), body, active: false),
             Picture("DoorClosed", "c_oven_door_closed", At("c_oven_door_closed"), body),
             Picture("DoorOpen", "c_oven_door_open", At("c_oven_door_open"), body, shown: false),
@@ -135,14 +139,22 @@ public sealed class Cafeteria(RoomKit kit) : Room(kit)
         var bay = At("c_cup_empty");
         return Taps.Add(Picture("CoffeeMachine2", "c_coffee_machine_2", machine, components:
         [
-            Box((110, 150), (bay - machine).Lifted(20), trigger: true),
+            Box((BayWidth, 150), (bay - machine).Lifted(20), trigger: true),
             new JsonObject { ["type"] = "CoffeeMachine", ["coffeeLayer"] = "Room/CoffeeMachine2/Spout/Coffee" },
             Button("Room/CoffeeMachine2", "CoffeeMachine", "CoffeeMachineClicked", pressedScale: 1),
         ], children:
         [
             Picture("Spout", "c_coffee_machine_2_spout", At("c_coffee_machine_2_spout"), machine, children:
                 [Picture("Coffee", "c_coffee_machine_2_coffee", At("c_coffee_machine_2_coffee"), At("c_coffee_machine_2_spout"), shown: false)]),
-        ]), "CoffeeMachine2", machine, Art.Drawn("c_coffee_machine_2", machine));
+        ], tag: FixedTag, z: SurfaceZ), "CoffeeMachine2", machine, Art.Drawn("c_coffee_machine_2", machine));
+    }
+
+    /// <summary>The second machine's drip plate, a little above the counter: a cup let go in the bay stands on it.</summary>
+    private JsonObject BayPlate()
+    {
+        var bay = At("c_cup_empty");
+        var ((_, h), offset) = Art.VisibleBox("c_cup_empty");
+        return Surface("BayPlate", bay.X - BayWidth / 2, bay.X + BayWidth / 2, bay.Y + offset.Y - h / 2);
     }
 
     private JsonObject Juicer()
@@ -174,7 +186,7 @@ public sealed class Cafeteria(RoomKit kit) : Room(kit)
         [
             Picture("Juice", "c_juice_none", At("c_juice_none"), jug),
             Picture("Shine", "c_jug_shine", At("c_jug_shine"), jug),
-        ]);
+        ], tag: FixedTag, z: SurfaceZ);
     }
 
     private JsonObject Lamp()

@@ -12,5 +12,6 @@ public static class RoomRegistry
         new("kitchen", kit => new Kitchen(kit)),
         new("cafeteria", kit => new Cafeteria(kit)),
         new("bedroom", kit => new Bedroom(kit)),
+        new("washroom", kit => new Washroom(kit)),
     ];
 }

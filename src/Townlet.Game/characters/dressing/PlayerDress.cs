@@ -5,10 +5,20 @@ namespace Townlet.Game;
 /// <summary>What a folded garment is, read from its tag.</summary>
 public enum GarmentKind { Shirt, Trousers, Frock }
 
+/// <summary>A character that folded garments go on: the family's kind by piece, the two-pose kind by whole dress.</summary>
+public interface IGarmentWearer
+{
+    /// <summary>A garment that fits is touching the character.</summary>
+    bool ChangeMyDress { get; set; }
+    void ChangeDress(SceneObject garment);
+}
+
 /// <summary>
 /// A folded garment lying in the room. Carried onto a character it fits, it remembers that character; let go
 /// there, the character puts it on. Its worn looks travel with it, so it fits anyone who wears the same tag.
 /// A whole dress ("BoyDress", "GirlDress") goes the same way onto a two-pose character's dress controller.
+/// Only leaving a character's own box lets go of it: a garment brought down through the head and face, or past
+/// another character, still dresses the one it is let go over.
 /// </summary>
 public sealed class PlayerDress : SceneScript
 {
@@ -22,9 +32,11 @@ public sealed class PlayerDress : SceneScript
     public Sprite? newFrogSitHolding;
     /// <summary>The other half of a shirt and trousers dropped together when a frock went on.</summary>
     public SceneObject? mySibling;
+    /// <summary>The family character the garment would go on now: the fitting one it touched last.</summary>
     public PlumvaleCharacters? _tempPlayer;
-    /// <summary>A two-pose character this whole dress fits, touched now.</summary>
-    private PlayerDressController? _tempDresser;
+
+    /// <summary>Fitting characters whose own box the garment touches, the one touched last at the end.</summary>
+    private readonly List<IGarmentWearer> _touching = new();
 
     /// <summary>Garment tags each character tag can wear.</summary>
     private static readonly Dictionary<string, string[]> Fits = new()
@@ -43,41 +55,60 @@ public sealed class PlayerDress : SceneScript
     public static bool FitsOn(string characterTag, string garmentTag) =>
         Fits.TryGetValue(characterTag, out var garments) && garments.Contains(garmentTag);
 
-    // Only the character's own root box counts: its face, body and strip portrait are not where clothes go on.
+    /// <summary>The wearer whose own box <paramref name="box"/> is, if this garment fits it out of the strip.</summary>
+    private IGarmentWearer? FittingWearer(BoxCollider box)
+    {
+        // Only the character's own root box counts: its face, body and strip portrait are not where clothes go on.
+        var owner = box.Owner;
+        var character = owner.GetComponent<PlumvaleCharacters>();
+        if (character != null) return !character.inPanel && FitsOn(owner.Tag, Object.Tag) ? character : null;
+        var dresser = owner.GetComponent<PlayerDressController>();
+        return dresser != null && owner.GetComponent<PlayerSittingController>() is not { inPanel: true } && PlayerDressController.FitsOn(owner.Tag, Object.Tag)
+            ? dresser : null;
+    }
+
     protected override void OnTriggerBegin(BoxCollider other)
     {
-        var owner = other.Owner;
-        var character = owner.GetComponent<PlumvaleCharacters>();
-        if (character != null && !character.inPanel && FitsOn(owner.Tag, Object.Tag))
-        {
-            _tempPlayer = character;
-            character.changeMyDress = true;
-        }
-        var dresser = owner.GetComponent<PlayerDressController>();
-        if (dresser != null && owner.GetComponent<PlayerSittingController>() is not { inPanel: true } && PlayerDressController.FitsOn(owner.Tag, Object.Tag))
-        {
-            _tempDresser = dresser;
-            dresser.changeMyDress = true;
-        }
+        var wearer = FittingWearer(other);
+        if (wearer == null) return;
+        _touching.Remove(wearer);
+        _touching.Add(wearer);
+        Hold(wearer);
     }
 
     protected override void OnTriggerEnd(BoxCollider other)
     {
-        if (_tempPlayer != null)
-        {
-            _tempPlayer.changeMyDress = false;
-            _tempPlayer = null;
-        }
-        if (_tempDresser != null)
-        {
-            _tempDresser.changeMyDress = false;
-            _tempDresser = null;
-        }
+        var left = _touching.Find(w => ReferenceEquals(((SceneScript)w).Owner, other.Owner));
+        if (left == null) return;
+        _touching.Remove(left);
+        left.ChangeMyDress = false;
+        _tempPlayer = null;
+        if (Current is { } still) Hold(still);
     }
 
     protected override void OnPointerRelease()
     {
-        if (_tempPlayer != null && _tempPlayer.changeMyDress) _tempPlayer.ChangeDress(Object);
-        else if (_tempDresser != null && _tempDresser.changeMyDress) _tempDresser.ChangeDress(Object);
+        if (Current is { ChangeMyDress: true } wearer)
+        {
+            _touching.Clear();
+            _tempPlayer = null;
+            wearer.ChangeDress(Object);
+        }
+    }
+
+    /// <summary>The fitting wearer touched last that is still in the scene.</summary>
+    private IGarmentWearer? Current
+    {
+        get
+        {
+            _touching.RemoveAll(w => (SceneScript)w == null);
+            return _touching.Count > 0 ? _touching[^1] : null;
+        }
+    }
+
+    private void Hold(IGarmentWearer wearer)
+    {
+        wearer.ChangeMyDress = true;
+        _tempPlayer = wearer as PlumvaleCharacters;
     }
 }

@@ -8,7 +8,7 @@ namespace Townlet.Game;
 /// the folded dress item's name. The dress worn before drops as a folded item named after it, so the same dress
 /// goes on again wherever that item is given.
 /// </summary>
-public sealed class PlayerDressController : SceneScript
+public sealed class PlayerDressController : SceneScript, IGarmentWearer
 {
     public Image? standDress;
     public Image? SitDress;
@@ -22,6 +22,8 @@ public sealed class PlayerDressController : SceneScript
     public SceneObject? _tempDress;
 
     private const string DressPrefix = "Dress";
+
+    bool IGarmentWearer.ChangeMyDress { get => changeMyDress; set => changeMyDress = value; }
 
     /// <summary>Boy items by name: standing and seated dress index.</summary>
     private static readonly Dictionary<string, (int Stand, int Sit)> BoyDresses = new()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Townlet.Engine;
 
 namespace Townlet.Game;
@@ -7,8 +8,10 @@ namespace Townlet.Game;
 /// folded garment written into <see cref="myFoldingDress"/> first. A character wears a frock alone, or a shirt
 /// with trousers.
 /// </summary>
-public sealed partial class PlumvaleCharacters
+public sealed partial class PlumvaleCharacters : IGarmentWearer
 {
+    bool IGarmentWearer.ChangeMyDress { get => changeMyDress; set => changeMyDress = value; }
+
     public void ChangeDress(SceneObject garment) => CatchAll.Run(this, nameof(ChangeDress), () =>
     {
         switch (PlayerDress.KindOf(garment.Tag))
@@ -64,7 +67,7 @@ public sealed partial class PlumvaleCharacters
             folded.newDressFolding = folding;
             template.GetComponent<Image>()!.Sprite = folding;
         }
-        var dropped = spawnCopy(template, Object);
+        var dropped = DropBeside(template);
         if (trousers) tempPent = dropped;
         else tempShirt = dropped;
         tagchanged = false;
@@ -95,7 +98,7 @@ public sealed partial class PlumvaleCharacters
             var template = myFoldingDress!;
             template.Tag = garment.Tag;
             WriteFrockInto(template, template.GetComponent<PlayerDress>()!);
-            spawnCopy(template, Object);
+            DropBeside(template);
         }
         else
         {
@@ -115,6 +118,61 @@ public sealed partial class PlumvaleCharacters
         pant!.Enabled = false;
         shirt!.Enabled = false;
     });
+
+    /// <summary>Sideways from the wearer, world units, where a dropped garment may fall: the usual place first.</summary>
+    private static readonly float[] DropSides = [-2.72f, 2.72f, -4.4f, 4.4f];
+    private readonly List<RaycastHit> _below = new();
+
+    /// <summary>
+    /// The garment the character took off, dropped beside it where it falls to the floor or a surface: dropped over
+    /// another character, it would come to rest on that one's head.
+    /// </summary>
+    private SceneObject DropBeside(SceneObject template)
+    {
+        var dropped = spawnCopy(template, Object);
+        var box = dropped.GetComponent<BoxCollider>();
+        if (box == null) return dropped;
+        var bounds = box.Bounds;
+        var offset = dropped.Position - new Vector3(bounds.Center.X, bounds.Max.Y, 0);
+        foreach (var side in DropSides)
+        {
+            float x = Object.Position.X + side;
+            if (!OnScreen(x - bounds.Size.X / 2, x + bounds.Size.X / 2)) continue;
+            if (FallsClearOfCharacters(new Vector2(x, bounds.Max.Y), bounds.Size.X / 2, dropped))
+            {
+                dropped.Position = new Vector3(x, bounds.Max.Y, 0) + offset;
+                break;
+            }
+        }
+        return dropped;
+    }
+
+    private bool OnScreen(float left, float right)
+    {
+        var camera = MainCamera;
+        if (camera == null) return true;
+        float centre = camera.Owner.Position.X, half = camera.ViewWidth / 2;
+        return left >= centre - half && right <= centre + half;
+    }
+
+    /// <summary>Whether the first solid thing under each edge and the middle of a falling box is not a character.</summary>
+    private bool FallsClearOfCharacters(Vector2 top, float halfWidth, SceneObject falling)
+    {
+        foreach (var dx in new[] { -halfWidth, 0, halfWidth })
+        {
+            _below.Clear();
+            Physics.Raycast(top + new Vector2(dx, 0), new Vector2(0, -1), float.PositiveInfinity, _below);
+            foreach (var hit in _below)
+            {
+                var c = hit.Collider;
+                if (c.IsTrigger || c.Owner == falling) continue;
+                var thing = c.Body?.Owner ?? c.Owner;
+                if (thing.GetComponent<ICarriedCharacter>() != null) return false;
+                break;
+            }
+        }
+        return true;
+    }
 
     private void WriteFrockInto(SceneObject template, PlayerDress folded)
     {

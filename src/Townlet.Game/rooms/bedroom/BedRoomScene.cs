@@ -3,8 +3,8 @@ using Townlet.Engine;
 namespace Townlet.Game;
 
 /// <summary>
-/// The bedroom's toys: balloons that bob, a robot that walks with its beeps, a radio whose notes grow, a rocking
-/// horse that neighs, a rocking chair, and the bed sheet that shows someone under it.
+/// The bedroom's toys: balloons that bob, a robot that walks with its beeps, a radio whose notes grow with its tune, a rocking
+/// horse that neighs, a creaking rocking chair, and the bed sheet that shows someone under it.
 /// </summary>
 public sealed class BedRoomScene : SceneScript
 {
@@ -39,12 +39,16 @@ public sealed class BedRoomScene : SceneScript
     public void RadioClicked()
     {
         var player = radio!;
+        // The tune plays from the radio's own source: the room's sounds, one at a time, would cut it short.
+        var tune = player.Owner.GetComponent<AudioSource>();
         if (!player.IsPlaying())
         {
             player.Play();
+            tune?.Play();
             return;
         }
         player.Stop();
+        tune?.Stop();
         // The notes the tune grows vanish with it.
         player.Owner.GetChild(0).LocalScale = System.Numerics.Vector3.Zero;
         player.Owner.GetChild(1).LocalScale = System.Numerics.Vector3.Zero;
@@ -56,7 +60,12 @@ public sealed class BedRoomScene : SceneScript
         Toggle(horse!);
     }
 
-    public void ChairClciked() => Toggle(chair!);
+    /// <summary>The chair creaks as it starts rocking and as it comes to rest.</summary>
+    public void ChairClciked()
+    {
+        Toggle(chair!);
+        chair!.Owner.GetComponent<AudioSource>()?.Play();
+    }
 
     /// <summary>Someone hides under the sheet for a moment; a tap meanwhile keeps them there a while longer.</summary>
     public void SleepingBedSheet()

@@ -1,0 +1,152 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Reflection;
+using Townlet.Engine;
+using Townlet.Game;
+
+namespace Townlet.Bench;
+
+/// <summary>
+/// Frames of a real room scene, headless, as a child plays it: the whole family carried out of the strip and let go,
+/// then copies of the room's loose things dropped all over it as after a drag (simulated, solid, falling). Each frame
+/// is one fixed step plus the draw list. Rows: the things falling, and once everything has come to rest the settled
+/// room, with how many bodies are still awake and how many things went through the floor or out of reach.
+/// </summary>
+public abstract class RoomBench : IBench
+{
+    protected const float FrameSeconds = GameTime.FixedStepSeconds; // one physics step a frame
+    protected const float FloorTop = -2.74f; // world units: every room's floor is where the kit puts it
+    private const int FallingFrames = 150;   // the first three seconds after the drop
+    private const int FallingDrops = 20;     // drops measured, for a p99 over 3,000 frames
+    private const float SettleSeconds = 20f; // the longest wait for everything to come to rest
+    private const int SettledFrames = 3000;
+    // A toy still tumbling or sliding, as opposed to a heap shivering in place: half a world unit a second.
+    private const float BigMotion = 0.5f;
+
+    // Read through the engine's internals, so that the same bench measures builds from before the engine had
+    // the public counts (for the figures beside the new ones).
+    private static readonly FieldInfo NativeBody = typeof(PhysicsBody).GetField("Native", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    private static readonly FieldInfo? GivenUp = typeof(PhysicsBody).GetField("OutOfReach", BindingFlags.Instance | BindingFlags.NonPublic);
+
+    public abstract string Name { get; }
+    public abstract void Run();
+
+    /// <summary>A fresh room with the family out of the strip.</summary>
+    protected abstract PlayedRoom MakeRoom();
+
+    /// <summary>The things of the room that the bench copies and drops.</summary>
+    protected abstract IReadOnlyList<SceneObject> ToyKinds(World w);
+
+    internal static int AwakeBodies(World w) =>
+        w.FindAll<PhysicsBody>().Count(b => NativeBody.GetValue(b) is nkast.Aether.Physics2D.Dynamics.Body { Enabled: true, Awake: true, BodyType: nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic });
+
+    internal static bool IsGivenUp(PhysicsBody b) => GivenUp?.GetValue(b) is true;
+
+    protected void DroppedToys(int count, float scale)
+    {
+        var falling = new List<double>();
+        var phases = new Phases();
+        long fallingBytes = 0;
+        PlayedRoom? last = null;
+        for (int drop = 0; drop < FallingDrops; drop++)
+        {
+            var kitchen = MakeRoom();
+            var toys = AddToys(kitchen, count, simulated: true, seed: 7 + drop, scale);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var sw = new Stopwatch();
+            for (int i = 0; i < FallingFrames; i++)
+            {
+                sw.Restart();
+                Frame(kitchen, phases);
+                falling.Add(sw.Elapsed.TotalMilliseconds);
+            }
+            fallingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (drop == FallingDrops - 1) { last = kitchen; last.Toys = toys; }
+        }
+        var (fm, f99) = Measure.Stats(falling);
+        string what = scale == 1 ? "things" : $"things at {scale:0.##} size";
+        Console.WriteLine($"  {count,4} {what} dropped, falling ({FallingDrops} drops x {FallingFrames} frames): median {fm:0.000} ms, p99 {f99:0.000} ms, "
+            + $"{fallingBytes / (double)falling.Count:0.#} B a frame");
+        phases.Print();
+
+        var room = last!;
+        var w = room.Host.World;
+        var bodies = room.Toys.Where(t => t != null).Select(t => t.GetComponent<PhysicsBody>()).OfType<PhysicsBody>().ToList();
+        int waitedFrames = 0, mostFrames = (int)(SettleSeconds / FrameSeconds), lastBigMotion = -1;
+        for (; waitedFrames < mostFrames; waitedFrames++)
+        {
+            if (bodies.Any(b => b.IsActiveAndEnabled && b.Velocity.LengthSquared() > BigMotion * BigMotion)) lastBigMotion = waitedFrames;
+            if (AwakeBodies(w) == 0) break;
+            room.Frame();
+        }
+        float waited = waitedFrames * FrameSeconds;
+        float sinceMotion = (waitedFrames - lastBigMotion - 1) * FrameSeconds;
+        int awakeBefore = AwakeBodies(w);
+        var (sm, s99) = Measure.Millis(room.Frame, warmup: 0, runs: SettledFrames);
+        double settledBytes = Measure.BytesPerCall(room.Frame, warmup: 0, runs: SettledFrames / 2);
+        int awakeAfter = AwakeBodies(w);
+        string state = awakeBefore == 0 && awakeAfter == 0 ? "settled" : "NOT settled";
+        Console.WriteLine($"  {count,4} {what} dropped, {state} after {waited + FallingFrames * FrameSeconds:0.0} s: median {sm:0.000} ms, p99 {s99:0.000} ms, "
+            + $"{settledBytes:0.#} B a frame; bodies awake {awakeBefore} then {awakeAfter} of {w.FindAll<PhysicsBody>().Count}");
+        string motion = lastBigMotion < 0 ? "before the settling began" : $"{(FallingFrames + lastBigMotion) * FrameSeconds:0.00} s after the drop";
+        Console.WriteLine(state == "NOT settled" ? $"       last toy faster than {BigMotion} units/s: {motion}"
+            : $"       asleep {sinceMotion:0.00} s after the last toy faster than {BigMotion} units/s ({motion}; goal: within a second)");
+        room.CountStrays(FloorTop, IsGivenUp);
+    }
+
+    /// <summary>
+    /// Medians per frame of where the time goes. The library times its own step (its diagnostics are on); the
+    /// engine and the scripts are the rest of the frame.
+    /// </summary>
+    internal sealed class Phases
+    {
+        private static readonly FieldInfo AetherOf = typeof(PhysicsWorld).GetField("_aether", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        private static readonly string[] Parts = { "ContactsUpdateTime", "NewContactsTime", "SolveUpdateTime", "ContinuousPhysicsTime", "UpdateTime" };
+        private static readonly string[] Names = { "narrow phase", "broad phase", "solver", "continuous", "library step" };
+        private readonly List<double>[] _parts = Parts.Select(_ => new List<double>()).ToArray();
+        private readonly List<double> _rest = new(), _draw = new();
+
+        // The library's timers hold raw stopwatch ticks in a TimeSpan.
+        private static double Millis(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+        public void Add(World w, long frameTicks, long drawTicks)
+        {
+            var aether = AetherOf.GetValue(w.Physics)!;
+            long library = 0;
+            for (int i = 0; i < Parts.Length; i++)
+            {
+                long ticks = ((TimeSpan)aether.GetType().GetProperty(Parts[i])!.GetValue(aether)!).Ticks;
+                _parts[i].Add(Millis(ticks));
+                if (i == Parts.Length - 1) library = ticks;
+            }
+            _rest.Add(Millis(frameTicks - library));
+            _draw.Add(Millis(drawTicks));
+        }
+
+        public void Print()
+        {
+            var line = string.Join(", ", Names.Select((n, i) => $"{n} {Measure.Stats(_parts[i]).Median:0.000}"));
+            Console.WriteLine($"       medians (ms): {line}; engine and scripts {Measure.Stats(_rest).Median:0.000}; draw list {Measure.Stats(_draw).Median:0.000}");
+        }
+    }
+
+    private static (double Median, double P99) Stats(List<double> values)
+    {
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        return (sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]);
+    }
+
+    protected List<SceneObject> AddToys(PlayedRoom room, int count, bool simulated, int seed, float scale = 1) =>
+        room.AddToys(ToyKinds(room.Host.World), count, simulated, seed, scale);
+
+    /// <summary>A frame timed by phase: the library's own parts of the step, the rest of the frame, the draw list.</summary>
+    private static void Frame(PlayedRoom kitchen, Phases phases)
+    {
+        long start = Stopwatch.GetTimestamp();
+        kitchen.Step();
+        long stepped = Stopwatch.GetTimestamp();
+        kitchen.BuildDrawList();
+        phases.Add(kitchen.Host.World, stepped - start, Stopwatch.GetTimestamp() - stepped);
+    }
+}
