@@ -24,13 +24,15 @@ public sealed class CastWindowTests : IDisposable
     /// <summary>The fills of the ice cream's top and middle scoops, which go first and second.</summary>
     private static readonly SKColor TopScoop = SKColor.Parse("#f783ac"), MiddleScoop = SKColor.Parse("#ffe99a");
 
-    /// <summary>How many screenshots are taken, a tenth of a second apart, while she eats.</summary>
-    private const int MealShots = 12;
+    /// <summary>How many screenshots are taken, one a frame, while she eats: the meal lasts a second, and a busy
+    /// machine writes fewer of them a second.</summary>
+    private const int MealShots = 24;
 
     [WindowFact]
     public void A_baby_of_the_second_cast_from_the_popup_eats_an_ice_cream_scoop_by_scoop_and_another_sits_on_a_chair()
     {
-        var meal = string.Join("\n", Enumerable.Range(0, MealShots).Select(i => $"screenshot meal{i:00}\nwait 0.1"));
+        // the last one a second later, when the meal is over
+        var meal = string.Join("\n", Enumerable.Range(0, MealShots).Select(i => $"screenshot meal{i:00}")) + $"\nwait 1.0\nscreenshot meal{MealShots:00}";
         var run = _box.Play($"""
             wait-scene 6.Cafeteria timeout 60
             wait 1.0
@@ -72,7 +74,7 @@ public sealed class CastWindowTests : IDisposable
         Screens.Keep(_box.Shots, _out);
         Assert.DoesNotContain("[error]", run.Output);
 
-        var names = new[] { "cafe", "panel", "out", "fed", "seated" }.Concat(Enumerable.Range(0, MealShots).Select(i => $"meal{i:00}")).ToList();
+        var names = new[] { "cafe", "panel", "out", "fed", "seated" }.Concat(Enumerable.Range(0, MealShots + 1).Select(i => $"meal{i:00}")).ToList();
         var shots = names.ToDictionary(n => n, n => Screens.Load(_box.Shots, n + ".png"));
         try
         {
