@@ -84,14 +84,15 @@ public sealed class CastWindowTests : IDisposable
             Assert.True(Screens.Difference(shots["cafe"], shots["out"], Area(1100, 420, 1250, 780)) > 0.2, "Bibi is not out");
             Assert.True(Screens.Difference(shots["fed"], shots["seated"], Area(1380, 380, 1580, 700)) > 0.15, "Lulu is not on the chair");
 
-            // How much of each scoop is on the screen, over what shows those colours without the ice cream: the top
-            // scoop goes first while the middle one is still there, then both are gone.
+            // How much of each scoop is on the screen, over what shows those colours without the ice cream: whole on
+            // the floor before the meal, then the top scoop gone while the middle one is still there, then both gone.
             var meals = names.Where(n => n.StartsWith("meal", StringComparison.Ordinal)).Select(n => shots[n]).ToList();
             (int Top, int Middle) Left(SKBitmap b) => (Count(b, TopScoop) - Count(shots["fed"], TopScoop), Count(b, MiddleScoop) - Count(shots["fed"], MiddleScoop));
             var left = meals.Select(Left).ToList();
             _out.WriteLine("scoops left: " + string.Join(" ", left));
             int scoop = (int)Math.Pow(w / 1920.0 * 30, 2); // a scoop shows more pixels than this; one gone, fewer than a quarter
-            Assert.Contains(left, l => l.Top > scoop && l.Middle > scoop);
+            var before = Left(shots["out"]);
+            Assert.True(before.Top > scoop && before.Middle > scoop, $"the ice cream is not whole before the meal: {before}");
             Assert.Contains(left, l => l.Top < scoop / 4 && l.Middle > scoop);
             Assert.True(left[^1].Top < scoop / 4 && left[^1].Middle < scoop / 4, "the ice cream is still there");
         }
