@@ -1,3 +1,4 @@
+using Townlet.Engine;
 using System.Text.Json.Nodes;
 using Townlet.Game;
 using Townlet.SceneKit.Kit;
@@ -101,8 +102,8 @@ public class CastContentTests
     }
 
     /// <summary>Through the pop-up's own buttons, with the scripted pointer: the icon opens the tray, a group's button
-    /// shows that group's panel with its characters standing in it, another group's replaces it, and the icon closes
-    /// all.</summary>
+    /// shows that group's panel with its characters standing in it, another group's replaces it, a panel's close tab
+    /// hides it, and the icon closes all.</summary>
     [Fact]
     public void The_popup_loads_with_every_character_and_food_and_its_groups_open_one_at_a_time()
     {
@@ -120,16 +121,53 @@ public class CastContentTests
         Assert.All(panels, p => Assert.False(p.ActiveSelf));
 
         Tap($"{root}/Icon");
-        Assert.True(host.World.Find($"{root}/Icon/Tray")!.ActiveInHierarchy);
-        Tap($"{root}/Icon/Tray/BabyButton");
+        var tray = host.World.Find($"{root}/Tray")!;
+        Assert.True(tray.ActiveInHierarchy);
+        // the button turns as it opens; the tray beside it stays level
+        Assert.Equal(-20, popup.FindChild("Icon")!.Rotation, 0.5f);
+        Assert.Equal(0, tray.Rotation, 0.01f);
+        Tap($"{root}/Tray/BabyButton");
         Assert.Equal([true, false, false, false], panels.Select(p => p.ActiveSelf));
         var babies = Cast["characters"]!.AsArray().Where(c => (string)c!["group"]! == "Baby").Select(c => (string)c!["objectName"]!);
         Assert.All(babies, b => Assert.True(host.World.Find($"{root}/Panels/Baby/{b}")!.ActiveInHierarchy, b));
 
-        Tap($"{root}/Icon/Tray/GrandParentsButton");
+        Tap($"{root}/Tray/GrandParentsButton");
         Assert.Equal([false, false, false, true], panels.Select(p => p.ActiveSelf));
+        Tap($"{root}/Panels/GrandParents/Close");
+        Assert.All(panels, p => Assert.False(p.ActiveSelf));
+        Assert.True(tray.ActiveInHierarchy);
+        Tap($"{root}/Tray/AdultsButton");
+        Assert.Equal([false, true, false, false], panels.Select(p => p.ActiveSelf));
         Tap($"{root}/Icon");
         Assert.All(panels, p => Assert.False(p.ActiveSelf));
-        Assert.False(popup.FindChild("Icon/Tray")!.ActiveInHierarchy);
+        Assert.False(popup.FindChild("Tray")!.ActiveInHierarchy);
+    }
+
+    /// <summary>The cafeteria as it ships: its pop-up opens a group through its own buttons, and each food eaten in
+    /// parts lies on the floor where no other loose thing lies, so a press meant for one never takes another.</summary>
+    [Fact]
+    public void The_cafeteria_offers_the_cast_through_its_popup_and_lays_its_foods_clear_of_the_other_things()
+    {
+        var host = GameContent.Host(out _);
+        GameContent.Load(host, SceneIndex.Cafeteria);
+        const string root = "Room/" + CharacterPopup.Name;
+        foreach (var button in new[] { root + "/Icon", root + "/Tray/ParentsButton" })
+        {
+            host.PressOn(button);
+            host.Release();
+            host.Frames(20);
+        }
+        Assert.True(host.World.Find(root + "/Panels/Parents/Omar")!.ActiveInHierarchy);
+
+        var items = host.World.Find("Room/Items")!.Children.Where(c => c.GetComponent<BoxCollider>() != null).ToList();
+        var foods = Cast["foods"]!.AsArray().Select(f => (string)f!["name"]!).ToList();
+        float floor = host.World.Find("Room/Surfaces/Floor")!.GetComponent<BoxCollider>()!.Bounds.Max.Y;
+        foreach (var name in foods)
+        {
+            var box = items.Single(i => i.Name == name).GetComponent<BoxCollider>()!.Bounds;
+            Assert.Equal(floor, box.Min.Y, 0.02f);
+            var overlapped = items.Where(i => i.Name != name && i.GetComponent<BoxCollider>()!.Bounds.Overlaps(box)).Select(i => i.Name);
+            Assert.True(!overlapped.Any(), $"{name} lies over {string.Join(", ", overlapped)}");
+        }
     }
 }

@@ -26,7 +26,7 @@ public class CastTemplateTests
         var popup = new CharacterPopup(new CastTemplates(GameContent.Root)).Build(new P(-860, 440), new P(-480, -120));
         var room = new TestRoom(shelved: ["CastIceCream", "BreadSlice"], inRoom: [popup]);
         room.Frames(1);
-        foreach (var button in new[] { Popup + "/Icon", Popup + "/Icon/Tray/BabyButton" })
+        foreach (var button in new[] { Popup + "/Icon", Popup + "/Tray/BabyButton" })
         {
             room.Host.PressOn(button);
             room.Release();
@@ -146,6 +146,8 @@ public class CastTemplateTests
         Give(room, bag, lulu);
         Assert.False(bag.ActiveSelf);
         Assert.Equal((HeldItemPicture(4), true), (Slot(lulu, "Seated/Picker").Sprite!.Name, Slot(lulu, "Seated/Picker").Enabled));
+        // the standing hand, shown with it, has a picture of its own: never a blank box
+        Assert.Equal((HeldItemPicture(4), true), (Slot(lulu, "Standing/Picker").Sprite?.Name, Slot(lulu, "Standing/Picker").Enabled));
 
         Give(room, Glasses(room, 2, 0), mouth);
         Assert.All(new[] { "Standing/Glasses", "Seated/Glasses" }, p => Assert.Equal((GlassesPicture(2), true), (Slot(lulu, p).Sprite!.Name, Slot(lulu, p).Enabled)));

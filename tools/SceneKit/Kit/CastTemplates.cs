@@ -16,6 +16,9 @@ public sealed class CastTemplates
     /// <summary>The player kind's foods disappear 0.99 s after the first bite; the last part goes just before.</summary>
     private const double MealLength = 0.99;
 
+    /// <summary>The item table's name of what the sitting kind's standing hand shows while it holds anything.</summary>
+    private const string StandingHandItem = "Bag1";
+
     private readonly JsonObject _cast;
 
     public CastTemplates(string contentRoot) =>
@@ -37,10 +40,26 @@ public sealed class CastTemplates
         Characters.Select(c => (TemplateName(c), Character(c)))
             .Concat(_cast["foods"]!.AsArray().Select(f => (FoodTemplate(f!.AsObject()), Food(f!.AsObject()))));
 
+    /// <summary>The foods eaten in parts for a room's item layer, in a row from <paramref name="left"/> rightwards,
+    /// <paramref name="gap"/> apart, each standing on <paramref name="floor"/> (points of the layer).</summary>
+    public IEnumerable<JsonObject> Foods(double left, double floor, double gap)
+    {
+        double x = left;
+        foreach (var food in _cast["foods"]!.AsArray().Select(f => f!.AsObject()))
+        {
+            var (x0, x1, y0, _) = Extent(food);
+            yield return new JsonObject { ["template"] = FoodTemplate(food), ["name"] = (string)food["name"]!, ["position"] = Vec(x - x0, floor - y0) };
+            x += x1 - x0 + gap;
+        }
+    }
+
     public IEnumerable<(string Name, JsonObject Clip)> Animations() =>
         _cast["foods"]!.AsArray().Select(f => (EatClip(f!.AsObject()), Eaten(f!.AsObject())));
 
     // ---------- characters ----------
+
+    private string HeldItemPicture(string name) =>
+        (string)_cast["pickAbleItems"]!.AsArray().First(i => i!["names"]!.AsArray().Any(n => (string)n! == name))!["sprite"]!;
 
     private static Dictionary<string, JsonObject> Layers(JsonObject c) =>
         c["layers"]!.AsArray().Select(l => l!.AsObject()).ToDictionary(l => (string)l["layer"]!);
@@ -75,8 +94,10 @@ public sealed class CastTemplates
                 Slot("Glasses", "glasses"),
             };
             if (!player) children.AddRange([Slot("Mask", "mask"), Slot("Hat", "hat")]);
-            // the held item shows at its own size, centred on the hand
-            children.Add(Obj("Picker", At(pose["hand"]!["offset"]!), [Image(enabled: false)]));
+            // the held item shows at its own size, centred on the hand; the sitting kind copies what it is given into
+            // the seated hand only, so its standing hand keeps a picture of its own: a handbag from the item table
+            string? standingHeld = player || layer != "standing" ? null : HeldItemPicture(StandingHandItem);
+            children.Add(Obj("Picker", At(pose["hand"]!["offset"]!), [Image(standingHeld, enabled: false)]));
             return Obj(name, components: [Box(SizeOf(root["size"]!), At(root["offset"]!), trigger: true)], children: children, active: active);
         }
 
@@ -142,15 +163,21 @@ public sealed class CastTemplates
 
     private static IEnumerable<JsonObject> Parts(JsonObject food) => food["parts"]!.AsArray().Select(p => p!.AsObject());
 
-    private static JsonObject Food(JsonObject food)
+    /// <summary>What the food's pictures cover, from its origin: left, right, bottom, top.</summary>
+    private static (double X0, double X1, double Y0, double Y1) Extent(JsonObject food)
     {
-        string tag = (string)food["tag"]!;
         var pictures = new List<JsonObject>();
         if (food["base"] is JsonObject b) pictures.Add(b);
         pictures.AddRange(Parts(food));
+        double Edge(JsonObject p, int axis, int side) => (double)p["offset"]![axis]! + side * (double)p["size"]![axis]! / 2;
+        return (pictures.Min(p => Edge(p, 0, -1)), pictures.Max(p => Edge(p, 0, 1)), pictures.Min(p => Edge(p, 1, -1)), pictures.Max(p => Edge(p, 1, 1)));
+    }
+
+    private static JsonObject Food(JsonObject food)
+    {
+        string tag = (string)food["tag"]!;
         // the box holds every part, so the food is picked up wherever it is touched
-        double x0 = pictures.Min(p => At(p["offset"]!).X - (double)p["size"]![0]! / 2), x1 = pictures.Max(p => At(p["offset"]!).X + (double)p["size"]![0]! / 2);
-        double y0 = pictures.Min(p => At(p["offset"]!).Y - (double)p["size"]![1]! / 2), y1 = pictures.Max(p => At(p["offset"]!).Y + (double)p["size"]![1]! / 2);
+        var (x0, x1, y0, y1) = Extent(food);
         var children = new List<JsonNode>();
         if (food["base"] is JsonObject stick) children.Add(Obj("Base", At(stick["offset"]!), [Image((string)stick["sprite"]!, hits: true)]));
         int i = 0;

@@ -8,7 +8,7 @@ namespace Townlet.SceneKit.Kit;
 /// The pop-up that offers the second cast: a round button whose face blinks, opening a tray of four group buttons;
 /// each opens that group's panel, where its characters stand on the panel's floor (the panel's origin, so a character
 /// carried back onto it lands on the floor) and a close tab hides the panel again. A room adds it with one call:
-/// <c>new CharacterPopup(templates).Build(at)</c> among the objects drawn in front, and
+/// <c>new CharacterPopup(templates).Build(button, panel)</c> among the objects drawn in front, and
 /// <see cref="CastTemplates.Templates"/> and <see cref="Animations"/> among its templates and clips.
 /// </summary>
 public sealed class CharacterPopup(CastTemplates cast)
@@ -28,7 +28,8 @@ public sealed class CharacterPopup(CastTemplates cast)
     private const string OpenClip = "cast_popup_open", CloseClip = "cast_popup_close", IdleClip = "cast_popup_idle";
 
     /// <summary>The pop-up with its button centred at <paramref name="button"/> (canvas units from the screen's centre,
-    /// y up) and its panels centred at <paramref name="panel"/>.</summary>
+    /// y up) and its panels' floor centred at <paramref name="panel"/>. The tray opens to the button's upper left,
+    /// towards the screen's middle.</summary>
     public JsonObject Build(P button, P panel)
     {
         var (tw, th) = cast.SpriteSize("cs_popup_tray");
@@ -40,23 +41,24 @@ public sealed class CharacterPopup(CastTemplates cast)
             return (JsonNode)Obj(g.Panel + "Button", new P(-tw / 2.0 + step * (i + 0.5), 6),
                 [Image((string)face["icon"]!, hits: true), Button(IconPath, Script, g.Operation)]);
         }).ToList();
-        var controller = new JsonObject { ["type"] = Script, ["Icon"] = IconPath };
+        var controller = new JsonObject { ["type"] = Script, ["Icon"] = RootPath };
         foreach (var g in Groups) controller[g.Field] = $"{RootPath}/Panels/{g.Panel}";
 
-        return Obj(Name, children:
+        // The animator sits on the root, so the button's turn and bob leave the tray beside it upright. The controller
+        // stays on the button, after the panels: it hides them when it starts, once their characters have started.
+        return Obj(Name, components: [IconAnimator()], children:
         [
             Obj("Panels", panel, children: Groups.Select(g => (JsonNode)Panel(g.Panel))),
+            // the tray's picture takes the taps between its buttons, so none falls through to the room
+            Obj("Tray", new P(button.X - bw / 2.0 - 10 - tw / 2.0, button.Y + bh / 2.0 + th / 2.0 - 50), [Image("cs_popup_tray", hits: true)], tray, active: false),
             Obj("Icon", button,
             [
                 Image("cs_popup_button", hits: true),
                 Button(IconPath, Script, "IconClicked"),
-                IconAnimator(),
                 controller,
             ], children:
             [
                 Obj("Blink", components: [Image("cs_popup_button_blink", enabled: false), new JsonObject { ["type"] = "EyeCloseEffect", ["singleCloseImage"] = IconPath + "/Blink" }]),
-                // the tray opens beside the button, towards the screen's middle
-                Obj("Tray", new P(bw / 2.0 + tw / 2.0 + 10, 0), [Image("cs_popup_tray", hits: true)], tray, active: false),
             ]),
         ]);
     }
@@ -80,9 +82,9 @@ public sealed class CharacterPopup(CastTemplates cast)
                 ["ContentSize"] = Vec(pw, ph), ["ViewportSize"] = Vec(pw, ph),
             }]),
             Obj("Drop", new P(0, pictureY), [Box((pw, ph), trigger: true)], tag: "CharacterPanel", z: SurfaceZ),
-            Obj("Close", new P(pw / 2.0 - cw / 2.0 - 14, ph - floorAbove - cw / 2.0 - 14),
-                [Image("cs_popup_close", hits: true), new JsonObject { ["type"] = "NewCharIcon", ["ChildPanel"] = path },
-                 Button($"{path}/Close", "NewCharIcon", "CharIconClicked")]),
+            // in the panel's lower right corner, on its floor band, clear of the characters; every tab hides the panels
+            Obj("Close", new P(pw / 2.0 - cw / 2.0 - 14, cw / 2.0 + 14 - floorAbove),
+                [Image("cs_popup_close", hits: true), Button(IconPath, Script, "DisableAllPanels")]),
         };
         double spacing = pw / (members.Count + 1.0);
         for (int i = 0; i < members.Count; i++)
@@ -113,19 +115,21 @@ public sealed class CharacterPopup(CastTemplates cast)
     public static IEnumerable<(string Name, JsonObject Clip)> Animations()
     {
         JsonObject Tray(bool shown) => Curve("active", [(0.0, (JsonNode)JsonValue.Create(shown))], "Tray");
+        JsonObject Turn(params (double, double)[] keys) => Curve("rotation", keys, "Icon");
+        JsonObject Size(string axis, params (double, double)[] keys) => Curve("scale." + axis, keys, "Icon");
         yield return (IdleClip, new JsonObject
         {
-            ["curves"] = Curves(Curve("scale.x", [(0.0, 1.0), (0.6, 1.08), (1.2, 1.0)]), Curve("scale.y", [(0.0, 1.0), (0.6, 1.08), (1.2, 1.0)]), Tray(false)),
+            ["curves"] = Curves(Size("x", (0.0, 1.0), (0.6, 1.08), (1.2, 1.0)), Size("y", (0.0, 1.0), (0.6, 1.08), (1.2, 1.0)), Tray(false)),
             ["length"] = 1.2, ["loop"] = true,
         });
         yield return (OpenClip, new JsonObject
         {
-            ["curves"] = Curves(Curve("rotation", [(0.0, 0.0), (0.25, -20.0)]), Curve("scale.x", [(0.0, 1.0), (0.25, 1.0)]), Curve("scale.y", [(0.0, 1.0), (0.25, 1.0)]), Tray(true)),
+            ["curves"] = Curves(Turn((0.0, 0.0), (0.25, -20.0)), Size("x", (0.0, 1.0), (0.25, 1.0)), Size("y", (0.0, 1.0), (0.25, 1.0)), Tray(true)),
             ["length"] = 0.25,
         });
         yield return (CloseClip, new JsonObject
         {
-            ["curves"] = Curves(Curve("rotation", [(0.0, -20.0), (0.25, 0.0)]), Tray(false)),
+            ["curves"] = Curves(Turn((0.0, -20.0), (0.25, 0.0)), Tray(false)),
             ["length"] = 0.25,
         });
     }

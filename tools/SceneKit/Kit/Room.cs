@@ -26,6 +26,7 @@ public abstract class Room(RoomKit kit)
     protected RoomArt Art => kit.Art;
     protected TapAreas Taps => kit.Taps;
     protected LooseThings Things => kit.Things;
+    protected CastTemplates SecondCast => new(kit.ContentRoot);
 
     /// <summary>The scene's name, "N.Name" with its build index.</summary>
     public abstract string SceneName { get; }

@@ -61,6 +61,8 @@ public sealed class Cafeteria(RoomKit kit) : Room(kit)
         ],
         ItemsAt = ItemsAt,
         Items = Items(),
+        // the second cast's pop-up: its button in the free corner below the cake case, its panels over the left
+        InFront = [new CharacterPopup(SecondCast).Build(new P(860, -190), new P(-380, -212))],
         Scripts = [CafeteriaScript()],
     };
 
@@ -86,6 +88,8 @@ public sealed class Cafeteria(RoomKit kit) : Room(kit)
             Cake("Donut", "c_donut"),
             Cake("Croissant", "c_croissant"),
             Cake("CakeSlice", "c_cake_slice"),
+            // the second cast's foods, on the floor in front of the far table, clear of everything on it
+            .. SecondCast.Foods(80 - ItemsAt.X, Floor - ItemsAt.Y, 40),
         ];
     }
 
