@@ -145,6 +145,36 @@ public class BedroomSceneTests
         Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void A_press_on_a_sleepers_face_in_bed_wakes_them_beside_the_bed_and_frees_it_while_a_drag_still_carries_them_off()
+    {
+        var host = Bedroom();
+        var bed = Get(host, "Room/Bed2/Bed");
+        var baby = BringOut(host, "BabyBoy", host.ScreenOf(bed));
+        host.Seconds(1);
+        var character = baby.GetComponent<PlumvaleCharacters>()!;
+        Assert.True(character.isSleeping);
+
+        host.Tap(host.ScreenOf(baby.FindChild("Face")!));
+        host.Seconds(1.5f);
+        Assert.False(character.isSleeping);
+        Assert.Same(Get(host, "Room/Items"), baby.Parent);
+        Assert.True(bed.GetComponent<BoxCollider>()!.Enabled);
+        // standing on the floor beside the bed, not lying down in it again
+        var box = baby.GetComponent<BoxCollider>()!.Bounds;
+        Assert.True(box.Min.X > bed.GetComponent<BoxCollider>()!.Bounds.Max.X, $"{box} in the bed's way");
+        Assert.InRange(box.Min.Y, FloorTop - 0.05f, FloorTop + 0.1f);
+
+        // put back to bed, the press on the body still lifts the sleeper out
+        CarryTo(host, baby, host.ScreenOf(bed));
+        host.Seconds(1);
+        Assert.True(character.isSleeping);
+        host.Press(host.ScreenOf(baby.FindChild("Body")!));
+        Assert.Same(baby, DragAndDropOrvik.Instance!.draggedObject);
+        host.Release();
+        Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+    }
+
     [Theory]
     [InlineData(1 / 60f, 5)]  // an even frame rate
     [InlineData(0f, 6, Skip = "Open fault: at round 19 the baby girl ends half sunk into the floor in front of the strip")] // uneven: each frame drawn between 1/240 and 1/10 s

@@ -58,7 +58,7 @@ public sealed class Bedroom(RoomKit kit) : Room(kit)
             Surface("Bed2Top", At("b_bed_2").X - 190, At("b_bed_2").X + 170, At("bed2Sleeper").Y - SleeperAbove),
         ],
         Items = Items(),
-        Scripts = [SceneScript(), BoardScript()],
+        Scripts = [SceneScript(), BoardScript(), new JsonObject { ["type"] = "BedWaking", ["floorTop"] = Floor / 100 }],
         CharacterFields = new JsonObject { ["myBedPosition2"] = "Room/Bed1/Bed/BedPosition" },
     };
 
