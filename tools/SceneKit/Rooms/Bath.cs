@@ -67,7 +67,7 @@ public sealed class Bath(RoomKit kit) : Room(kit)
             Picture("TubBack", "ba_tub_back", At("ba_tub_back")),
             // Whoever is let go over the tub sits on its rim under the shower; the box reaches up so a child let go
             // high over the tub still finds it.
-            Obj("TubCollider", seat, [Box((420, 260), new P(0, 110), trigger: true)], tag: "Chair", z: SurfaceZ),
+            Obj("TubCollider", seat, [Box((420, 300), new P(0, 150), trigger: true)], tag: "Chair", z: SurfaceZ),
             // The spray falls over the whole width of the shower head, and steam rises from the tub while it runs.
             Obj("ShowerSpray", At("spray"), [Particles("ba_drop", 44, 0.9, 4.4, -90, 14, 0.32, 0.2, 1.0, -4)],
                 [Obj("Steam", new P(0, -300), [Particles("ba_steam", 6, 2.0, 0.6, 90, 35, 0.6, 1.5, 4.0)])]),
