@@ -17,8 +17,10 @@ public interface ITextureSource
 
 /// <summary>
 /// Keeps the world's last frame in a texture of the window's size and draws again only the parts of it that
-/// changed (see <see cref="ScreenDamage"/>): every item over a changed part, back to front, clipped to it. The
-/// frame goes to the window through <see cref="Present"/>. Each text keeps its lines until it changes.
+/// changed (see <see cref="ScreenDamage"/>): every item over a changed part, back to front, clipped to it. What
+/// lies under a part's lowest changed item comes from the still layer, a second kept texture of those lower items
+/// (see <see cref="StillTiles"/>): copying its pixels costs far less than drawing every layer again. The frame goes
+/// to the window through <see cref="Present"/>. Each text keeps its lines until it changes.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -33,8 +35,10 @@ public sealed class WorldRenderer : IDisposable
     private readonly ConditionalWeakTable<Text, LaidOutText> _laidOut = new();
     private readonly LineMeasure _measure;
     private readonly ScreenDamage _damage = new();
+    private readonly StillTiles _stillTiles = new();
+    private readonly List<Rectangle> _stale = new();
     private Rectangle[] _bounds = new Rectangle[256];
-    private RenderTexture2D _kept;
+    private RenderTexture2D _kept, _still;
     private DrawList _list = new();
     private Rectangle _viewport, _clip;
     private Engine.Color _background;
@@ -87,13 +91,50 @@ public sealed class WorldRenderer : IDisposable
         }
         _damage.End(items.Count);
         if (_damage.Parts.Count == 0) return;
-        Raylib.BeginTextureMode(_kept);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var parts = _damage.Parts;
-        for (int k = 0; k < parts.Count; k++) DrawPart(parts[k], box); // no enumerator: a frame allocates nothing
+        if (everything || fresh || picture.AllChanged)
+        {
+            // Another list: what the still layer holds belongs to the old one.
+            _stillTiles.Forget();
+            for (int k = 0; k < parts.Count; k++) DrawInto(_kept, parts[k], 0, items.Count, box);
+            return;
+        }
+        var floors = _damage.Floors;
+        for (int k = 0; k < parts.Count; k++) // no enumerator: a frame allocates nothing
+        {
+            _stale.Clear();
+            _stillTiles.Stale(parts[k], floors[k], _stale);
+            for (int t = 0; t < _stale.Count; t++) DrawInto(_still, _stale[t], 0, floors[k], box);
+            CopyPixels(_still.Id, _kept.Id, parts[k], _kept.Texture.Height);
+            DrawInto(_kept, parts[k], floors[k], items.Count, box, background: false);
+        }
+    }
+
+    /// <summary>Items from..to of the list that reach into the part, into a target, clipped to the part.</summary>
+    private void DrawInto(RenderTexture2D target, Rectangle part, int from, int to, Letterbox box, bool background = true)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        DrawPart(part, from, to, box, background);
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>Copies a rectangle (window pixels, y down) between two framebuffers of the window's height.</summary>
+    private static void CopyPixels(uint from, uint to, Rectangle r, int height)
+    {
+        const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
+        const int ColorBuffer = 0x4000;
+        int x0 = (int)r.X, x1 = (int)MathF.Ceiling(r.X + r.Width);
+        // Framebuffers count rows from the bottom.
+        int y0 = height - (int)MathF.Ceiling(r.Y + r.Height), y1 = height - (int)r.Y;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        // The library passes its "width" and "height" on as the far corner.
+        BlitFramebuffer(x0, y0, x1, y1, x0, y0, x1, y1, ColorBuffer);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
     }
 
     /// <summary>
@@ -101,44 +142,31 @@ public sealed class WorldRenderer : IDisposable
     /// software GL a full-window quad costs more than everything else on a still screen).
     /// </summary>
     public void Present(Letterbox box)
-    {
-        const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
-        const int ColorBuffer = 0x4000;
-        int h = _kept.Texture.Height;
-        int x0 = (int)box.ViewportX, x1 = (int)MathF.Ceiling(box.ViewportX + box.ViewportWidth);
-        // Both framebuffers count rows from the bottom.
-        int y0 = h - (int)MathF.Ceiling(box.ViewportY + box.ViewportHeight), y1 = h - (int)box.ViewportY;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, _kept.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        // The library passes its "width" and "height" on as the far corner.
-        BlitFramebuffer(x0, y0, x1, y1, x0, y0, x1, y1, ColorBuffer);
-        Rlgl.BindFramebuffer(Framebuffer, 0);
-    }
+        => CopyPixels(_kept.Id, 0, new Rectangle(box.ViewportX, box.ViewportY, box.ViewportWidth, box.ViewportHeight), _kept.Texture.Height);
 
     // The binding declares this one without its arguments.
     [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
     private static extern void BlitFramebuffer(int srcX, int srcY, int srcX1, int srcY1, int dstX, int dstY, int dstX1, int dstY1, int bufferMask);
 
     /// <summary>Draws the whole of this frame's list into another target of the kept frame's size, for checking.</summary>
-    public void DrawAllInto(RenderTexture2D target, Letterbox box)
-    {
-        Raylib.BeginTextureMode(target);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        DrawPart(_viewport, box);
-        Raylib.EndScissorMode();
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-    }
+    public void DrawAllInto(RenderTexture2D target, Letterbox box) => DrawInto(target, _viewport, 0, _list.Items.Count, box);
 
-    /// <summary>A new kept frame when the window's size changed; true when it is new (nothing kept yet).</summary>
+    /// <summary>A new kept frame and still layer when the window's size changed; true when they are new (nothing kept yet).</summary>
     private bool EnsureTarget(Letterbox box)
     {
         int w = (int)box.WindowWidth, h = (int)box.WindowHeight;
         if (_kept.Id != 0 && _kept.Texture.Width == w && _kept.Texture.Height == h) return false;
-        if (_kept.Id != 0) Raylib.UnloadRenderTexture(_kept);
+        Unload();
         _kept = Raylib.LoadRenderTexture(w, h);
+        _still = Raylib.LoadRenderTexture(w, h);
+        _stillTiles.Resize(w, h);
         return true;
+    }
+
+    private void Unload()
+    {
+        if (_kept.Id != 0) Raylib.UnloadRenderTexture(_kept);
+        if (_still.Id != 0) Raylib.UnloadRenderTexture(_still);
     }
 
     private Matrix3x2 MapOf(Camera camera, Letterbox box)
@@ -148,16 +176,16 @@ public sealed class WorldRenderer : IDisposable
         return worldToWindow;
     }
 
-    /// <summary>The background, then every item that reaches into the part, clipped to it (and to its mask).</summary>
-    private void DrawPart(Rectangle part, Letterbox box)
+    /// <summary>The background, then items from..to that reach into the part, clipped to it (and to their mask).</summary>
+    private void DrawPart(Rectangle part, int from, int to, Letterbox box, bool background)
     {
         Scissor(part);
-        Raylib.DrawRectangleRec(part, Primitives.Premultiplied(_background));
+        if (background) Raylib.DrawRectangleRec(part, Primitives.Premultiplied(_background));
         if (_main is null) return;
         var items = _list.Items;
         RectMask? mask = null;
         _clip = part;
-        for (int i = 0; i < items.Count; i++)
+        for (int i = from; i < to; i++)
         {
             if (!ScreenCulling.Overlap(_bounds[i], part)) continue;
             var item = items[i];
@@ -204,7 +232,8 @@ public sealed class WorldRenderer : IDisposable
 
     private Rectangle Sprite(SpriteRenderer s, in Matrix3x2 worldToWindow, bool draw)
     {
-        if (s.Sprite is null || _textures.TextureOf(s.Sprite) is not { } tex) return Nowhere;
+        // A clear one (a touch area) draws nothing: it neither costs pixels nor damages what it covers.
+        if (s.Sprite is null || s.Color.A <= 0 || _textures.TextureOf(s.Sprite) is not { } tex) return Nowhere;
         var size = s.LocalSize;
         var min = -s.Sprite.Pivot * size;
         var m = Projection.LocalToWorld(s.Owner) * worldToWindow;
@@ -214,6 +243,7 @@ public sealed class WorldRenderer : IDisposable
 
     private Rectangle Picture(Image img, in Matrix3x2 worldToWindow, bool draw)
     {
+        if (img.Color.A <= 0) return Nowhere;
         var size = img.DrawSize;
         var pivot = img.Sprite?.Pivot ?? new Vector2(0.5f);
         var min = -pivot * size;
@@ -289,7 +319,7 @@ public sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
-        if (_kept.Id != 0) Raylib.UnloadRenderTexture(_kept);
+        Unload();
         Raylib.UnloadTexture(_softCircle);
     }
 }
