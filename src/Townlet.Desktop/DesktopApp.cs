@@ -242,7 +242,7 @@ public sealed class DesktopApp : IScriptHost
             catch (Exception e) { _log.Error($"Shutdown hook failed: {e.GetType().Name}: {e.Message}"); }
             FinishWrites();
             _log.Info($"Frames drawn: {_framesDrawn} of {_framesStepped} stepped");
-            if (_options.FrameStats) PrintFrameStats();
+            if (_options.FrameStats) PrintFrameStats(renderer);
             start ??= starting.IsCompletedSuccessfully ? starting.Result : null;
             renderer?.Dispose();
             start?.Preparer.Dispose();
@@ -528,8 +528,10 @@ public sealed class DesktopApp : IScriptHost
         }
     }
 
-    private void PrintFrameStats()
+    private void PrintFrameStats(WorldRenderer? renderer)
     {
+        if (renderer is { Totals: var (frames, redrawn, fromStill) } && frames > 0)
+            _log.Info($"Redrawn per drawn frame: {redrawn / frames:P0} of the viewport, {fromStill / frames:P0} over the still layer");
         const int skip = 30; // start-up frames
         _log.Info($"Frame time over {Math.Max(0, _stats.TotalFrames - skip)} frames: p50 {_stats.Percentile(50, skip) * 1000:0.00} ms, p99 {_stats.Percentile(99, skip) * 1000:0.00} ms");
         _log.Info($"Frame CPU (step and drawing calls) over {Math.Max(0, _cpu.TotalFrames - skip)} frames: p50 {_cpu.Percentile(50, skip) * 1000:0.00} ms, p99 {_cpu.Percentile(99, skip) * 1000:0.00} ms");

@@ -57,6 +57,9 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>The parts the last <see cref="Update"/> drew again, in window pixels.</summary>
     public IReadOnlyList<Rectangle> LastParts => _damage.Parts;
 
+    /// <summary>Over every update so far: the viewport's pixels drawn again, and those copied from the still layer.</summary>
+    public (double Viewports, double Redrawn, double FromStill) Totals { get; private set; }
+
     /// <summary>The kept frame, the size of the window (upside down, as render textures are).</summary>
     public Texture2D KeptFrame => _kept.Texture;
 
@@ -92,7 +95,11 @@ public sealed class WorldRenderer : IDisposable
         _damage.End(items.Count);
         if (_damage.Parts.Count == 0) return;
         var parts = _damage.Parts;
-        if (everything || fresh || picture.AllChanged)
+        double area = 0;
+        for (int k = 0; k < parts.Count; k++) area += parts[k].Width * parts[k].Height;
+        bool whole = everything || fresh || picture.AllChanged;
+        Totals = (Totals.Viewports + 1, Totals.Redrawn + area / (_viewport.Width * _viewport.Height), Totals.FromStill + (whole ? 0 : area / (_viewport.Width * _viewport.Height)));
+        if (whole)
         {
             // Another list: what the still layer holds belongs to the old one.
             _stillTiles.Forget();
@@ -238,7 +245,7 @@ public sealed class WorldRenderer : IDisposable
         var min = -s.Sprite.Pivot * size;
         var m = Projection.LocalToWorld(s.Owner) * worldToWindow;
         if (draw) Primitives.Quad(tex.Texture.Id, m, min, size, Primitives.Premultiplied(s.Color), s.FlipX, s.FlipY);
-        return ScreenCulling.Bounds(m, min, size);
+        return TextureBounds(m, min, size, tex);
     }
 
     private Rectangle Picture(Image img, in Matrix3x2 worldToWindow, bool draw)
@@ -248,9 +255,10 @@ public sealed class WorldRenderer : IDisposable
         var pivot = img.Sprite?.Pivot ?? new Vector2(0.5f);
         var min = -pivot * size;
         uint textureId = Rlgl.GetTextureIdDefault();
+        SpriteTexture? tex = null;
         if (img.Sprite is not null)
         {
-            if (_textures.TextureOf(img.Sprite) is not { } tex) return Nowhere;
+            if ((tex = _textures.TextureOf(img.Sprite)) is null) return Nowhere;
             textureId = tex.Texture.Id;
             if (img.PreserveAspect) (min, size) = FitAspect(min, size, img.Sprite.Width / img.Sprite.Height);
         }
@@ -258,7 +266,20 @@ public sealed class WorldRenderer : IDisposable
         if (n == 0) return Nowhere;
         var m = Projection.LocalToWorld(img.Owner) * worldToWindow;
         if (draw) Primitives.UnitPolygon(textureId, m, min, size, _fill.AsSpan(0, n), Primitives.Premultiplied(img.Color));
-        return ScreenCulling.Bounds(m, min, size);
+        return tex is null ? ScreenCulling.Bounds(m, min, size) : TextureBounds(m, min, size, tex);
+    }
+
+    /// <summary>
+    /// The window pixels a texture drawn over a local rectangle covers; turned, no more than the circle its content
+    /// fits in (a turning glow sweeps its disc, not its corners).
+    /// </summary>
+    private static Rectangle TextureBounds(in Matrix3x2 m, Vector2 min, Vector2 size, SpriteTexture tex)
+    {
+        var box = ScreenCulling.Bounds(m, min, size);
+        if (m.M12 == 0 && m.M21 == 0) return box; // not turned: the box is as tight
+        var t = tex.Texture;
+        float radius = tex.ContentRadius() * MathF.Max(MathF.Abs(size.X), MathF.Abs(size.Y) * t.Width / Math.Max(1, t.Height));
+        return ScreenCulling.Intersect(box, ScreenCulling.DiscBounds(m, min + size / 2, radius));
     }
 
     /// <summary>The largest rectangle of the sprite's aspect centred in the image's rectangle.</summary>
