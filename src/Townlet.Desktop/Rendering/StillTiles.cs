@@ -32,8 +32,8 @@ public sealed class StillTiles
     public void Stale(Rectangle part, int floor, List<Rectangle> stale)
     {
         if (part.Width <= 0 || part.Height <= 0) return;
-        int c0 = Math.Max(0, (int)part.X / Side), c1 = Math.Min(_columns - 1, ((int)MathF.Ceiling(part.X + part.Width) - 1) / Side);
-        int r0 = Math.Max(0, (int)part.Y / Side), r1 = Math.Min(_rows - 1, ((int)MathF.Ceiling(part.Y + part.Height) - 1) / Side);
+        var (c0, r0, c1, r1) = TileSpan(part);
+        (c0, r0, c1, r1) = (Math.Max(0, c0), Math.Max(0, r0), Math.Min(_columns - 1, c1), Math.Min(_rows - 1, r1));
         for (int r = r0; r <= r1; r++)
         {
             int runFrom = -1;
@@ -47,4 +47,38 @@ public sealed class StillTiles
             }
         }
     }
+
+    /// <summary>
+    /// Joins parts that reach into the same tile, the joined part taking the lower floor: a tile holds one floor, and
+    /// every tile is drawn before any part copies from it.
+    /// </summary>
+    public void JoinSharingTiles(List<Rectangle> parts, List<int> floors)
+    {
+        for (bool joined = true; joined;)
+        {
+            joined = false;
+            for (int a = 0; a < parts.Count && !joined; a++)
+                for (int b = a + 1; b < parts.Count; b++)
+                {
+                    if (!ShareTile(parts[a], parts[b])) continue;
+                    parts[a] = ScreenCulling.Union(parts[a], parts[b]);
+                    floors[a] = Math.Min(floors[a], floors[b]);
+                    parts.RemoveAt(b);
+                    floors.RemoveAt(b);
+                    joined = true;
+                    break;
+                }
+        }
+    }
+
+    private static bool ShareTile(Rectangle a, Rectangle b)
+    {
+        var (ac0, ar0, ac1, ar1) = TileSpan(a);
+        var (bc0, br0, bc1, br1) = TileSpan(b);
+        return ac0 <= bc1 && bc0 <= ac1 && ar0 <= br1 && br0 <= ar1;
+    }
+
+    /// <summary>The first and last tile column and row a rectangle reaches into.</summary>
+    private static (int C0, int R0, int C1, int R1) TileSpan(Rectangle r)
+        => ((int)r.X / Side, (int)r.Y / Side, ((int)MathF.Ceiling(r.X + r.Width) - 1) / Side, ((int)MathF.Ceiling(r.Y + r.Height) - 1) / Side);
 }

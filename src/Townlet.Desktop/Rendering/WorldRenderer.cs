@@ -36,11 +36,14 @@ public sealed class WorldRenderer : IDisposable
     private readonly LineMeasure _measure;
     private readonly ScreenDamage _damage = new();
     private readonly StillTiles _stillTiles = new();
-    private readonly List<Rectangle> _stale = new();
+    private readonly List<Rectangle> _stale = new(), _parts = new();
+    private readonly List<int> _floors = new();
+    private readonly List<PartDraw> _draws = new();
     private Rectangle[] _bounds = new Rectangle[256];
     private RenderTexture2D _kept, _still;
     private DrawList _list = new();
     private Rectangle _viewport, _clip;
+    private Letterbox _box = new(1, 1);
     private Engine.Color _background;
     private Camera? _main;
 
@@ -71,6 +74,7 @@ public sealed class WorldRenderer : IDisposable
     public void Update(PictureWatch picture, World world, Letterbox box, bool everything)
     {
         bool fresh = EnsureTarget(box);
+        _box = box;
         _list = picture.List;
         _viewport = new Rectangle(box.ViewportX, box.ViewportY, box.ViewportWidth, box.ViewportHeight);
         var main = _main = world.MainCamera;
@@ -99,30 +103,47 @@ public sealed class WorldRenderer : IDisposable
         for (int k = 0; k < parts.Count; k++) area += parts[k].Width * parts[k].Height;
         bool whole = everything || fresh || picture.AllChanged;
         Totals = (Totals.Viewports + 1, Totals.Redrawn + area / (_viewport.Width * _viewport.Height), Totals.FromStill + (whole ? 0 : area / (_viewport.Width * _viewport.Height)));
+        _draws.Clear();
         if (whole)
         {
             // Another list: what the still layer holds belongs to the old one.
             _stillTiles.Forget();
-            for (int k = 0; k < parts.Count; k++) DrawInto(_kept, parts[k], 0, items.Count, box);
+            for (int k = 0; k < parts.Count; k++) _draws.Add(new PartDraw(parts[k], 0, items.Count, Background: true));
+            DrawInto(_kept, _draws);
             return;
         }
-        var floors = _damage.Floors;
-        for (int k = 0; k < parts.Count; k++) // no enumerator: a frame allocates nothing
+        // Each target is drawn in one go (software GL wakes all its threads for every switch between them): the
+        // still layer's stale tiles first, then the copies from it, then what lies over them in every part.
+        _parts.Clear();
+        _floors.Clear();
+        for (int k = 0; k < parts.Count; k++) { _parts.Add(parts[k]); _floors.Add(_damage.Floors[k]); } // no enumerator: a frame allocates nothing
+        _stillTiles.JoinSharingTiles(_parts, _floors);
+        for (int k = 0; k < _parts.Count; k++)
         {
             _stale.Clear();
-            _stillTiles.Stale(parts[k], floors[k], _stale);
-            for (int t = 0; t < _stale.Count; t++) DrawInto(_still, _stale[t], 0, floors[k], box);
-            CopyPixels(_still.Id, _kept.Id, parts[k], _kept.Texture.Height);
-            DrawInto(_kept, parts[k], floors[k], items.Count, box, background: false);
+            _stillTiles.Stale(_parts[k], _floors[k], _stale);
+            for (int t = 0; t < _stale.Count; t++) _draws.Add(new PartDraw(_stale[t], 0, _floors[k], Background: true));
         }
+        DrawInto(_still, _draws);
+        _draws.Clear();
+        for (int k = 0; k < _parts.Count; k++)
+        {
+            CopyPixels(_still.Id, _kept.Id, _parts[k], _kept.Texture.Height);
+            _draws.Add(new PartDraw(_parts[k], _floors[k], items.Count, Background: false));
+        }
+        DrawInto(_kept, _draws);
     }
 
-    /// <summary>Items from..to of the list that reach into the part, into a target, clipped to the part.</summary>
-    private void DrawInto(RenderTexture2D target, Rectangle part, int from, int to, Letterbox box, bool background = true)
+    /// <summary>A rectangle of the target to draw again: the background if asked, and items from..to that reach into it.</summary>
+    private readonly record struct PartDraw(Rectangle Part, int From, int To, bool Background);
+
+    /// <summary>Each part's items into a target, clipped to the part.</summary>
+    private void DrawInto(RenderTexture2D target, List<PartDraw> draws)
     {
+        if (draws.Count == 0) return;
         Raylib.BeginTextureMode(target);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        DrawPart(part, from, to, box, background);
+        for (int k = 0; k < draws.Count; k++) DrawPart(draws[k]);
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
@@ -156,7 +177,8 @@ public sealed class WorldRenderer : IDisposable
     private static extern void BlitFramebuffer(int srcX, int srcY, int srcX1, int srcY1, int dstX, int dstY, int dstX1, int dstY1, int bufferMask);
 
     /// <summary>Draws the whole of this frame's list into another target of the kept frame's size, for checking.</summary>
-    public void DrawAllInto(RenderTexture2D target, Letterbox box) => DrawInto(target, _viewport, 0, _list.Items.Count, box);
+    public void DrawAllInto(RenderTexture2D target)
+        => DrawInto(target, new List<PartDraw> { new(_viewport, 0, _list.Items.Count, Background: true) });
 
     /// <summary>A new kept frame and still layer when the window's size changed; true when they are new (nothing kept yet).</summary>
     private bool EnsureTarget(Letterbox box)
@@ -184,8 +206,9 @@ public sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>The background, then items from..to that reach into the part, clipped to it (and to their mask).</summary>
-    private void DrawPart(Rectangle part, int from, int to, Letterbox box, bool background)
+    private void DrawPart(in PartDraw draw)
     {
+        var (part, from, to, background) = draw;
         Scissor(part);
         if (background) Raylib.DrawRectangleRec(part, Primitives.Premultiplied(_background));
         if (_main is null) return;
@@ -196,7 +219,7 @@ public sealed class WorldRenderer : IDisposable
         {
             if (!ScreenCulling.Overlap(_bounds[i], part)) continue;
             var item = items[i];
-            var worldToWindow = MapOf(item.Canvas?.Camera ?? _main, box);
+            var worldToWindow = MapOf(item.Canvas?.Camera ?? _main, _box);
             if (!ReferenceEquals(item.Mask, mask))
             {
                 mask = item.Mask;

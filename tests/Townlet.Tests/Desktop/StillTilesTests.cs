@@ -30,4 +30,15 @@ public class StillTilesTests
         tiles.Forget();
         Assert.Equal($"{4 * S},{2 * S},{S},{S}", Stale(tiles, new Rectangle(4 * S + 1, 2 * S + 1, 500, 500), 3));
     }
+
+    [Fact]
+    public void Parts_that_reach_into_one_tile_are_joined_at_the_lower_floor_and_those_apart_are_kept()
+    {
+        var parts = new List<Rectangle> { new(0, 0, 10, 10), new(2 * S + 5, 0, 10, 10), new(S - 2, S + 1, 4, 4), new(12, 20, 4, 4) };
+        var floors = new List<int> { 9, 4, 7, 2 };
+        new StillTiles().JoinSharingTiles(parts, floors);
+        // The first and the last share tile (0, 0); the third starts in column 0 of row 1, apart from both.
+        Assert.Equal(new[] { "0,0,16,24 @2", $"{2 * S + 5},0,10,10 @4", $"{S - 2},{S + 1},4,4 @7" },
+            parts.Select((r, k) => $"{r.X},{r.Y},{r.Width},{r.Height} @{floors[k]}"));
+    }
 }
