@@ -28,7 +28,11 @@ public sealed unsafe class GameFont : IDisposable
     public sealed class Glyphs
     {
         internal GlyphAtlas Atlas = null!;
-        internal byte[] Levels = null!;
+        /// <summary>
+        /// Every mipmap level's coverage, one byte a pixel: premultiplied white holds it in every channel, so a
+        /// quarter of the bytes go up (the upload sits on the start's path).
+        /// </summary>
+        internal byte[] Coverage = null!;
         internal int LevelCount;
     }
     /// <summary>Printable ASCII and Latin-1, and a few typographic marks.</summary>
@@ -75,20 +79,24 @@ public sealed unsafe class GameFont : IDisposable
             Raylib.MemFree(recs);
         }
         // Mipmaps made here, off the main thread: made on the GPU they cost the first frame dearly on software GL.
-        (g.Levels, g.LevelCount) = g.Atlas.Pixels.WithMipmaps(MipLevels);
+        var (levels, count) = g.Atlas.Pixels.WithMipmaps(MipLevels);
+        g.Coverage = new byte[levels.Length / 4];
+        for (int i = 0; i < g.Coverage.Length; i++) g.Coverage[i] = levels[i * 4 + 3];
+        g.LevelCount = count;
         return g;
     }
 
-    /// <summary>Uploads the atlas; needs the window.</summary>
+    /// <summary>Uploads the atlas; needs the window. Its one channel is read as all four.</summary>
     public static GameFont Upload(Glyphs g)
     {
         Texture2D texture;
         var size = g.Atlas.Pixels;
-        fixed (byte* p = g.Levels)
+        fixed (byte* p = g.Coverage)
         {
-            var image = new Image { Data = p, Width = size.Width, Height = size.Height, Mipmaps = g.LevelCount, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = size.Width, Height = size.Height, Mipmaps = g.LevelCount, Format = PixelFormat.UncompressedGrayscale };
             texture = Raylib.LoadTextureFromImage(image);
         }
+        GlTexture.ReadRedAsAll(texture.Id);
         GlTexture.LimitMipLevels(texture.Id, g.LevelCount - 1);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return new GameFont(texture, g.Atlas);
