@@ -16,6 +16,7 @@ public class GeometryTests
         Assert.Equal(16f / 9f, box.ViewportWidth / box.ViewportHeight, 3);
         Assert.True(box.ViewportX >= 0 && box.ViewportY >= 0);
         Assert.True(box.ViewportX < 0.5f || box.ViewportY < 0.5f); // one pair of sides touches the window
+        Assert.Equal(w * 9 == h * 16, box.FillsWindow);
 
         // Bottom-left of the design canvas (y up) is the viewport's bottom-left in the window (y down).
         Assert.Equal(new Vector2(box.ViewportX, box.ViewportY + box.ViewportHeight), box.DesignToWindow(Vector2.Zero), new Near(0.01f));
