@@ -182,7 +182,8 @@ public sealed class DesktopApp : IScriptHost
         string content = _options.ContentFolder ?? ContentFolder.Locate();
         // The window takes the longest to open; the font, the sound device, the first scene and its art get
         // ready beside it, so that the first frame follows as soon as the window is there.
-        var glyphs = Task.Run(() => GameFont.Rasterise(Path.Combine(content, "fonts", ContentFolder.Fonts.FileName)));
+        string fontFile = Path.Combine(content, "fonts", ContentFolder.Fonts.FileName), fontCache = Path.Combine(_folders.Cache, FontCacheFile);
+        var glyphs = Task.Run(() => GameFont.Load(fontFile, fontCache));
         var starting = Task.Run(() => BuildStart(content, new Letterbox(_options.Width, _options.Height).Scale));
         var icon = Task.Run(() => AppIcon.Render(content, AppIcon.WindowSide));
 
@@ -231,7 +232,7 @@ public sealed class DesktopApp : IScriptHost
             if (Gate is not null) _overlays.Add(new ParentalGateCard(Gate, _log)); // above everything: it owns every press while open
             if (_scriptSteps is not null) _script = new ScriptPlayer(_scriptSteps);
 
-            Loop(start.World, renderer, painter, start.Preparer);
+            Loop(start.World, renderer, painter, start.Preparer, () => KeepFont(glyphs.Result, fontFile, fontCache));
             // The last screenshots decide the exit code, so they are written before it is read.
             FinishWrites();
             return _exitCode;
@@ -310,9 +311,16 @@ public sealed class DesktopApp : IScriptHost
     private const double FrameSeconds = 1.0 / 60;
 
     private int _framesStepped, _framesDrawn;
-    public const string ContentCheckMemoFile = "content-check.tsv";
+    public const string ContentCheckMemoFile = "content-check.tsv", FontCacheFile = "font-atlas.bin";
 
-    private void Loop(World world, WorldRenderer renderer, Painter painter, DesktopAssetPreparer preparer)
+    private void KeepFont(GameFont.Glyphs glyphs, string fontFile, string cacheFile) => _ = Task.Run(() =>
+    {
+        try { GameFont.Keep(glyphs, fontFile, cacheFile); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _log.Info($"The font atlas could not be kept in the cache: {e.Message}"); }
+    });
+
+    /// <param name="afterFirstFrame">What waits for the first frame: writing the caches.</param>
+    private void Loop(World world, WorldRenderer renderer, Painter painter, DesktopAssetPreparer preparer, Action afterFirstFrame)
     {
         var pause = new FocusPause(world);
         var picture = new PictureWatch();
@@ -376,7 +384,9 @@ public sealed class DesktopApp : IScriptHost
             renderer.Update(picture, world, box, everything: firstFrameAt < 0);
             redrawCheck?.Compare(renderer, box);
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(BarColor);
+            // The kept frame covers the viewport; a window of the canvas's shape has no bars to clear (on software
+            // GL a whole-window clear costs a good share of a still frame).
+            if (!box.FillsWindow) Raylib.ClearBackground(BarColor);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             renderer.Present(box);
             _cpu.Add(_cpuWatch.Elapsed.TotalSeconds);
@@ -391,6 +401,7 @@ public sealed class DesktopApp : IScriptHost
                 firstFrameAt = Raylib.GetTime();
                 _log.Info($"First frame drawn {MillisSinceProcessStart():0} ms after the process started");
                 preparer.WriteHeldToCache();
+                afterFirstFrame();
             }
             else if (!pause.Paused) _stats.Add(sinceLastLoop);
             _allocations.Mark();
