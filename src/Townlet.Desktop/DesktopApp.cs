@@ -247,6 +247,7 @@ public sealed class DesktopApp : IScriptHost
             start ??= starting.IsCompletedSuccessfully ? starting.Result : null;
             renderer?.Dispose();
             start?.Preparer.Dispose();
+            _keepingFont?.Wait(TimeSpan.FromSeconds(10));
             font?.Dispose();
             start?.Audio.Dispose();
             Raylib.CloseWindow();
@@ -313,7 +314,10 @@ public sealed class DesktopApp : IScriptHost
     private int _framesStepped, _framesDrawn;
     public const string ContentCheckMemoFile = "content-check.tsv", FontCacheFile = "font-atlas.bin";
 
-    private void KeepFont(GameFont.Glyphs glyphs, string fontFile, string cacheFile) => _ = Task.Run(() =>
+    // Written after the first frame; a run that ends at once still finishes it.
+    private Task? _keepingFont;
+
+    private void KeepFont(GameFont.Glyphs glyphs, string fontFile, string cacheFile) => _keepingFont = Task.Run(() =>
     {
         try { GameFont.Keep(glyphs, fontFile, cacheFile); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _log.Info($"The font atlas could not be kept in the cache: {e.Message}"); }
@@ -361,7 +365,7 @@ public sealed class DesktopApp : IScriptHost
                 bool blocked = _overlays.HandlePointer(new OverlayPointer(Letterbox.TopLeftToDesign(design), _pointer.Down, _pointer.Pressed, _pointer.Released));
                 world.Input.SetPointer(design, _pointer.Down && !blocked);
                 UpdateCursor(world.Input.PointerVisible);
-                world.Step(seconds);
+            world.Step(seconds);
             }
 
             // Both watches are asked every frame, so that each compares with the frame before.
