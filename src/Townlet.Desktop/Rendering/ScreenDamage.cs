@@ -16,8 +16,9 @@ public sealed class ScreenDamage
 
     private Rectangle[] _was = new Rectangle[256], _now = new Rectangle[256];
     private int _wasCount;
-    private readonly List<Rectangle> _parts = new();
-    private readonly List<int> _floors = new();
+    // Before merging, two a changed item: sized so that a busy frame does not allocate.
+    private readonly List<Rectangle> _parts = new(256);
+    private readonly List<int> _floors = new(256);
     private Rectangle _viewport;
     private bool _everything;
 

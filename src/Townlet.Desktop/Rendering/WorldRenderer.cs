@@ -36,9 +36,10 @@ public sealed class WorldRenderer : IDisposable
     private readonly LineMeasure _measure;
     private readonly ScreenDamage _damage = new();
     private readonly StillTiles _stillTiles = new();
-    private readonly List<Rectangle> _stale = new(), _parts = new();
-    private readonly List<int> _floors = new();
-    private readonly List<PartDraw> _draws = new();
+    // Sized for the most a frame can hold (every row of tiles in every part), so that a frame allocates nothing.
+    private readonly List<Rectangle> _stale = new(512), _parts = new(ScreenDamage.MaxParts);
+    private readonly List<int> _floors = new(ScreenDamage.MaxParts);
+    private readonly List<PartDraw> _draws = new(512);
     private Rectangle[] _bounds = new Rectangle[256];
     private RenderTexture2D _kept, _still;
     private DrawList _list = new();
