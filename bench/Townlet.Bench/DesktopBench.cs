@@ -5,12 +5,12 @@ namespace Townlet.Bench;
 
 /// <summary>
 /// Start-up of the game's window (process start to first drawn frame) against a bare window program with the same
-/// window, side by side on one display, alternating; and the cached-art start against a cold one.
+/// window, side by side on one display, alternating; and a start with an empty cache (art, font atlas, content check).
 /// </summary>
 public sealed class DesktopStartupBench : IBench
 {
     public string Name => "DesktopStartup";
-    private const int Pairs = 9;
+    private const int Pairs = 9, ColdRuns = 3;
 
     public void Run()
     {
@@ -25,7 +25,7 @@ public sealed class DesktopStartupBench : IBench
             string[] Game(string cache) => new[] { townlet, "--data", Path.Combine(work.FullName, "data"), "--cache", cache, "--script", script };
             var warm = Path.Combine(work.FullName, "cache");
 
-            double cold = DesktopWindows.FirstFrameMillis(windows.Run(townlet, Game(Path.Combine(work.FullName, "cold"))[1..]));
+            var cold = Enumerable.Range(0, ColdRuns).Select(i => DesktopWindows.FirstFrameMillis(windows.Run(townlet, Game(Path.Combine(work.FullName, $"cold{i}"))[1..]))).ToList();
             windows.Run(bare); // warm-up of both (disk cache, art cache)
             windows.Run(townlet, Game(warm)[1..]);
             var ours = new List<double>();
@@ -39,8 +39,9 @@ public sealed class DesktopStartupBench : IBench
             Console.WriteLine($"  display {windows.Display}, {Pairs} alternating pairs after a warm-up");
             Console.WriteLine($"  Townlet first frame:  median {DesktopWindows.Median(ours):0} ms (min {ours.Min():0}, max {ours.Max():0}), art from the cache");
             Console.WriteLine($"  bare window:          median {DesktopWindows.Median(theirs):0} ms (min {theirs.Min():0}, max {theirs.Max():0})");
-            Console.WriteLine($"  ratio (pairwise median): {ratio:0.00}x   (goal <= 1.5x)");
-            Console.WriteLine($"  Townlet with an empty art cache: {cold:0} ms");
+            Console.WriteLine($"  ratio (pairwise median): {ratio:0.00}x   (goal <= 1.4x)");
+            double coldRatio = DesktopWindows.Median(cold) / DesktopWindows.Median(theirs);
+            Console.WriteLine($"  Townlet with an empty cache: median {DesktopWindows.Median(cold):0} ms (min {cold.Min():0}, max {cold.Max():0}), {coldRatio:0.00}x the bare window's median   (goal <= 2x)");
         }
         finally { work.Delete(recursive: true); }
     }

@@ -182,7 +182,8 @@ public sealed class DesktopApp : IScriptHost
         string content = _options.ContentFolder ?? ContentFolder.Locate();
         // The window takes the longest to open; the font, the sound device, the first scene and its art get
         // ready beside it, so that the first frame follows as soon as the window is there.
-        var glyphs = Task.Run(() => GameFont.Rasterise(Path.Combine(content, "fonts", ContentFolder.Fonts.FileName)));
+        string fontFile = Path.Combine(content, "fonts", ContentFolder.Fonts.FileName), fontCache = Path.Combine(_folders.Cache, FontCacheFile);
+        var glyphs = Task.Run(() => GameFont.Load(fontFile, fontCache));
         var starting = Task.Run(() => BuildStart(content, new Letterbox(_options.Width, _options.Height).Scale));
         var icon = Task.Run(() => AppIcon.Render(content, AppIcon.WindowSide));
 
@@ -231,7 +232,7 @@ public sealed class DesktopApp : IScriptHost
             if (Gate is not null) _overlays.Add(new ParentalGateCard(Gate, _log)); // above everything: it owns every press while open
             if (_scriptSteps is not null) _script = new ScriptPlayer(_scriptSteps);
 
-            Loop(start.World, renderer, painter, start.Preparer);
+            Loop(start.World, renderer, painter, start.Preparer, () => KeepFont(glyphs.Result, fontFile, fontCache));
             // The last screenshots decide the exit code, so they are written before it is read.
             FinishWrites();
             return _exitCode;
@@ -242,10 +243,11 @@ public sealed class DesktopApp : IScriptHost
             catch (Exception e) { _log.Error($"Shutdown hook failed: {e.GetType().Name}: {e.Message}"); }
             FinishWrites();
             _log.Info($"Frames drawn: {_framesDrawn} of {_framesStepped} stepped");
-            if (_options.FrameStats) PrintFrameStats();
+            if (_options.FrameStats) PrintFrameStats(renderer);
             start ??= starting.IsCompletedSuccessfully ? starting.Result : null;
             renderer?.Dispose();
             start?.Preparer.Dispose();
+            _keepingFont?.Wait(TimeSpan.FromSeconds(10));
             font?.Dispose();
             start?.Audio.Dispose();
             Raylib.CloseWindow();
@@ -313,9 +315,19 @@ public sealed class DesktopApp : IScriptHost
     private const double FrameSeconds = 1.0 / 60;
 
     private int _framesStepped, _framesDrawn;
-    public const string ContentCheckMemoFile = "content-check.tsv";
+    public const string ContentCheckMemoFile = "content-check.tsv", FontCacheFile = "font-atlas.bin";
 
-    private void Loop(World world, WorldRenderer renderer, Painter painter, DesktopAssetPreparer preparer)
+    // Written after the first frame; a run that ends at once still finishes it.
+    private Task? _keepingFont;
+
+    private void KeepFont(GameFont.Glyphs glyphs, string fontFile, string cacheFile) => _keepingFont = Task.Run(() =>
+    {
+        try { GameFont.Keep(glyphs, fontFile, cacheFile); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _log.Info($"The font atlas could not be kept in the cache: {e.Message}"); }
+    });
+
+    /// <param name="afterFirstFrame">What waits for the first frame: writing the caches.</param>
+    private void Loop(World world, WorldRenderer renderer, Painter painter, DesktopAssetPreparer preparer, Action afterFirstFrame)
     {
         var pause = new FocusPause(world);
         var picture = new PictureWatch();
@@ -356,7 +368,7 @@ public sealed class DesktopApp : IScriptHost
                 bool blocked = _overlays.HandlePointer(new OverlayPointer(Letterbox.TopLeftToDesign(design), _pointer.Down, _pointer.Pressed, _pointer.Released));
                 world.Input.SetPointer(design, _pointer.Down && !blocked);
                 UpdateCursor(world.Input.PointerVisible);
-                world.Step(seconds);
+            world.Step(seconds);
             }
 
             // Both watches are asked every frame, so that each compares with the frame before.
@@ -379,7 +391,9 @@ public sealed class DesktopApp : IScriptHost
             renderer.Update(picture, world, box, everything: firstFrameAt < 0);
             redrawCheck?.Compare(renderer, box);
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(BarColor);
+            // The kept frame covers the viewport; a window of the canvas's shape has no bars to clear (on software
+            // GL a whole-window clear costs a good share of a still frame).
+            if (!box.FillsWindow) Raylib.ClearBackground(BarColor);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             renderer.Present(box);
             _cpu.Add(_cpuWatch.Elapsed.TotalSeconds);
@@ -394,6 +408,7 @@ public sealed class DesktopApp : IScriptHost
                 firstFrameAt = Raylib.GetTime();
                 _log.Info($"First frame drawn {MillisSinceProcessStart():0} ms after the process started");
                 preparer.WriteHeldToCache();
+                afterFirstFrame();
             }
             else if (!pause.Paused) _stats.Add(sinceLastLoop);
             _allocations.Mark();
@@ -531,8 +546,10 @@ public sealed class DesktopApp : IScriptHost
         }
     }
 
-    private void PrintFrameStats()
+    private void PrintFrameStats(WorldRenderer? renderer)
     {
+        if (renderer is { Totals: var (frames, redrawn, fromStill) } && frames > 0)
+            _log.Info($"Redrawn per drawn frame: {redrawn / frames:P0} of the viewport, {fromStill / frames:P0} over the still layer");
         const int skip = 30; // start-up frames
         _log.Info($"Frame time over {Math.Max(0, _stats.TotalFrames - skip)} frames: p50 {_stats.Percentile(50, skip) * 1000:0.00} ms, p99 {_stats.Percentile(99, skip) * 1000:0.00} ms");
         _log.Info($"Frame CPU (step and drawing calls) over {Math.Max(0, _cpu.TotalFrames - skip)} frames: p50 {_cpu.Percentile(50, skip) * 1000:0.00} ms, p99 {_cpu.Percentile(99, skip) * 1000:0.00} ms");

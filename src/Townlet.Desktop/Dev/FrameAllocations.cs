@@ -10,7 +10,8 @@ public sealed class FrameAllocations
     private long _last = -1;
     private int _marks;
 
-    public FrameAllocations(int startupFrames = 30) => _startupFrames = startupFrames;
+    // A second at the frame cap: a scene's own start (the street's gift box settles half a second in) is not play.
+    public FrameAllocations(int startupFrames = 60) => _startupFrames = startupFrames;
 
     /// <summary>Frames counted (after the start-up frames).</summary>
     public int Frames { get; private set; }

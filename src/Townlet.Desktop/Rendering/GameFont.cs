@@ -27,9 +27,17 @@ public sealed unsafe class GameFont : IDisposable
     /// <summary>Glyph bitmaps and their packed atlas, made without the window.</summary>
     public sealed class Glyphs
     {
-        internal GlyphAtlas Atlas = null!;
-        internal byte[] Levels = null!;
-        internal int LevelCount;
+        public GlyphAtlas Atlas { get; internal set; } = null!;
+        public int Width { get; internal set; }
+        public int Height { get; internal set; }
+        /// <summary>
+        /// Every mipmap level's coverage, one byte a pixel: premultiplied white holds it in every channel, so a
+        /// quarter of the bytes go up (the upload sits on the start's path).
+        /// </summary>
+        public byte[] Coverage { get; internal set; } = null!;
+        public int LevelCount { get; internal set; }
+        /// <summary>Read from the font cache: nothing new to keep there.</summary>
+        public bool FromCache { get; internal set; }
     }
     /// <summary>Printable ASCII and Latin-1, and a few typographic marks.</summary>
     private static int[] Codepoints()
@@ -39,6 +47,19 @@ public sealed unsafe class GameFont : IDisposable
         for (int c = 160; c < 256; c++) list.Add(c);
         list.AddRange(new[] { 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2013, 0x2014, 0x20AC, 0x2022 });
         return list.ToArray();
+    }
+
+    /// <summary>What the atlas is made of besides the font file: a cached atlas made otherwise is not used.</summary>
+    private static string MakeUp => FormattableString.Invariant($"{BaseSize} {Padding} {MipLevels} {GlyphAtlas.OutlineShare} {Codepoints().Length} 1");
+
+    /// <summary>The atlas the font cache holds for this font file, else a new one (see <see cref="Keep"/>).</summary>
+    public static Glyphs Load(string ttfPath, string cacheFile)
+        => FontCache.TryRead(cacheFile, FontCache.KeyOf(ttfPath, MakeUp), BaseSize, Padding) ?? Rasterise(ttfPath);
+
+    /// <summary>Writes a newly made atlas to the font cache, for the next start.</summary>
+    public static void Keep(Glyphs g, string ttfPath, string cacheFile)
+    {
+        if (!g.FromCache) FontCache.Write(cacheFile, FontCache.KeyOf(ttfPath, MakeUp), g);
     }
 
     public static Glyphs Rasterise(string ttfPath)
@@ -70,25 +91,29 @@ public sealed unsafe class GameFont : IDisposable
                 glyphs.Add(new Glyph(gi.Value, new Vector2(r.X, r.Y), new Vector2(r.Width, r.Height), new Vector2(gi.OffsetX, gi.OffsetY), advance, measured));
             }
             g.Atlas = new GlyphAtlas(BaseSize, Padding, new Assets.Raster(atlas.Width, atlas.Height, pixels), glyphs);
+            (g.Width, g.Height) = (g.Atlas.Pixels!.Width, g.Atlas.Pixels.Height);
             Raylib.UnloadImage(atlas);
             Raylib.UnloadFontData(info, codepoints.Length);
             Raylib.MemFree(recs);
         }
         // Mipmaps made here, off the main thread: made on the GPU they cost the first frame dearly on software GL.
-        (g.Levels, g.LevelCount) = g.Atlas.Pixels.WithMipmaps(MipLevels);
+        var (levels, count) = g.Atlas.Pixels!.WithMipmaps(MipLevels);
+        g.Coverage = new byte[levels.Length / 4];
+        for (int i = 0; i < g.Coverage.Length; i++) g.Coverage[i] = levels[i * 4 + 3];
+        g.LevelCount = count;
         return g;
     }
 
-    /// <summary>Uploads the atlas; needs the window.</summary>
+    /// <summary>Uploads the atlas; needs the window. Its one channel is read as all four.</summary>
     public static GameFont Upload(Glyphs g)
     {
         Texture2D texture;
-        var size = g.Atlas.Pixels;
-        fixed (byte* p = g.Levels)
+        fixed (byte* p = g.Coverage)
         {
-            var image = new Image { Data = p, Width = size.Width, Height = size.Height, Mipmaps = g.LevelCount, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = g.Width, Height = g.Height, Mipmaps = g.LevelCount, Format = PixelFormat.UncompressedGrayscale };
             texture = Raylib.LoadTextureFromImage(image);
         }
+        GlTexture.ReadRedAsAll(texture.Id);
         GlTexture.LimitMipLevels(texture.Id, g.LevelCount - 1);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return new GameFont(texture, g.Atlas);

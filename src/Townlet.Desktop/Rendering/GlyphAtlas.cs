@@ -25,27 +25,38 @@ public sealed class GlyphAtlas
     /// <param name="letters">Premultiplied white glyphs with <paramref name="padding"/> clear pixels round each.</param>
     /// <param name="glyphs">Each glyph's picture without its padding, in <paramref name="letters"/>' pixels.</param>
     public GlyphAtlas(int baseSize, int padding, Raster letters, IReadOnlyList<Glyph> glyphs)
-    {
-        BaseSize = baseSize;
-        Padding = padding;
-        _glyphs = new Glyph[glyphs.Count];
-        for (int i = 0; i < glyphs.Count; i++)
+        : this(baseSize, padding, letters.Height, glyphs.Select(g => g with
         {
-            var g = glyphs[i];
             // Drawn with the padding, so that a letter's soft edge and its outline are inside its quad.
-            _glyphs[i] = g with { SourceMin = g.SourceMin - new Vector2(padding), SourceSize = g.SourceSize + new Vector2(2 * padding), Offset = g.Offset - new Vector2(padding) };
-            _index.TryAdd(g.Codepoint, i);
-        }
-        _fallback = _index.GetValueOrDefault('?', 0);
-        LetterRows = letters.Height;
+            SourceMin = g.SourceMin - new Vector2(padding), SourceSize = g.SourceSize + new Vector2(2 * padding), Offset = g.Offset - new Vector2(padding),
+        }).ToArray())
+    {
         Pixels = WithOutlines(letters, _glyphs, OutlineShare * baseSize);
     }
 
+    private GlyphAtlas(int baseSize, int padding, int letterRows, Glyph[] padded)
+    {
+        BaseSize = baseSize;
+        Padding = padding;
+        LetterRows = letterRows;
+        _glyphs = padded;
+        for (int i = 0; i < padded.Length; i++) _index.TryAdd(padded[i].Codepoint, i);
+        _fallback = _index.GetValueOrDefault('?', 0);
+    }
+
+    /// <summary>An atlas made before (its pixels kept elsewhere): its glyphs as <see cref="Glyphs"/> listed them.</summary>
+    public static GlyphAtlas Restore(int baseSize, int padding, int letterRows, Glyph[] glyphs) => new(baseSize, padding, letterRows, glyphs);
+
     public int BaseSize { get; }
     public int Padding { get; }
-    /// <summary>The letters above, their outlines in the same places below, starting at row <see cref="LetterRows"/>.</summary>
-    public Raster Pixels { get; }
+    /// <summary>
+    /// The letters above, their outlines in the same places below, starting at row <see cref="LetterRows"/>; null in
+    /// an atlas restored from the font cache.
+    /// </summary>
+    public Raster? Pixels { get; }
     public int LetterRows { get; }
+    /// <summary>Every glyph with its padding, as drawn.</summary>
+    public IReadOnlyList<Glyph> Glyphs => _glyphs;
 
     /// <summary>The glyph of a codepoint; one the font lacks shows as '?'.</summary>
     public ref readonly Glyph Find(int codepoint)

@@ -26,7 +26,7 @@ public sealed class RedrawCheck : IDisposable
             if (_whole.Id != 0) Raylib.UnloadRenderTexture(_whole);
             _whole = Raylib.LoadRenderTexture(kept.Width, kept.Height);
         }
-        renderer.DrawAllInto(_whole, box);
+        renderer.DrawAllInto(_whole);
         var a = Raylib.LoadImageFromTexture(kept);
         var b = Raylib.LoadImageFromTexture(_whole.Texture);
         try

@@ -25,6 +25,17 @@ public static class ScreenCulling
         return new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
+    /// <summary>The window pixels a local disc covers once mapped (a turned, scaled disc: its widest stretch bounds it).</summary>
+    public static Rectangle DiscBounds(in Matrix3x2 localToWindow, Vector2 center, float radius)
+    {
+        var c = Vector2.Transform(center, localToWindow);
+        float a = localToWindow.M11, b = localToWindow.M12, d = localToWindow.M21, e = localToWindow.M22;
+        float sum = a * a + b * b + d * d + e * e, det = a * e - b * d;
+        float stretch = MathF.Sqrt((sum + MathF.Sqrt(MathF.Max(0, sum * sum - 4 * det * det))) / 2);
+        float r = radius * stretch;
+        return new Rectangle(c.X - r, c.Y - r, 2 * r, 2 * r);
+    }
+
     /// <summary>Whether two window rectangles touch; an empty clip shows nothing.</summary>
     public static bool Overlap(Rectangle r, Rectangle clip)
         => clip.Width > 0 && clip.Height > 0 && r.Width >= 0

@@ -4,7 +4,8 @@ namespace Townlet.Desktop.Rendering;
 
 /// <summary>
 /// The parts of the kept frame that must be drawn again: where a changed item was last frame and where it is now.
-/// Nearby parts are merged, so that few clip rectangles cover them and nothing is drawn twice.
+/// Nearby parts are merged, so that few clip rectangles cover them and nothing is drawn twice. Each part knows its
+/// floor: the lowest item changed in it, under which nothing in the part changed.
 /// </summary>
 public sealed class ScreenDamage
 {
@@ -15,17 +16,23 @@ public sealed class ScreenDamage
 
     private Rectangle[] _was = new Rectangle[256], _now = new Rectangle[256];
     private int _wasCount;
-    private readonly List<Rectangle> _parts = new();
+    // Before merging, two a changed item: sized so that a busy frame does not allocate.
+    private readonly List<Rectangle> _parts = new(256);
+    private readonly List<int> _floors = new(256);
     private Rectangle _viewport;
     private bool _everything;
 
     /// <summary>What this frame draws again, in window pixels, within the viewport.</summary>
     public IReadOnlyList<Rectangle> Parts => _parts;
 
+    /// <summary>For each part, the index of the lowest item that changed in it (0 for the whole viewport).</summary>
+    public IReadOnlyList<int> Floors => _floors;
+
     /// <summary>Starts a frame; with everything, the whole viewport is drawn again whatever the items say.</summary>
     public void Begin(Rectangle viewport, bool everything)
     {
         _parts.Clear();
+        _floors.Clear();
         _everything = everything || !SameRect(viewport, _viewport);
         _viewport = viewport;
     }
@@ -36,27 +43,35 @@ public sealed class ScreenDamage
         if (i >= _now.Length) Array.Resize(ref _now, Math.Max(i + 1, _now.Length * 2));
         _now[i] = bounds;
         if (_everything || !changed) return;
-        Add(bounds);
-        if (i < _wasCount) Add(_was[i]);
+        Add(bounds, i);
+        if (i < _wasCount) Add(_was[i], i);
     }
 
     /// <summary>Ends the frame after its last item; an item that is gone leaves damage where it was.</summary>
     public void End(int count)
     {
-        for (int i = count; i < _wasCount; i++) Add(_was[i]);
+        // Above every item still drawn: the part needs them all on top of what lies under.
+        for (int i = count; i < _wasCount; i++) Add(_was[i], count);
         (_was, _now) = (_now, _was);
         _wasCount = count;
-        if (_everything) { _parts.Clear(); _parts.Add(_viewport); return; }
+        if (_everything)
+        {
+            _parts.Clear(); _parts.Add(_viewport);
+            _floors.Clear(); _floors.Add(0);
+            return;
+        }
         Merge();
     }
 
-    private void Add(Rectangle r)
+    private void Add(Rectangle r, int item)
     {
         if (r.Width <= 0 || r.Height <= 0) return;
         float x0 = MathF.Max(MathF.Floor(r.X - Margin), _viewport.X), y0 = MathF.Max(MathF.Floor(r.Y - Margin), _viewport.Y);
         float x1 = MathF.Min(MathF.Ceiling(r.X + r.Width + Margin), _viewport.X + _viewport.Width);
         float y1 = MathF.Min(MathF.Ceiling(r.Y + r.Height + Margin), _viewport.Y + _viewport.Height);
-        if (x1 > x0 && y1 > y0) _parts.Add(new Rectangle(x0, y0, x1 - x0, y1 - y0));
+        if (x1 <= x0 || y1 <= y0) return;
+        _parts.Add(new Rectangle(x0, y0, x1 - x0, y1 - y0));
+        _floors.Add(item);
     }
 
     /// <summary>
@@ -96,6 +111,8 @@ public sealed class ScreenDamage
     {
         _parts[a] = ScreenCulling.Union(_parts[a], _parts[b]);
         _parts.RemoveAt(b);
+        _floors[a] = Math.Min(_floors[a], _floors[b]);
+        _floors.RemoveAt(b);
     }
 
     private static bool Overlap(Rectangle a, Rectangle b)

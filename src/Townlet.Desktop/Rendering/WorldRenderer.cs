@@ -17,8 +17,10 @@ public interface ITextureSource
 
 /// <summary>
 /// Keeps the world's last frame in a texture of the window's size and draws again only the parts of it that
-/// changed (see <see cref="ScreenDamage"/>): every item over a changed part, back to front, clipped to it. The
-/// frame goes to the window through <see cref="Present"/>. Each text keeps its lines until it changes.
+/// changed (see <see cref="ScreenDamage"/>): every item over a changed part, back to front, clipped to it. What
+/// lies under a part's lowest changed item comes from the still layer, a second kept texture of those lower items
+/// (see <see cref="StillTiles"/>): copying its pixels costs far less than drawing every layer again. The frame goes
+/// to the window through <see cref="Present"/>. Each text keeps its lines until it changes.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -33,10 +35,16 @@ public sealed class WorldRenderer : IDisposable
     private readonly ConditionalWeakTable<Text, LaidOutText> _laidOut = new();
     private readonly LineMeasure _measure;
     private readonly ScreenDamage _damage = new();
+    private readonly StillTiles _stillTiles = new();
+    // Sized for the most a frame can hold (every row of tiles in every part), so that a frame allocates nothing.
+    private readonly List<Rectangle> _stale = new(512), _parts = new(ScreenDamage.MaxParts);
+    private readonly List<int> _floors = new(ScreenDamage.MaxParts);
+    private readonly List<PartDraw> _draws = new(512);
     private Rectangle[] _bounds = new Rectangle[256];
-    private RenderTexture2D _kept;
+    private RenderTexture2D _kept, _still;
     private DrawList _list = new();
     private Rectangle _viewport, _clip;
+    private Letterbox _box = new(1, 1);
     private Engine.Color _background;
     private Camera? _main;
 
@@ -53,6 +61,9 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>The parts the last <see cref="Update"/> drew again, in window pixels.</summary>
     public IReadOnlyList<Rectangle> LastParts => _damage.Parts;
 
+    /// <summary>Over every update so far: the viewport's pixels drawn again, and those copied from the still layer.</summary>
+    public (double Viewports, double Redrawn, double FromStill) Totals { get; private set; }
+
     /// <summary>The kept frame, the size of the window (upside down, as render textures are).</summary>
     public Texture2D KeptFrame => _kept.Texture;
 
@@ -64,6 +75,7 @@ public sealed class WorldRenderer : IDisposable
     public void Update(PictureWatch picture, World world, Letterbox box, bool everything)
     {
         bool fresh = EnsureTarget(box);
+        _box = box;
         _list = picture.List;
         _viewport = new Rectangle(box.ViewportX, box.ViewportY, box.ViewportWidth, box.ViewportHeight);
         var main = _main = world.MainCamera;
@@ -87,13 +99,71 @@ public sealed class WorldRenderer : IDisposable
         }
         _damage.End(items.Count);
         if (_damage.Parts.Count == 0) return;
-        Raylib.BeginTextureMode(_kept);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var parts = _damage.Parts;
-        for (int k = 0; k < parts.Count; k++) DrawPart(parts[k], box); // no enumerator: a frame allocates nothing
+        double area = 0;
+        for (int k = 0; k < parts.Count; k++) area += parts[k].Width * parts[k].Height;
+        bool whole = everything || fresh || picture.AllChanged;
+        Totals = (Totals.Viewports + 1, Totals.Redrawn + area / (_viewport.Width * _viewport.Height), Totals.FromStill + (whole ? 0 : area / (_viewport.Width * _viewport.Height)));
+        _draws.Clear();
+        if (whole)
+        {
+            // Another list: what the still layer holds belongs to the old one.
+            _stillTiles.Forget();
+            for (int k = 0; k < parts.Count; k++) _draws.Add(new PartDraw(parts[k], 0, items.Count, Background: true));
+            DrawInto(_kept, _draws);
+            return;
+        }
+        // Each target is drawn in one go (software GL wakes all its threads for every switch between them): the
+        // still layer's stale tiles first, then the copies from it, then what lies over them in every part.
+        _parts.Clear();
+        _floors.Clear();
+        for (int k = 0; k < parts.Count; k++) { _parts.Add(parts[k]); _floors.Add(_damage.Floors[k]); } // no enumerator: a frame allocates nothing
+        _stillTiles.JoinSharingTiles(_parts, _floors);
+        for (int k = 0; k < _parts.Count; k++)
+        {
+            _stale.Clear();
+            _stillTiles.Stale(_parts[k], _floors[k], _stale);
+            for (int t = 0; t < _stale.Count; t++) _draws.Add(new PartDraw(_stale[t], 0, _floors[k], Background: true));
+        }
+        DrawInto(_still, _draws);
+        _draws.Clear();
+        for (int k = 0; k < _parts.Count; k++)
+        {
+            CopyPixels(_still.Id, _kept.Id, _parts[k], _kept.Texture.Height);
+            _draws.Add(new PartDraw(_parts[k], _floors[k], items.Count, Background: false));
+        }
+        DrawInto(_kept, _draws);
+    }
+
+    /// <summary>A rectangle of the target to draw again: the background if asked, and items from..to that reach into it.</summary>
+    private readonly record struct PartDraw(Rectangle Part, int From, int To, bool Background);
+
+    /// <summary>Each part's items into a target, clipped to the part.</summary>
+    private void DrawInto(RenderTexture2D target, List<PartDraw> draws)
+    {
+        if (draws.Count == 0) return;
+        Raylib.BeginTextureMode(target);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        for (int k = 0; k < draws.Count; k++) DrawPart(draws[k]);
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>Copies a rectangle (window pixels, y down) between two framebuffers of the window's height.</summary>
+    private static void CopyPixels(uint from, uint to, Rectangle r, int height)
+    {
+        const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
+        const int ColorBuffer = 0x4000;
+        int x0 = (int)r.X, x1 = (int)MathF.Ceiling(r.X + r.Width);
+        // Framebuffers count rows from the bottom.
+        int y0 = height - (int)MathF.Ceiling(r.Y + r.Height), y1 = height - (int)r.Y;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        // The library passes its "width" and "height" on as the far corner.
+        BlitFramebuffer(x0, y0, x1, y1, x0, y0, x1, y1, ColorBuffer);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
     }
 
     /// <summary>
@@ -101,44 +171,32 @@ public sealed class WorldRenderer : IDisposable
     /// software GL a full-window quad costs more than everything else on a still screen).
     /// </summary>
     public void Present(Letterbox box)
-    {
-        const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
-        const int ColorBuffer = 0x4000;
-        int h = _kept.Texture.Height;
-        int x0 = (int)box.ViewportX, x1 = (int)MathF.Ceiling(box.ViewportX + box.ViewportWidth);
-        // Both framebuffers count rows from the bottom.
-        int y0 = h - (int)MathF.Ceiling(box.ViewportY + box.ViewportHeight), y1 = h - (int)box.ViewportY;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, _kept.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        // The library passes its "width" and "height" on as the far corner.
-        BlitFramebuffer(x0, y0, x1, y1, x0, y0, x1, y1, ColorBuffer);
-        Rlgl.BindFramebuffer(Framebuffer, 0);
-    }
+        => CopyPixels(_kept.Id, 0, new Rectangle(box.ViewportX, box.ViewportY, box.ViewportWidth, box.ViewportHeight), _kept.Texture.Height);
 
     // The binding declares this one without its arguments.
     [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
     private static extern void BlitFramebuffer(int srcX, int srcY, int srcX1, int srcY1, int dstX, int dstY, int dstX1, int dstY1, int bufferMask);
 
     /// <summary>Draws the whole of this frame's list into another target of the kept frame's size, for checking.</summary>
-    public void DrawAllInto(RenderTexture2D target, Letterbox box)
-    {
-        Raylib.BeginTextureMode(target);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        DrawPart(_viewport, box);
-        Raylib.EndScissorMode();
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-    }
+    public void DrawAllInto(RenderTexture2D target)
+        => DrawInto(target, new List<PartDraw> { new(_viewport, 0, _list.Items.Count, Background: true) });
 
-    /// <summary>A new kept frame when the window's size changed; true when it is new (nothing kept yet).</summary>
+    /// <summary>A new kept frame and still layer when the window's size changed; true when they are new (nothing kept yet).</summary>
     private bool EnsureTarget(Letterbox box)
     {
         int w = (int)box.WindowWidth, h = (int)box.WindowHeight;
         if (_kept.Id != 0 && _kept.Texture.Width == w && _kept.Texture.Height == h) return false;
-        if (_kept.Id != 0) Raylib.UnloadRenderTexture(_kept);
+        Unload();
         _kept = Raylib.LoadRenderTexture(w, h);
+        _still = Raylib.LoadRenderTexture(w, h);
+        _stillTiles.Resize(w, h);
         return true;
+    }
+
+    private void Unload()
+    {
+        if (_kept.Id != 0) Raylib.UnloadRenderTexture(_kept);
+        if (_still.Id != 0) Raylib.UnloadRenderTexture(_still);
     }
 
     private Matrix3x2 MapOf(Camera camera, Letterbox box)
@@ -148,20 +206,21 @@ public sealed class WorldRenderer : IDisposable
         return worldToWindow;
     }
 
-    /// <summary>The background, then every item that reaches into the part, clipped to it (and to its mask).</summary>
-    private void DrawPart(Rectangle part, Letterbox box)
+    /// <summary>The background, then items from..to that reach into the part, clipped to it (and to their mask).</summary>
+    private void DrawPart(in PartDraw draw)
     {
+        var (part, from, to, background) = draw;
         Scissor(part);
-        Raylib.DrawRectangleRec(part, Primitives.Premultiplied(_background));
+        if (background) Raylib.DrawRectangleRec(part, Primitives.Premultiplied(_background));
         if (_main is null) return;
         var items = _list.Items;
         RectMask? mask = null;
         _clip = part;
-        for (int i = 0; i < items.Count; i++)
+        for (int i = from; i < to; i++)
         {
             if (!ScreenCulling.Overlap(_bounds[i], part)) continue;
             var item = items[i];
-            var worldToWindow = MapOf(item.Canvas?.Camera ?? _main, box);
+            var worldToWindow = MapOf(item.Canvas?.Camera ?? _main, _box);
             if (!ReferenceEquals(item.Mask, mask))
             {
                 mask = item.Mask;
@@ -204,23 +263,26 @@ public sealed class WorldRenderer : IDisposable
 
     private Rectangle Sprite(SpriteRenderer s, in Matrix3x2 worldToWindow, bool draw)
     {
-        if (s.Sprite is null || _textures.TextureOf(s.Sprite) is not { } tex) return Nowhere;
+        // A clear one (a touch area) draws nothing: it neither costs pixels nor damages what it covers.
+        if (s.Sprite is null || s.Color.A <= 0 || _textures.TextureOf(s.Sprite) is not { } tex) return Nowhere;
         var size = s.LocalSize;
         var min = -s.Sprite.Pivot * size;
         var m = Projection.LocalToWorld(s.Owner) * worldToWindow;
         if (draw) Primitives.Quad(tex.Texture.Id, m, min, size, Primitives.Premultiplied(s.Color), s.FlipX, s.FlipY);
-        return ScreenCulling.Bounds(m, min, size);
+        return TextureBounds(m, min, size, tex);
     }
 
     private Rectangle Picture(Image img, in Matrix3x2 worldToWindow, bool draw)
     {
+        if (img.Color.A <= 0) return Nowhere;
         var size = img.DrawSize;
         var pivot = img.Sprite?.Pivot ?? new Vector2(0.5f);
         var min = -pivot * size;
         uint textureId = Rlgl.GetTextureIdDefault();
+        SpriteTexture? tex = null;
         if (img.Sprite is not null)
         {
-            if (_textures.TextureOf(img.Sprite) is not { } tex) return Nowhere;
+            if ((tex = _textures.TextureOf(img.Sprite)) is null) return Nowhere;
             textureId = tex.Texture.Id;
             if (img.PreserveAspect) (min, size) = FitAspect(min, size, img.Sprite.Width / img.Sprite.Height);
         }
@@ -228,7 +290,20 @@ public sealed class WorldRenderer : IDisposable
         if (n == 0) return Nowhere;
         var m = Projection.LocalToWorld(img.Owner) * worldToWindow;
         if (draw) Primitives.UnitPolygon(textureId, m, min, size, _fill.AsSpan(0, n), Primitives.Premultiplied(img.Color));
-        return ScreenCulling.Bounds(m, min, size);
+        return tex is null ? ScreenCulling.Bounds(m, min, size) : TextureBounds(m, min, size, tex);
+    }
+
+    /// <summary>
+    /// The window pixels a texture drawn over a local rectangle covers; turned, no more than the circle its content
+    /// fits in (a turning glow sweeps its disc, not its corners).
+    /// </summary>
+    private static Rectangle TextureBounds(in Matrix3x2 m, Vector2 min, Vector2 size, SpriteTexture tex)
+    {
+        var box = ScreenCulling.Bounds(m, min, size);
+        if (m.M12 == 0 && m.M21 == 0) return box; // not turned: the box is as tight
+        var t = tex.Texture;
+        float radius = tex.ContentRadius() * MathF.Max(MathF.Abs(size.X), MathF.Abs(size.Y) * t.Width / Math.Max(1, t.Height));
+        return ScreenCulling.Intersect(box, ScreenCulling.DiscBounds(m, min + size / 2, radius));
     }
 
     /// <summary>The largest rectangle of the sprite's aspect centred in the image's rectangle.</summary>
@@ -289,7 +364,7 @@ public sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
-        if (_kept.Id != 0) Raylib.UnloadRenderTexture(_kept);
+        Unload();
         Raylib.UnloadTexture(_softCircle);
     }
 }

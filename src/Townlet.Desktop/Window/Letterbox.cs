@@ -18,6 +18,8 @@ public readonly record struct Letterbox(int WindowWidth, int WindowHeight)
     public float ViewportHeight => DesignHeight * Scale;
     public float ViewportX => (WindowWidth - ViewportWidth) / 2;
     public float ViewportY => (WindowHeight - ViewportHeight) / 2;
+    /// <summary>The viewport reaches every window pixel (whole pixels round it up): there are no bars to draw.</summary>
+    public bool FillsWindow => ViewportX < 1 && ViewportY < 1;
 
     /// <summary>A window pixel to design screen space (it may fall outside the canvas, on a bar).</summary>
     public Vector2 WindowToDesign(Vector2 window)

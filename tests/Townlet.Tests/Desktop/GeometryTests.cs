@@ -16,6 +16,7 @@ public class GeometryTests
         Assert.Equal(16f / 9f, box.ViewportWidth / box.ViewportHeight, 3);
         Assert.True(box.ViewportX >= 0 && box.ViewportY >= 0);
         Assert.True(box.ViewportX < 0.5f || box.ViewportY < 0.5f); // one pair of sides touches the window
+        Assert.Equal(w * 9 == h * 16, box.FillsWindow);
 
         // Bottom-left of the design canvas (y up) is the viewport's bottom-left in the window (y down).
         Assert.Equal(new Vector2(box.ViewportX, box.ViewportY + box.ViewportHeight), box.DesignToWindow(Vector2.Zero), new Near(0.01f));
@@ -119,6 +120,27 @@ public class GeometryTests
         Assert.Equal(-90f, Projection.ScreenRotationDegrees(m), 3);
         Assert.Equal(2 * pxPerUnit, Projection.VerticalScale(m), 3);
         Assert.Equal(camera.WorldToScreen(o.Position), box.WindowToDesign(Vector2.Transform(Vector2.Zero, m)), new Near(0.01f));
+    }
+
+    [Theory]
+    [InlineData(0f, 2f, 2f)]    // not turned
+    [InlineData(45f, 2f, 2f)]   // turned: the box would be 1.41 times as wide, the disc is not
+    [InlineData(30f, 3f, 1f)]   // stretched along one side: its widest stretch bounds it
+    public void A_turned_disc_keeps_the_window_box_of_its_widest_stretch(float degrees, float sx, float sy)
+    {
+        var m = Matrix3x2.CreateScale(sx, sy) * Matrix3x2.CreateRotation(degrees * MathF.PI / 180) * Matrix3x2.CreateTranslation(500, 300);
+        var box = ScreenCulling.DiscBounds(m, new Vector2(10, 0), 100);
+        var centre = Vector2.Transform(new Vector2(10, 0), m);
+        float r = 100 * MathF.Max(sx, sy);
+        Assert.Equal(new Vector2(centre.X - r, centre.Y - r), new Vector2(box.X, box.Y), new Near(0.01f));
+        Assert.Equal(2 * r, box.Width, 2);
+        // Every point of the disc lands inside the box.
+        for (int k = 0; k < 64; k++)
+        {
+            var p = Vector2.Transform(new Vector2(10, 0) + 100 * new Vector2(MathF.Cos(k * 0.1f), MathF.Sin(k * 0.1f)), m);
+            Assert.InRange(p.X, box.X - 0.01f, box.X + box.Width + 0.01f);
+            Assert.InRange(p.Y, box.Y - 0.01f, box.Y + box.Height + 0.01f);
+        }
     }
 }
 

@@ -23,7 +23,7 @@ public class GlyphAtlasTests
         return new GlyphAtlas(20, 8, new Raster(Size, Size, pixels), glyphs);
     }
 
-    private static byte Alpha(GlyphAtlas atlas, int x, int y) => atlas.Pixels.Pixels[(y * Size + x) * 4 + 3];
+    private static byte Alpha(GlyphAtlas atlas, int x, int y) => atlas.Pixels!.Pixels[(y * Size + x) * 4 + 3];
 
     [Theory]
     [InlineData(20, 20, 255, 255)] // inside the letter
@@ -35,7 +35,7 @@ public class GlyphAtlasTests
     public void The_outline_lies_beneath_the_letters_round_their_shape(int x, int y, int letter, int rim)
     {
         var atlas = SquareFont();
-        Assert.Equal((Size, Size * 2, Size), (atlas.Pixels.Width, atlas.Pixels.Height, atlas.LetterRows));
+        Assert.Equal((Size, Size * 2, Size), (atlas.Pixels!.Width, atlas.Pixels.Height, atlas.LetterRows));
         Assert.Equal(letter, Alpha(atlas, x, y));
         byte outline = Alpha(atlas, x, atlas.LetterRows + y);
         if (rim >= 0) Assert.Equal(rim, outline);

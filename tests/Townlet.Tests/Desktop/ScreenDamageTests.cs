@@ -53,4 +53,21 @@ public class ScreenDamageTests
             for (int b = a + 1; b < d.Parts.Count; b++)
                 Assert.True(ScreenCulling.Intersect(d.Parts[a], d.Parts[b]).Width * ScreenCulling.Intersect(d.Parts[a], d.Parts[b]).Height == 0, "two parts overlap");
     }
+
+    [Fact]
+    public void Each_part_knows_the_lowest_item_changed_in_it_and_a_joined_part_the_lower_of_both()
+    {
+        var background = new Rectangle(0, 0, 1280, 720);
+        var sky = new Rectangle(100, 50, 60, 40);
+        var car = new Rectangle(600, 500, 100, 50);
+        var smoke = new Rectangle(690, 510, 80, 30);
+        var d = SecondFrame(new[] { background, sky, car, smoke }, new[] { background, Moved(sky), Moved(car), Moved(smoke) }, new[] { false, true, true, true });
+        var floors = d.Parts.Select((p, k) => (p.X, Floor: d.Floors[k])).OrderBy(x => x.X).Select(x => x.Floor);
+        Assert.Equal(new[] { 1, 2 }, floors); // the car and its smoke overlap: one part, from the car up
+
+        var gone = SecondFrame(new[] { background, sky, car }, new[] { background, sky }, new[] { false, false });
+        Assert.Equal(new[] { 2 }, gone.Floors); // what was above every item left: all of them are drawn over it
+    }
+
+    private static Rectangle Moved(Rectangle r) => new(r.X + 4, r.Y, r.Width, r.Height);
 }

@@ -37,11 +37,13 @@ public sealed class IdleWindowTests : IDisposable
     private static readonly Regex CheckLine = new(@"Redraw check: (\d+) frames compared, (\d+) differed");
 
     [WindowTheory]
-    [InlineData("0.MainMenu")] // a large turning glow, a pulsing button, sparkles
-    [InlineData("2.Selection")] // cars crossing the houses with smoke, drifting clouds
-    public void A_frame_drawn_again_only_where_it_changed_matches_the_same_frame_drawn_whole(string scene)
+    [InlineData("0.MainMenu", "wait 3")] // a large turning glow, a pulsing button, sparkles
+    [InlineData("2.Selection", "wait 3")] // cars crossing the houses with smoke, drifting clouds
+    // A piece dragged over the table and the family, then dropped: what lies under it changes from frame to frame.
+    [InlineData("5.Kitchen", "wait 1\npress @Room/Items/ChickenPiece1\nmove 300 300 over 1\nmove 1500 700 over 1\nrelease\nwait 1")]
+    public void A_frame_drawn_again_only_where_it_changed_matches_the_same_frame_drawn_whole(string scene, string actions)
     {
-        var run = _box.Play($"wait-scene {scene} timeout 60\nwait 3\nquit\n", "--scene", scene, "--check-redraw");
+        var run = _box.Play($"wait-scene {scene} timeout 60\n{actions}\nquit\n", "--scene", scene, "--check-redraw");
         var m = CheckLine.Match(run.Output);
         Assert.True(m.Success, "no redraw check in the log:\n" + run.Output);
         _out.WriteLine($"{scene}: {m.Value}");
