@@ -204,6 +204,7 @@ public class SittingControllerTests
         room.Prop("Panel", 0, 0, 1800, 150, Tags.CharacterPanel, body: null, trigger: true, parent: strip);
         var scroll = room.World.CreateObject("Scroll", strip).AddComponent<ScrollView>();
         scroll.Content = room.World.CreateObject("Content", scroll.Owner);
+        PlayerFixture.OfferedByPopup(room, strip);
         var c = new SittingCharacter(room, "Sitter", 200, 100);
         room.Frames();
 

@@ -83,7 +83,7 @@ public sealed class PlayerController : SceneScript, ICarriedCharacter
         foreach (var food in MultiPartFoods)
             if (thing.Tag == food && !carriedIsMe && carried != null && carried!.Tag == food && !inPanel) Eat(thing, food);
         if (thing.Tag == Tags.Glasses && !carriedIsMe && !inPanel) WearGlasses(thing);
-        if (thing.Tag == Tags.CharacterPanel && carriedIsMe) BackIntoStrip(thing);
+        if (carriedIsMe && CharacterSteps.IsGroupPanelDrop(thing, FindFirst<ChacterPopupController>())) BackIntoStrip(thing);
         if (thing.Tag is Tags.PickAbleItems or Tags.Bag && !carriedIsMe && !inPanel && Object.Name != EntryWomanName)
         {
             thing.SetActive(false);

@@ -82,7 +82,7 @@ public sealed class PlayerSittingController : SceneScript, ICarriedCharacter
             thing.SetActive(false);
             PickAbleItemsActivated(thing);
         }
-        if (thing.Tag == Tags.CharacterPanel && IsCarried && !inPanel)
+        if (IsCarried && !inPanel && CharacterSteps.IsGroupPanelDrop(thing, FindFirst<ChacterPopupController>()))
         {
             TmpDrag!.draggedObject = null;
             inPanel = true;
