@@ -15,6 +15,16 @@ internal static class CharacterSteps
     }
 
     /// <summary>
+    /// Seated, every box of the character lets things through: a food let go on a solid one would shove the
+    /// character off its seat, and with no fall it would drift away out of the room.
+    /// </summary>
+    public static void SeatedBoxesLetThrough(SceneObject character)
+    {
+        foreach (var box in character.GetComponentsInChildren<BoxCollider>(includeInactive: true))
+            if (box.Owner.GetComponent<SensorBox>() == null) box.IsTrigger = true;
+    }
+
+    /// <summary>
     /// The drop box of one of the pop-up's group panels, the only strip the second cast goes back into: over the
     /// family's strip it is let go like anywhere else, or it would sit in a strip not made for it, out of play.
     /// </summary>

@@ -73,5 +73,47 @@ public class CastInCafeteriaTests : IDisposable
         Assert.True(Seated(character), name + " does not sit after the strip");
     }
 
+    [Fact]
+    public void A_seated_player_kind_baby_fed_the_ice_cream_stays_on_her_chair()
+    {
+        var bibi = TakeOut("Baby", "Bibi", Canvas(600, -150));
+        Carry(bibi, _host.ScreenOf("Room/Chair3/Seat"));
+        _host.Frames(10);
+        Assert.True(Seated(bibi));
+        var seatedAt = bibi.Position;
+
+        var iceCream = Get("Room/Items/IceCream");
+        _host.PressOn("Room/Items/IceCream");
+        _host.MoveTo(_host.ScreenOf(bibi) + new Vector2(0, 150), frames: 12);
+        _host.Seconds(1.5f);
+        _host.Release();
+        _host.Seconds(2);
+
+        Assert.False(iceCream.ActiveSelf);
+        Assert.True(bibi.ActiveInHierarchy);
+        Assert.True(Seated(bibi));
+        Assert.True(Vector3.Distance(seatedAt, bibi.Position) < 0.05f, $"Bibi moved from {seatedAt} to {bibi.Position}");
+    }
+
+    [Theory]
+    [InlineData("Bibi")]
+    [InlineData("Lulu")]
+    public void A_seated_baby_stays_on_her_chair_when_foods_are_let_go_on_her(string name)
+    {
+        var bibi = TakeOut("Baby", name, Canvas(600, -150));
+        Carry(bibi, _host.ScreenOf("Room/Chair3/Seat"));
+        _host.Frames(10);
+        var seatedAt = bibi.Position;
+        foreach (var food in new[] { "IceCream", "Sandwich" })
+        {
+            _host.PressOn("Room/Items/" + food);
+            _host.MoveTo(_host.ScreenOf(bibi) + new Vector2(0, 120), frames: 1);
+            _host.Release();
+        }
+        _host.Seconds(3);
+        Assert.True(Seated(bibi));
+        Assert.True(Vector3.Distance(seatedAt, bibi.Position) < 0.05f, $"{name} moved from {seatedAt} to {bibi.Position}");
+    }
+
     private static bool Seated(SceneObject character) => !character.GetChild(0).ActiveSelf && character.GetChild(1).ActiveSelf;
 }

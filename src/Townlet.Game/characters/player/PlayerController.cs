@@ -150,6 +150,7 @@ public sealed class PlayerController : SceneScript, ICarriedCharacter
         TwoPoseFigure.Sit(Object);
         Object.Position = seat.Position + AboveSeat;
         CharacterSteps.StandStill(Object);
+        CharacterSteps.SeatedBoxesLetThrough(Object);
     }
 
     // Nothing else lets a seated character of this kind up: picked up, it leaves its seat free for the next one.

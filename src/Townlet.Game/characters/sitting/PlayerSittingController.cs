@@ -136,8 +136,7 @@ public sealed class PlayerSittingController : SceneScript, ICarriedCharacter
 
         StandingPose.SetActive(false);
         SeatedPose.SetActive(true);
-        StandingPose.GetComponent<BoxCollider>()!.IsTrigger = false;
-        SeatedPose.GetComponent<BoxCollider>()!.IsTrigger = false;
+        CharacterSteps.SeatedBoxesLetThrough(Object);
 
         Object.Position = seat.Position + AboveSeat;
         SeatPlacement.For(seat.Name).Place(Object, seat);
