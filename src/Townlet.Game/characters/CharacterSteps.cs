@@ -15,6 +15,23 @@ internal static class CharacterSteps
     }
 
     /// <summary>
+    /// Seated, every box of the character lets things through: a food let go on a solid one would shove the
+    /// character off its seat, and with no fall it would drift away out of the room.
+    /// </summary>
+    public static void SeatedBoxesLetThrough(SceneObject character)
+    {
+        foreach (var box in character.GetComponentsInChildren<BoxCollider>(includeInactive: true))
+            if (box.Owner.GetComponent<SensorBox>() == null) box.IsTrigger = true;
+    }
+
+    /// <summary>
+    /// The drop box of one of the pop-up's group panels, the only strip the second cast goes back into: over the
+    /// family's strip it is let go like anywhere else, or it would sit in a strip not made for it, out of play.
+    /// </summary>
+    public static bool IsGroupPanelDrop(SceneObject dropBox, ChacterPopupController? popup) =>
+        dropBox.Tag == Tags.CharacterPanel && popup != null && popup.IsGroupPanel(dropBox.Parent);
+
+    /// <summary>
     /// Back into the selection strip: still, its root box a trigger again, inside the content of the scroll view on
     /// the second child of the strip panel's parent. The caller has taken it out of the finger.
     /// </summary>

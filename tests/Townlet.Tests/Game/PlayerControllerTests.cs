@@ -291,6 +291,7 @@ public class PlayerControllerTests
         var group = room.World.CreateObject(strip, room.Room);
         group.LocalPosition = new Vector3(0, -400, 0);
         var panel = room.Prop("Panel", 0, 0, tag: Tags.CharacterPanel, body: null, trigger: true, parent: group);
+        PlayerFixture.OfferedByPopup(room, group);
         player.Standing.SetActive(false);
         player.Seated.SetActive(true);
         room.Carry(player.Root, panel);
@@ -319,6 +320,7 @@ public class PlayerControllerTests
         using var _ = room;
         var group = room.World.CreateObject("Grandparents", room.Room);
         var panel = room.Prop("Panel", 300, 0, tag: Tags.CharacterPanel, body: null, trigger: true, parent: group);
+        PlayerFixture.OfferedByPopup(room, group);
         player.Standing.SetActive(false);
         player.Seated.SetActive(true);
         room.Carry(player.Root, panel);

@@ -71,6 +71,16 @@ internal sealed class PlayerFixture
         return image;
     }
 
+    /// <summary>A pop-up whose shown babies' panel is <paramref name="group"/>: the only kind of strip the second cast
+    /// goes back into.</summary>
+    public static void OfferedByPopup(TestRoom room, SceneObject group)
+    {
+        var popup = room.World.CreateObject("Popup", room.Room).AddComponent<ChacterPopupController>();
+        popup.babyPanel = group;
+        room.Frames();
+        popup.BabyPanelClicked();
+    }
+
     /// <summary>Food of several parts whose controller has a state for each kind of food, as every such food must.</summary>
     public static SceneObject Food(TestRoom room, string name, string tag, float x, float y)
     {

@@ -59,7 +59,8 @@ public class SittingControllerTests
         Assert.False(seat.GetComponent<BoxCollider>()!.Enabled);
         Assert.True(room.Drag.IsSitOnChair);
         Assert.Equal((false, true), (c.Standing.ActiveSelf, c.Seated.ActiveSelf));
-        Assert.False(c.Standing.GetComponent<BoxCollider>()!.IsTrigger || c.Seated.GetComponent<BoxCollider>()!.IsTrigger);
+        // seated it lets things through, so that nothing let go on it shoves it off the seat
+        Assert.True(c.Root.GetComponent<BoxCollider>()!.IsTrigger && c.Standing.GetComponent<BoxCollider>()!.IsTrigger && c.Seated.GetComponent<BoxCollider>()!.IsTrigger);
         Assert.Equal((0f, Vector2.Zero), (c.Physics.GravityScale, c.Physics.Velocity));
 
         var expectedParent = parent switch { "seat" => seat, "first child" => seat.GetChild(0), _ => room.ItemParent };
@@ -204,6 +205,7 @@ public class SittingControllerTests
         room.Prop("Panel", 0, 0, 1800, 150, Tags.CharacterPanel, body: null, trigger: true, parent: strip);
         var scroll = room.World.CreateObject("Scroll", strip).AddComponent<ScrollView>();
         scroll.Content = room.World.CreateObject("Content", scroll.Owner);
+        PlayerFixture.OfferedByPopup(room, strip);
         var c = new SittingCharacter(room, "Sitter", 200, 100);
         room.Frames();
 

@@ -83,7 +83,7 @@ public sealed class PlayerController : SceneScript, ICarriedCharacter
         foreach (var food in MultiPartFoods)
             if (thing.Tag == food && !carriedIsMe && carried != null && carried!.Tag == food && !inPanel) Eat(thing, food);
         if (thing.Tag == Tags.Glasses && !carriedIsMe && !inPanel) WearGlasses(thing);
-        if (thing.Tag == Tags.CharacterPanel && carriedIsMe) BackIntoStrip(thing);
+        if (carriedIsMe && CharacterSteps.IsGroupPanelDrop(thing, FindFirst<ChacterPopupController>())) BackIntoStrip(thing);
         if (thing.Tag is Tags.PickAbleItems or Tags.Bag && !carriedIsMe && !inPanel && Object.Name != EntryWomanName)
         {
             thing.SetActive(false);
@@ -150,6 +150,7 @@ public sealed class PlayerController : SceneScript, ICarriedCharacter
         TwoPoseFigure.Sit(Object);
         Object.Position = seat.Position + AboveSeat;
         CharacterSteps.StandStill(Object);
+        CharacterSteps.SeatedBoxesLetThrough(Object);
     }
 
     // Nothing else lets a seated character of this kind up: picked up, it leaves its seat free for the next one.

@@ -36,9 +36,13 @@ public sealed class ChacterPopupController : SceneScript
     public void ParentsPanelClicked() => ShowOnly(parentsPanel);
     public void GrandParentClicked() => ShowOnly(grandParents);
 
+    /// <summary>The panel is one of the pop-up's groups: the second cast goes back into no other strip.</summary>
+    public bool IsGroupPanel(SceneObject? panel) =>
+        panel != null && (panel == babyPanel || panel == adultPanel || panel == parentsPanel || panel == grandParents);
+
     private void ShowOnly(SceneObject? shown)
     {
         foreach (var panel in new[] { babyPanel, adultPanel, parentsPanel, grandParents })
-            panel!.SetActive(panel == shown);
+            panel?.SetActive(panel == shown);
     }
 }

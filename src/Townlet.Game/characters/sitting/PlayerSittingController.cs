@@ -82,7 +82,7 @@ public sealed class PlayerSittingController : SceneScript, ICarriedCharacter
             thing.SetActive(false);
             PickAbleItemsActivated(thing);
         }
-        if (thing.Tag == Tags.CharacterPanel && IsCarried && !inPanel)
+        if (IsCarried && !inPanel && CharacterSteps.IsGroupPanelDrop(thing, FindFirst<ChacterPopupController>()))
         {
             TmpDrag!.draggedObject = null;
             inPanel = true;
@@ -136,8 +136,7 @@ public sealed class PlayerSittingController : SceneScript, ICarriedCharacter
 
         StandingPose.SetActive(false);
         SeatedPose.SetActive(true);
-        StandingPose.GetComponent<BoxCollider>()!.IsTrigger = false;
-        SeatedPose.GetComponent<BoxCollider>()!.IsTrigger = false;
+        CharacterSteps.SeatedBoxesLetThrough(Object);
 
         Object.Position = seat.Position + AboveSeat;
         SeatPlacement.For(seat.Name).Place(Object, seat);
