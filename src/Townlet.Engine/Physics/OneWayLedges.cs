@@ -55,7 +55,7 @@ internal sealed class OneWayLedges
         if (_passing.Contains(c)) c.Enabled = false;
     }
 
-    /// <summary>The mover's pose a step back along its velocity: where it was before the motion that made the contact.</summary>
+    /// <summary>Judged from the mover's pose a step back along its velocity: where it was before the motion that made the contact.</summary>
     private bool ComesFromBelow(Fixture ledge, Fixture mover)
     {
         if (!IsOneWay(ledge)) return false;
