@@ -1,5 +1,3 @@
-using Townlet.Desktop.Assets;
-using Townlet.Desktop.Audio;
 using Townlet.Engine;
 using Townlet.Game;
 
@@ -12,58 +10,16 @@ namespace Townlet.Bench;
 /// </summary>
 public sealed class WashroomBench : RoomBench
 {
-    private const float WindowScale = 1280f / 1920; // pixels per canvas unit in the default window
-    private const int ArtRuns = 7;
-
     public override string Name => "washroom";
 
     protected override PlayedRoom MakeRoom() => new(SceneIndex.Washroom, FrameSeconds);
 
     protected override IReadOnlyList<SceneObject> ToyKinds(World w) => LooseThings(w);
 
-    /// <summary>What lies loose in the room: everything with a body under the item layer but the family.</summary>
-    private static List<SceneObject> LooseThings(World w) =>
-        DragAndDropOrvik.Instance!.ItemParent!.Children
-            .Where(o => o.GetComponent<PhysicsBody>() != null && o.GetComponent<PlumvaleCharacters>() == null).ToList();
-
     public override void Run()
     {
         Console.WriteLine("  washroom, family out of the strip; a frame is one physics step plus the draw list");
         DroppedToys(200, 1);
-        Art();
-    }
-
-    private static void Art()
-    {
-        var content = Measure.ContentRoot();
-        var library = AssetLibrary.FromContentRoot(content);
-        var sprites = library.Sprites.Where(s => Path.GetRelativePath(content, s.SourcePath ?? content).StartsWith("art/washroom/")).ToList();
-        if (sprites.Count == 0) throw new InvalidOperationException("No washroom art under " + content);
-        var cold = new List<double>();
-        var cached = new List<double>();
-        var work = Directory.CreateTempSubdirectory("townlet-washroom-art-");
-        try
-        {
-            for (int run = 0; run < ArtRuns; run++)
-            {
-                var cache = Path.Combine(work.FullName, "cache" + run);
-                cold.Add(Prepare(sprites, cache));
-                cached.Add(Prepare(sprites, cache));
-            }
-        }
-        finally { work.Delete(recursive: true); }
-        cold.Sort();
-        cached.Sort();
-        Console.WriteLine($"  washroom art, {sprites.Count} pictures at 1280x720: cold median {cold[ArtRuns / 2]:0.0} ms (max {cold[^1]:0.0}), "
-            + $"cached median {cached[ArtRuns / 2]:0.0} ms (max {cached[^1]:0.0}) over {ArtRuns} runs (goal cold <= 150 ms, cached <= 20 ms)");
-    }
-
-    /// <summary>Milliseconds to rasterise the pictures (or read them from the cache), the loader's off-thread half.</summary>
-    private static double Prepare(IReadOnlyCollection<Sprite> sprites, string cacheFolder)
-    {
-        using var preparer = new DesktopAssetPreparer(new RasterCache(cacheFolder), new SilentAudioOutput(), new Logger { WriteToConsole = false }, WindowScale);
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        preparer.PrepareOffMainThread(sprites, Array.Empty<AudioClip>());
-        return sw.Elapsed.TotalMilliseconds;
+        RoomArtFigures.Print("washroom");
     }
 }

@@ -297,6 +297,9 @@ public sealed class DesktopApp : IScriptHost
             Assets = assets, SceneCatalog = TownletGame.Scenes(content),
         });
         world.Scenes.SceneLoaded += (name, _) => ReportSceneLoaded(name, logged: true);
+        // A broken scene met in play ends the game the way a broken start does, naming the file, object and field,
+        // rather than leaving the child at an open door that leads nowhere.
+        world.Scenes.LoadFailed += e => throw e;
         _ = services.Remote.RefreshAsync();
         string? scene = StartScene(world, _options.StartScene, content);
         var (sprites, clips) = AssetsIn(world);

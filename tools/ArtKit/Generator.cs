@@ -1,3 +1,4 @@
+using Townlet.ArtKit.Bath;
 using Townlet.ArtKit.Bedroom;
 using Townlet.ArtKit.Cafeteria;
 using Townlet.ArtKit.CastArt;
@@ -35,6 +36,7 @@ public sealed class Generator
         (CafeSheet.Folder, CafeSheet.Prefix, "cafeteria.json"),
         (BedroomSheet.Folder, BedroomSheet.Prefix, "bedroom.json"),
         (WashroomSheet.Folder, WashroomSheet.Prefix, "washroom.json"),
+        (BathSheet.Folder, BathSheet.Prefix, "bath.json"),
         (CharacterSheet.Folder, "ch_", "characters.json"),
         (StarsArt.Folder, StarsArt.Prefix, StarsArt.Manifest),
         (PoseSheet.Folder, PoseSheet.Prefix, CastArtSet.Manifest),
@@ -58,6 +60,8 @@ public sealed class Generator
         var cast = CastArtSet.Build(art, people);
         var washroom = new WashroomSheet(art);
         WashroomArt.Build(washroom);
+        var bath = new BathSheet(art);
+        BathArt.Build(bath);
 
         var files = art.Files().ToList();
         files.Add(($"{KitchenSheet.Folder}/kitchen.json", Json.Text(RoomManifest.Build(kitchen, "Kitchen"))));
@@ -65,6 +69,7 @@ public sealed class Generator
         files.Add(($"{BedroomSheet.Folder}/bedroom.json", Json.Text(RoomManifest.Build(bedroom, "Bedroom"))));
         files.Add(($"{CharacterSheet.Folder}/characters.json", Json.Text(CharacterManifest.Build(people, strip, wardrobeClosed, wardrobeOpen))));
         files.Add(($"{WashroomSheet.Folder}/washroom.json", Json.Text(RoomManifest.Build(washroom, "Washroom"))));
+        files.Add(($"{BathSheet.Folder}/bath.json", Json.Text(RoomManifest.Build(bath, "Bath"))));
         files.Add(($"{StarsArt.Folder}/{StarsArt.Manifest}", Json.Text(StarsArt.ManifestOf(stars))));
         files.Add(($"{PoseSheet.Folder}/{CastArtSet.Manifest}", Json.Text(cast)));
         files.AddRange(TownArt.Files());

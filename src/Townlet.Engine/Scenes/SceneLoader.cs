@@ -36,6 +36,9 @@ public sealed class SceneLoader
     /// <summary>Raised on the main thread with the scene's name and build index once its objects are in the world.</summary>
     public event Action<string, int>? SceneLoaded;
 
+    /// <summary>Raised on the main thread, after the problems are logged, for every load that failed (at once or in the background).</summary>
+    public event Action<SceneLoadException>? LoadFailed;
+
     /// <summary>Scenes in the build.</summary>
     public int Count => Catalog.Count;
     public SceneInfo? GetSceneByIndex(int buildIndex) => Catalog.Find(buildIndex);
@@ -154,7 +157,7 @@ public sealed class SceneLoader
         {
             _request = null;
             try { Activate(SceneBuilder.Build(scene, Assets)); }
-            catch (SceneLoadException e) { Log.Error(e.Message); }
+            catch (SceneLoadException e) { Log.Error(e.Message); LoadFailed?.Invoke(e); }
         }
 
         _stepping.Clear();
@@ -166,6 +169,7 @@ public sealed class SceneLoader
                 _background.Remove(op);
                 Log.Error(op.Error!.Message);
                 op.Complete();
+                LoadFailed?.Invoke(op.Error);
             }
             else if (op.IsReady && op.AllowActivation)
             {

@@ -99,6 +99,29 @@ public sealed class StartupWindowTests : IDisposable
         Assert.Contains(file, line);
     }
 
+    [WindowFact]
+    public void A_scene_file_broken_in_one_field_stops_the_game_when_its_door_is_tapped_naming_file_object_and_field()
+    {
+        // The street and its door load; the room behind the door names a picture that is not there.
+        var content = Path.Combine(_box.Folder, "content");
+        CopyFolder(TestPaths.Above("content"), content);
+        var scene = Path.Combine(content, "scenes", "8.Washroom.json");
+        var text = File.ReadAllText(scene);
+        Assert.Contains("\"w_door_closed\"", text);
+        File.WriteAllText(scene, text.Replace("\"w_door_closed\"", "\"w_door_gone\""));
+        var script = Path.Combine(_box.Folder, "script.txt");
+        File.WriteAllText(script, "wait-scene 2.Selection timeout 40\nat 1 press 1700 400\nmove 300 400 over 0.4\nrelease\nwait 2\n"
+            + "tap @Canvas/Viewport/Street/Washroom/Door\nwait 15\nquit\n");
+        var run = ProgramRun.Run(new[] { "--data", _box.Data, "--cache", Path.Combine(_box.Folder, "cache"), "--content", content,
+            "--script", script, "--scene", "2.Selection" }, TimeSpan.FromSeconds(90), _box.Environment);
+        _out.WriteLine(run.Output);
+        Assert.False(run.TimedOut);
+        Assert.Equal(1, run.ExitCode);
+        NoTrace(run);
+        Assert.Contains("scenes/8.Washroom.json: Room/MainDoor/CloseDoor: Image.Sprite: no sprite 'w_door_gone'", run.Output);
+        Assert.DoesNotContain("Scene loaded: 8.Washroom", run.Output);
+    }
+
     [Fact]
     public void Help_lists_the_options_and_needs_no_display()
     {

@@ -188,7 +188,7 @@ public class BedroomSceneTests
         for (int round = 0; round < 80; round++)
         {
             Pace();
-            RandomDrag(host, random, maxMoves: 12, Pace);
+            RoomPlay.RandomDrag(host, random, maxMoves: 12, Pace);
             for (int f = 0; f < 30; f++) { Pace(); host.Frames(1); }
             foreach (var c in host.World.FindAll<PlumvaleCharacters>().Where(c => !c.inPanel && c.Object.ActiveInHierarchy))
             {

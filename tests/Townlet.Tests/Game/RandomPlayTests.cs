@@ -12,6 +12,7 @@ public class RandomPlayTests
     [InlineData("5.Kitchen", 8, "2.Selection")]
     [InlineData("7.Bedroom", 3, "2.Selection")]
     [InlineData("8.Washroom", 5, "2.Selection")]
+    [InlineData("9.Bath", 1, "2.Selection")]
     public void Random_play_writes_no_failure_to_the_log(string start, int seed, string mustVisit)
     {
         var host = GameContent.Host(out _);

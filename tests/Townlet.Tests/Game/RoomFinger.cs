@@ -29,22 +29,6 @@ internal static class RoomFinger
     /// <summary>Takes a character's portrait out of the strip and lets it go over the room at a canvas point.</summary>
     public static SceneObject BringOut(HeadlessHost host, string name, float x, float y) => BringOut(host, name, Screen(x, y));
 
-    /// <summary>Carries a random physical thing to a random point of the room in a random number of moves.</summary>
-    public static void RandomDrag(HeadlessHost host, Random random, int maxMoves, Action? beforeEachMove = null)
-    {
-        var things = host.World.FindAll<PhysicsBody>().Select(b => b.Owner).Where(o => o.ActiveInHierarchy).ToList();
-        var from = host.ScreenOf(things[random.Next(things.Count)]);
-        var to = new Vector2(random.Next(40, 1880), random.Next(150, 1040));
-        host.Press(from);
-        int moves = random.Next(3, maxMoves);
-        for (int i = 1; i <= moves; i++)
-        {
-            beforeEachMove?.Invoke();
-            host.MoveTo(Vector2.Lerp(from, to, i / (float)moves));
-        }
-        host.Release();
-    }
-
     /// <summary>A character let go in the room is still within the screen's width.</summary>
     public static void AssertOnScreen(PlumvaleCharacters c, int round)
     {

@@ -35,4 +35,25 @@ internal static class RoomPlay
                 $"{when}: {body.Owner.Name} is out of reach at {body.Owner.Position}");
         }
     }
+
+    /// <summary>A long play of random carries and taps on the room's fixtures, at an even or an uneven frame rate,
+    /// checking after each round that nothing went out of reach.</summary>
+    public static void LongPlay(HeadlessHost host, int seed, bool uneven, int rounds = 80)
+    {
+        var random = new Random(seed);
+        void Pace() => host.FrameSeconds = uneven ? (float)(1 / 240.0 + random.NextDouble() * 0.1) : 1 / 60f;
+        var room = host.World.Find("Room")!;
+        for (int round = 0; round < rounds; round++)
+        {
+            if (random.Next(3) == 0)
+            {
+                var areas = room.GetComponentsInChildren<Image>().Where(i => i.Owner.Name.StartsWith("TapArea")).ToList();
+                Pace();
+                host.Tap(host.ScreenOf(areas[random.Next(areas.Count)].Owner));
+            }
+            else RandomDrag(host, random, maxMoves: 20, beforeEachMove: Pace);
+            for (int i = 0; i < 30; i++) { Pace(); host.Frames(); }
+            AssertEverythingWithinReach(host, $"round {round}");
+        }
+    }
 }

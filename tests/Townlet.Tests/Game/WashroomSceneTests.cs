@@ -250,21 +250,7 @@ public class WashroomSceneTests
     public void After_a_long_play_of_drags_and_fixture_taps_everything_is_within_reach_and_nothing_failed(int seed, bool uneven)
     {
         var host = Washroom();
-        var random = new Random(seed);
-        void Pace() => host.FrameSeconds = uneven ? (float)(1 / 240.0 + random.NextDouble() * 0.1) : 1 / 60f;
-        var room = host.World.Find("Room")!;
-        for (int round = 0; round < 80; round++)
-        {
-            if (random.Next(3) == 0)
-            {
-                var areas = room.GetComponentsInChildren<Image>().Where(i => i.Owner.Name.StartsWith("TapArea")).ToList();
-                Pace();
-                host.Tap(host.ScreenOf(areas[random.Next(areas.Count)].Owner));
-            }
-            else RoomPlay.RandomDrag(host, random, maxMoves: 20, beforeEachMove: Pace);
-            for (int i = 0; i < 30; i++) { Pace(); host.Frames(); }
-            RoomPlay.AssertEverythingWithinReach(host, $"round {round}");
-        }
+        RoomPlay.LongPlay(host, seed, uneven);
         Assert.Equal(SceneIndex.Washroom, host.World.Scenes.ActiveSceneName);
         Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
     }

@@ -1,3 +1,4 @@
+using Townlet.ArtKit.Rooms;
 using Townlet.ArtKit.Svg;
 using static Townlet.ArtKit.Svg.D;
 using static Townlet.ArtKit.Bedroom.BedroomPlan;
@@ -60,21 +61,9 @@ public static class Backdrop
         Path(p, b => b.M(cx + r * 0.3, cy - r).Q(cx - r * 1.3, cy - r * 0.9, cx - r * 0.6, cy + r * 0.6).Q(cx + r * 0.3, cy + r * 1.2, cx + r, cy + r * 0.3)
             .Q(cx - r * 0.2, cy + r * 0.4, cx + r * 0.3, cy - r).Z());
 
-    private static IEnumerable<Node> Floor()
-    {
-        yield return Rect(0, WallLine, 1920, 1080 - WallLine, Paint.Flat(Rgb.Hex("#f0b97a")));
-        double[] seams = [650, 676, 708, 748, 796, 852, 918, 1000, 1080];
-        var seam = Paint.Line(Rgb.Hex("#d89a58"), 4);
-        for (int i = 0; i < seams.Length - 1; i++)
-        {
-            double top = seams[i], bottom = seams[i + 1];
-            yield return Line(seam, 0, bottom, 1920, bottom);
-            double len = 240 + i * 44, shift = (i % 3) * len / 3;
-            for (double x = shift; x < 1920; x += len) yield return Line(seam, x, top + 4, x, bottom - 4);
-            yield return Rect(0, top + 3, 1920, 5, Paint.Flat(Rgb.Hex("#f7c98f")));
-        }
-        yield return Rect(0, WallLine, 1920, 8, Paint.Flat(Rgb.Hex("#cf9050")));
-    }
+    private static IEnumerable<Node> Floor() =>
+        new Boards(Rgb.Hex("#f0b97a"), Rgb.Hex("#d89a58"), Rgb.Hex("#f7c98f"), Rgb.Hex("#cf9050"), 240, 44)
+            .Floor(WallLine, [650, 676, 708, 748, 796, 852, 918, 1000, 1080]);
 
     private static IEnumerable<Node> Window()
     {

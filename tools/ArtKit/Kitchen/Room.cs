@@ -1,3 +1,4 @@
+using Townlet.ArtKit.Rooms;
 using Townlet.ArtKit.Svg;
 using static Townlet.ArtKit.Svg.D;
 using static Townlet.ArtKit.Kitchen.RoomPlan;
@@ -34,22 +35,10 @@ public static class Room
         yield return Rect(0, WallLine - 34, 1920, 6, Paint.Flat(Rgb.Hex("#f1dcc0")));
     }
 
-    private static IEnumerable<Node> Floor()
-    {
-        yield return Rect(0, WallLine, 1920, 1080 - WallLine, Paint.Flat(Pal.Floor));
-        // boards get wider towards the viewer
-        double[] seams = { 700, 728, 762, 802, 850, 906, 972, 1048 };
-        var seam = Paint.Line(Pal.FloorSeam, 4);
-        for (int i = 0; i < seams.Length - 1; i++)
-        {
-            double top = seams[i], bottom = seams[i + 1];
-            yield return Line(seam, 0, bottom, 1920, bottom);
-            double len = 260 + i * 40, shift = (i % 3) * len / 3;
-            for (double x = shift; x < 1920; x += len) yield return Line(seam, x, top + 4, x, bottom - 4);
-            yield return Rect(0, top + 3, 1920, 5, Paint.Flat(Rgb.Hex("#f2b877")));
-        }
-        yield return Rect(0, WallLine, 1920, 8, Paint.Flat(Rgb.Hex("#c98544")));
-    }
+    // boards get wider towards the viewer
+    private static IEnumerable<Node> Floor() =>
+        new Boards(Pal.Floor, Pal.FloorSeam, Rgb.Hex("#f2b877"), Rgb.Hex("#c98544"), 260, 40)
+            .Floor(WallLine, [700, 728, 762, 802, 850, 906, 972, 1048]);
 
     private static IEnumerable<Node> Doorway()
     {

@@ -1,3 +1,4 @@
+using Townlet.ArtKit.Rooms;
 using Townlet.ArtKit.Svg;
 using static Townlet.ArtKit.Svg.D;
 using static Townlet.ArtKit.Washroom.WashPlan;
@@ -41,9 +42,7 @@ public static class Basins
             Circle(x1 + 4, RimY - 8, 11, Paint.Of(Pal.White, 3).Outlined(Pal.Sky, 3))), "basins", "water standing in basin 1 (BasinWater); alpha 0 at start");
         sheet.Spot("basinWater2", P(Basin2X, RimY - 1), "water of basin 2 (BasinWater2, same picture)");
         double top = SpoutY + 8, bottom = RimY;
-        sheet.Hidden(WashroomSheet.Cut("basin_stream",
-            Path(new Paint(Pal.Water, Pal.Water.Darker(0.2), 3, 1, 0.9), p => p.M(x1 - 7, top).Q(x1 - 10, (top + bottom) / 2, x1 - 9, bottom).L(x1 + 9, bottom).Q(x1 + 10, (top + bottom) / 2, x1 + 7, top).Z()),
-            Line(Paint.Line(Pal.White, 3), x1 - 2, top + 6, x1 - 2, bottom - 8)), "basins", "basin 1's stream (BasinTapWater, with its sound)");
+        sheet.Hidden(WashroomSheet.Cut("basin_stream", WaterArt.BasinStream(x1, top, bottom)), "basins", "basin 1's stream (BasinTapWater, with its sound)");
         sheet.Spot("basinStream2", P(Basin2X, (top + bottom) / 2), "stream of basin 2 (same picture)");
         sheet.Placed(WashroomSheet.Cut("basin_tap",
             Path(Paint.Line(Pal.Steel.Darker(0.3), 22), p => p.M(x1, RimY - 20).L(x1, SpoutY - 20).Q(x1, SpoutY - 36, x1 + 16, SpoutY - 36)),

@@ -1,3 +1,4 @@
+using Townlet.ArtKit.Rooms;
 using Townlet.ArtKit.Svg;
 using static Townlet.ArtKit.Svg.D;
 using static Townlet.ArtKit.Washroom.WashPlan;
@@ -8,8 +9,6 @@ namespace Townlet.ArtKit.Washroom;
 /// pictures, the tub's front, the spray's drop and the three squeaky toys on the rim.</summary>
 public static class Tub
 {
-    private static readonly Paint Steam = new(Pal.White, Pal.Sky.Lighter(0.35), 4, 1, 0.75);
-
     private const double Mid = (TubLeft + TubRight) / 2;
     public const double ShowerX = 1120, ShowerY = 200, TapX = 1210;
     private const double RailY = 140;
@@ -24,11 +23,8 @@ public static class Tub
             Ellipse(Mid, TubRim + 6, (TubRight - TubLeft) / 2 - 24, 20, Paint.Flat(Pal.Water.Lighter(0.35)))), "tub", "shower head and the tub's inside, behind whoever stands in it");
         sheet.Spot("showerPos", P(Mid - 20, 680), "where a showered character stands (ShowerPos)");
         sheet.Spot("spray", P(ShowerX, ShowerY + 14), "where the spray leaves the shower head (Partical)");
-        sheet.Look(WashroomSheet.Cut("drop",
-            Path(Paint.Of(Pal.Water, 3), p => p.M(0, 0).Q(10, 14, 10, 20).Q(10, 28, 0, 28).Q(-10, 28, -10, 20).Q(-10, 14, 0, 0).Z()),
-            Circle(-3, 19, 3, Paint.Flat(Pal.White))), "tub", "one drop of the shower spray (particles)");
-        sheet.Look(WashroomSheet.Cut("steam",
-            Circle(-16, 4, 20, Steam), Circle(10, -6, 24, Steam), Circle(20, 12, 16, Steam)), "tub", "a puff of warm steam rising from the shower (particles)");
+        sheet.Look(WashroomSheet.Cut("drop", WaterArt.Drop()), "tub", "one drop of the shower spray (particles)");
+        sheet.Look(WashroomSheet.Cut("steam", WaterArt.Steam()), "tub", "a puff of warm steam rising from the shower (particles)");
         sheet.Look(WashroomSheet.Cut("bubble",
             Circle(0, 0, 20, new Paint(Pal.White, Pal.Sky, 3, 1, 0.75)), Circle(-7, -7, 5, Paint.Flat(Pal.White))), "tub", "a soap bubble (particles)");
 

@@ -116,6 +116,22 @@ public static class Parts
     /// finger cannot carry the fixture off, and with <see cref="SurfaceZ"/> a thing lying over it is picked first.</summary>
     public const string FixedTag = "surface";
 
+    /// <summary>Particles in world units (100 canvas units each).</summary>
+    public static JsonObject Particles(string sprite, double rate, double life, double speed, double direction, double spread, double start, double end,
+        double areaW = 0, double gravity = 0, bool playOnAwake = false)
+    {
+        var c = new JsonObject
+        {
+            ["type"] = "ParticleEffect", ["Sprite"] = sprite, ["Rate"] = rate, ["Lifetime"] = life, ["Speed"] = speed, ["Direction"] = direction,
+            ["Spread"] = spread, ["StartSize"] = start, ["EndSize"] = end, ["Color"] = "#FFFFFFFF", ["EndColor"] = "#FFFFFF00",
+            ["MaxParticles"] = 48,
+        };
+        if (areaW > 0) c["AreaSize"] = Vec(areaW, 0.1);
+        if (gravity != 0) c["Gravity"] = Vec(0, gravity);
+        if (playOnAwake) c["PlayOnAwake"] = true;
+        return c;
+    }
+
     /// <summary>A use of a template, with its overrides.</summary>
     public static JsonObject Use(string template) => new() { ["template"] = template };
 }

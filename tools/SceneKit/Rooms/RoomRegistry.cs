@@ -13,5 +13,6 @@ public static class RoomRegistry
         new("cafeteria", kit => new Cafeteria(kit)),
         new("bedroom", kit => new Bedroom(kit)),
         new("washroom", kit => new Washroom(kit)),
+        new("bath", kit => new Bath(kit)),
     ];
 }

@@ -86,22 +86,6 @@ public sealed class Washroom(RoomKit kit) : Room(kit)
         return pot;
     }
 
-    /// <summary>Particles in world units (100 canvas units each).</summary>
-    private static JsonObject Particles(string sprite, double rate, double life, double speed, double direction, double spread, double start, double end,
-        double areaW = 0, double gravity = 0, bool playOnAwake = false)
-    {
-        var c = new JsonObject
-        {
-            ["type"] = "ParticleEffect", ["Sprite"] = sprite, ["Rate"] = rate, ["Lifetime"] = life, ["Speed"] = speed, ["Direction"] = direction,
-            ["Spread"] = spread, ["StartSize"] = start, ["EndSize"] = end, ["Color"] = "#FFFFFFFF", ["EndColor"] = "#FFFFFF00",
-            ["MaxParticles"] = 48,
-        };
-        if (areaW > 0) c["AreaSize"] = Vec(areaW, 0.1);
-        if (gravity != 0) c["Gravity"] = Vec(0, gravity);
-        if (playOnAwake) c["PlayOnAwake"] = true;
-        return c;
-    }
-
     // ---- fixtures ----
 
     private JsonObject MainDoor() => Obj("MainDoor", children:

@@ -1,0 +1,77 @@
+using SkiaSharp;
+using Xunit.Abstractions;
+
+namespace Townlet.Tests.EndToEnd;
+
+/// <summary>The bath in a real window, walked into from the street: the shower, a basin, the flush, a sponge and a
+/// child sat in the tub.</summary>
+public sealed class BathWindowTests : IDisposable
+{
+    private readonly ProgramSandbox _box;
+    private readonly ITestOutputHelper _out;
+
+    public BathWindowTests(ITestOutputHelper output) { _out = output; _box = new ProgramSandbox(output); }
+    public void Dispose() => _box.Dispose();
+
+    // The bath house is on the street's second screen: a drag to the left brings it in.
+    private const string BathDoor = "@Canvas/Viewport/Street/BathHouse/Door", HomeButton = "@Hud/HomeButton";
+
+    [WindowFact]
+    public void From_the_street_door_the_shower_runs_a_basin_fills_and_a_child_sits_in_the_tub()
+    {
+        var run = _box.Play($"""
+            wait-scene 2.Selection timeout 60
+            wait 0.5
+            press 1500 300
+            move 300 300 over 0.8
+            release
+            wait 1.5
+            tap {BathDoor}
+            wait-scene 9.Bath timeout 30
+            wait 1.0
+            screenshot bath
+            tap @Room/Tub/ShowerTap/TapArea
+            wait 0.2
+            tap @Room/Basins/Basin1/Tap/TapArea
+            wait 0.2
+            tap @Room/Toilet/FlushLever/TapArea
+            wait 0.2
+            tap @Room/Sponges/Sponge1/TapArea
+            wait 0.4
+            screenshot running
+            press @Room/Strip/Viewport/Content/Girl/Portrait
+            wait 0.1
+            move 770 330 over 0.8
+            release
+            wait 1.5
+            screenshot in_the_tub
+            tap {HomeButton}
+            wait-scene 2.Selection timeout 30
+            quit
+            """, "--scene", "2.Selection");
+        Assert.Matches(@"Scene loaded: 9\.Bath[\s\S]*Scene loaded: 2\.Selection", run.Output);
+        Assert.DoesNotContain("[error]", run.Output);
+        Screens.Keep(_box.Shots, _out);
+
+        var names = new[] { "bath", "running", "in_the_tub" };
+        var shots = names.ToDictionary(n => n, n => Screens.Load(_box.Shots, n + ".png"));
+        try
+        {
+            foreach (var (name, shot) in shots)
+                Assert.True(Screens.DistinctColours(shot) > 500, $"{name} looks blank");
+            var before = shots["bath"];
+            // Design pixels (1920 x 1080, from the top-left) to the shot's.
+            SKRectI Area(int x0, int y0, int x1, int y1) =>
+                new(before.Width * x0 / 1920, before.Height * y0 / 1080, before.Width * x1 / 1920, before.Height * y1 / 1080);
+            Assert.True(Screens.Difference(before, shots["running"], Area(820, 240, 980, 520)) > 0.03, "no spray under the shower head");
+            Assert.True(Screens.Difference(before, shots["running"], Area(1380, 430, 1560, 580)) > 0.03, "the basin did not fill");
+            Assert.True(Screens.Difference(before, shots["running"], Area(40, 300, 180, 420)) > 0.03, "the flush lever did not go down");
+            Assert.True(Screens.Difference(before, shots["running"], Area(1120, 460, 1260, 560)) > 0.03, "the sponge was not squeezed");
+            Assert.True(Screens.Difference(shots["running"], shots["in_the_tub"], Area(550, 200, 1000, 600)) > 0.1, "nobody in the tub");
+        }
+        finally
+        {
+            foreach (var s in shots.Values) s.Dispose();
+        }
+    }
+}
