@@ -55,6 +55,12 @@ public sealed class BoxCollider : Component
         }
     }
 
+    /// <summary>
+    /// A ledge: it holds what comes down onto its top and lets a body that meets it from below or the side pass,
+    /// read as each contact begins.
+    /// </summary>
+    public bool OneWay { get; set; }
+
     /// <summary>The physics body on this object or the nearest ancestor, if any.</summary>
     public PhysicsBody? Body
     {

@@ -27,6 +27,7 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsBody> _written = new();
     private readonly SurfaceSweep _surfaceSweep = new();
     private readonly PileSleep _pileSleep = new();
+    private readonly OneWayLedges _oneWayLedges;
     private readonly QueryReportFixtureDelegate _pairQuery;
     private readonly QueryReportFixtureDelegate _wakeQuery;
     private BoxCollider? _queryCollider;
@@ -57,6 +58,7 @@ public sealed class PhysicsWorld
     {
         _aether = new AetherWorld(new AetherVector2(_gravity.X, _gravity.Y));
         Contacts = new ContactTracker(world);
+        _oneWayLedges = new OneWayLedges(_aether.ContactManager);
         _pairQuery = ReportPairWithoutDynamicBody;
         _wakeQuery = WakeDynamic;
     }
@@ -169,6 +171,7 @@ public sealed class PhysicsWorld
         SyncColliders();
         ApplyScaledGravity(dt);
         SurfaceSweep.RememberStarts(_bodies);
+        _oneWayLedges.BeginStep(dt);
         _aether.Step(dt, ref _iterations);
         _surfaceSweep.KeepOutOfSurfaces(_bodies);
         WriteBack();
@@ -439,7 +442,8 @@ public sealed class PhysicsWorld
         var head = _aether.ContactList;
         for (var k = head.Next; k != head; k = k.Next)
         {
-            if (!k.IsTouching) continue;
+            // A contact a one-way ledge lets through is disabled: the two pass, they do not touch.
+            if (!k.IsTouching || !k.Enabled) continue;
             var fa = k.FixtureA;
             var fb = k.FixtureB;
             Contacts.Touch((BoxCollider)fa.Tag, (BoxCollider)fb.Tag, fa.IsSensor || fb.IsSensor);

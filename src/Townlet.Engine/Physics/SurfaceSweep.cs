@@ -54,6 +54,7 @@ internal sealed class SurfaceSweep
                 var c = e.Contact;
                 var (mine, surface) = ReferenceEquals(c.FixtureA.Body, n) ? (c.FixtureA, c.FixtureB) : (c.FixtureB, c.FixtureA);
                 if (mine.IsSensor || surface.IsSensor || (!fast && !CoresOverlap(mine, surface, out _))) continue;
+                if (OneWayLedges.LetsThrough(c, surface, mine, StepSweep(b))) continue;
                 float t = FirstTouch(b, mine, surface);
                 if (t >= first) continue;
                 (first, touchedBy, touched) = (t, mine, surface);

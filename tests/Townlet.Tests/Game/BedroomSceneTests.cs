@@ -177,7 +177,7 @@ public class BedroomSceneTests
 
     [Theory]
     [InlineData(1 / 60f, 5)]  // an even frame rate
-    [InlineData(0f, 6, Skip = "Open fault: at round 19 the baby girl ends half sunk into the floor in front of the strip")] // uneven: each frame drawn between 1/240 and 1/10 s
+    [InlineData(0f, 6)]       // uneven: each frame drawn between 1/240 and 1/10 s
     public void After_a_long_play_of_random_drags_no_one_is_lost_off_screen_or_through_the_floor(float frameSeconds, int seed)
     {
         var host = Bedroom();

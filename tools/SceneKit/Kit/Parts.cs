@@ -61,11 +61,13 @@ public static class Parts
         return c;
     }
 
-    public static JsonObject Box((double W, double H) size, P offset = default, bool trigger = false, bool enabled = true)
+    public static JsonObject Box((double W, double H) size, P offset = default, bool trigger = false, bool enabled = true,
+        bool oneWay = false)
     {
         var c = new JsonObject { ["type"] = "BoxCollider", ["Size"] = Vec(size.W, size.H) };
         if (offset != default) c["Offset"] = Vec(offset);
         if (trigger) c["IsTrigger"] = true;
+        if (oneWay) c["OneWay"] = true;
         if (!enabled) c["Enabled"] = false;
         return c;
     }
@@ -105,9 +107,10 @@ public static class Parts
         return c;
     }
 
-    /// <summary>A solid ledge that loose things rest on; its tag keeps it from being picked up.</summary>
+    /// <summary>A ledge that loose things rest on; its tag keeps it from being picked up. It holds only what comes
+    /// down onto it, so that a child stands in front of a bed or a table lower than her head.</summary>
     public static JsonObject Surface(string name, double left, double right, double top, double thickness = 30) =>
-        Obj(name, new P((left + right) / 2, top - thickness / 2), [Box((right - left, thickness))], tag: FixedTag, z: SurfaceZ);
+        Obj(name, new P((left + right) / 2, top - thickness / 2), [Box((right - left, thickness), oneWay: true)], tag: FixedTag, z: SurfaceZ);
 
     /// <summary>The tag of a fixture's own box that senses what is brought to it (an oven's inside, a jug): the
     /// finger cannot carry the fixture off, and with <see cref="SurfaceZ"/> a thing lying over it is picked first.</summary>
