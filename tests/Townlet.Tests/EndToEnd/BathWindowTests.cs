@@ -19,6 +19,8 @@ public sealed class BathWindowTests : IDisposable
     [WindowFact]
     public void From_the_street_door_the_shower_runs_a_basin_fills_and_a_child_sits_in_the_tub()
     {
+        // The lever springs back after 2 s and the sponge after 1.5 s of game time, which lags the real clock on a
+        // busy machine: they are tapped last, a little while before the shot, so the shot falls inside both.
         var run = _box.Play($"""
             wait-scene 2.Selection timeout 60
             wait 0.5
@@ -33,11 +35,11 @@ public sealed class BathWindowTests : IDisposable
             tap @Room/Tub/ShowerTap/TapArea
             wait 0.2
             tap @Room/Basins/Basin1/Tap/TapArea
-            wait 0.2
-            tap @Room/Toilet/FlushLever/TapArea
-            wait 0.2
+            wait 1.0
             tap @Room/Sponges/Sponge1/TapArea
-            wait 0.4
+            wait 0.1
+            tap @Room/Toilet/FlushLever/TapArea
+            wait 0.6
             screenshot running
             press @Room/Strip/Viewport/Content/Girl/Portrait
             wait 0.1

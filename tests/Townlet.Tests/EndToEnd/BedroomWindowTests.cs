@@ -27,12 +27,12 @@ public sealed class BedroomWindowTests : IDisposable
             wait-scene 7.Bedroom timeout 30
             wait 1.0
             screenshot bedroom
-            tap @Room/Robot/TapArea
-            wait 0.2
             tap @Room/Radio/TapArea
             wait 0.2
+            tap @Room/Robot/TapArea
+            wait 0.2
             tap @Room/Horse/TapArea
-            wait 0.8
+            wait 1.2
             screenshot toys
             press @Room/Strip/Viewport/Content/BabyBoy/Portrait
             wait 0.1
