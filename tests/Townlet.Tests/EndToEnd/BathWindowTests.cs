@@ -13,8 +13,7 @@ public sealed class BathWindowTests : IDisposable
     public BathWindowTests(ITestOutputHelper output) { _out = output; _box = new ProgramSandbox(output); }
     public void Dispose() => _box.Dispose();
 
-    // The bath house is on the street's second screen: a drag to the left brings it in.
-    private const string BathDoor = "@Canvas/Viewport/Street/BathHouse/Door", HomeButton = "@Hud/HomeButton";
+    private const string HomeButton = "@Hud/HomeButton";
 
     [WindowFact]
     public void From_the_street_door_the_shower_runs_a_basin_fills_and_a_child_sits_in_the_tub()
@@ -22,14 +21,7 @@ public sealed class BathWindowTests : IDisposable
         // The lever springs back after 2 s and the sponge after 1.5 s of game time, which lags the real clock on a
         // busy machine: they are tapped last, a little while before the shot, so the shot falls inside both.
         var run = _box.Play($"""
-            wait-scene 2.Selection timeout 60
-            wait 0.5
-            press 1500 300
-            move 300 300 over 0.8
-            release
-            wait 1.5
-            tap {BathDoor}
-            wait-scene 9.Bath timeout 30
+            {StreetWalk.Into("BathHouse", "9.Bath", secondScreen: true)}
             wait 1.0
             screenshot bath
             tap @Room/Tub/ShowerTap/TapArea

@@ -13,7 +13,7 @@ public sealed class BedroomWindowTests : IDisposable
     public BedroomWindowTests(ITestOutputHelper output) { _out = output; _box = new ProgramSandbox(output); }
     public void Dispose() => _box.Dispose();
 
-    private const string BedroomDoor = "@Canvas/Viewport/Street/BedroomHouse/Door", HomeButton = "@Hud/HomeButton";
+    private const string HomeButton = "@Hud/HomeButton";
     // The boy is let go on the clear floor in front of the night table, clear of both beds, in design pixels from the top-left.
     private const string ClearFloor = "900 760";
 
@@ -21,10 +21,7 @@ public sealed class BedroomWindowTests : IDisposable
     public void From_the_street_door_the_toys_play_a_baby_sleeps_in_bed_and_wakes_and_the_boy_is_dressed_from_the_wardrobe()
     {
         var run = _box.Play($"""
-            wait-scene 2.Selection timeout 60
-            wait 0.5
-            tap {BedroomDoor}
-            wait-scene 7.Bedroom timeout 30
+            {StreetWalk.Into("BedroomHouse", "7.Bedroom")}
             wait 1.0
             screenshot bedroom
             tap @Room/Radio/TapArea

@@ -13,7 +13,7 @@ public sealed class CafeteriaWindowTests : IDisposable
     public CafeteriaWindowTests(ITestOutputHelper output) { _out = output; _box = new ProgramSandbox(output); }
     public void Dispose() => _box.Dispose();
 
-    private const string CafeDoor = "@Canvas/Viewport/Street/Cafeteria/Door", HomeButton = "@Hud/HomeButton";
+    private const string HomeButton = "@Hud/HomeButton";
 
     // Design pixels from the top-left corner: the oven's window, and the cup standing in the second machine's bay.
     private static readonly SKRectI OvenWindow = new(420, 250, 640, 480), BayCup = new(1020, 350, 1110, 440);
@@ -22,10 +22,7 @@ public sealed class CafeteriaWindowTests : IDisposable
     public void Dough_bakes_in_the_oven_and_the_cup_in_the_bay_fills_after_the_walk_in_from_the_street()
     {
         var run = _box.Play($"""
-            wait-scene 2.Selection timeout 60
-            wait 0.5
-            tap {CafeDoor}
-            wait-scene 6.Cafeteria timeout 30
+            {StreetWalk.Into("Cafeteria", "6.Cafeteria")}
             wait 1.0
             screenshot cafe
             tap @Room/Oven/TapArea

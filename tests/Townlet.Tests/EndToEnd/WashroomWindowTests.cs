@@ -12,8 +12,7 @@ public sealed class WashroomWindowTests : IDisposable
     public WashroomWindowTests(ITestOutputHelper output) { _out = output; _box = new ProgramSandbox(output); }
     public void Dispose() => _box.Dispose();
 
-    // The washroom's house is on the street's second screen: a drag to the left brings it in.
-    private const string WashroomDoor = "@Canvas/Viewport/Street/Washroom/Door", HomeButton = "@Hud/HomeButton";
+    private const string HomeButton = "@Hud/HomeButton";
     // The dryer is held beside the showered boy's head, in design pixels, so the picture shows both.
     private const string Tub = "@Room/Tub/ShowerCollider", BesideHisHead = "850 330";
 
@@ -21,14 +20,7 @@ public sealed class WashroomWindowTests : IDisposable
     public void From_the_street_door_a_child_is_showered_and_dried_and_the_taps_run()
     {
         var run = _box.Play($"""
-            wait-scene 2.Selection timeout 60
-            wait 0.5
-            press 1500 300
-            move 300 300 over 0.8
-            release
-            wait 1.5
-            tap {WashroomDoor}
-            wait-scene 8.Washroom timeout 30
+            {StreetWalk.Into("Washroom", "8.Washroom", secondScreen: true)}
             wait 1.0
             screenshot washroom
             tap @Room/Basins/Basin1/Tap/TapArea
