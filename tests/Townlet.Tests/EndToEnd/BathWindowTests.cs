@@ -28,10 +28,10 @@ public sealed class BathWindowTests : IDisposable
             wait 0.2
             tap @Room/Basins/Basin1/Tap/TapArea
             wait 1.0
-            tap @Room/Sponges/Sponge1/TapArea
-            wait 0.1
             tap @Room/Toilet/FlushLever/TapArea
-            wait 0.6
+            wait 0.3
+            tap @Room/Sponges/Sponge1/TapArea
+            wait 0.3
             screenshot running
             press @Room/Strip/Viewport/Content/Girl/Portrait
             wait 0.1

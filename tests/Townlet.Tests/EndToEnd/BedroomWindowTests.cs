@@ -20,6 +20,8 @@ public sealed class BedroomWindowTests : IDisposable
     [WindowFact]
     public void From_the_street_door_the_toys_play_a_baby_sleeps_in_bed_and_wakes_and_the_boy_is_dressed_from_the_wardrobe()
     {
+        // The radio's notes loop every 2 s of game time, full size from 0.4 s to 1.6 s: the shot comes 1 s after the
+        // tap, inside that span whether the game keeps up with the real clock or lags it on a busy machine.
         var run = _box.Play($"""
             {StreetWalk.Into("BedroomHouse", "7.Bedroom")}
             wait 1.0
@@ -29,7 +31,7 @@ public sealed class BedroomWindowTests : IDisposable
             tap @Room/Robot/TapArea
             wait 0.2
             tap @Room/Horse/TapArea
-            wait 1.2
+            wait 0.6
             screenshot toys
             press @Room/Strip/Viewport/Content/BabyBoy/Portrait
             wait 0.1
