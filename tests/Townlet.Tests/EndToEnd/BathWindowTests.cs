@@ -48,24 +48,13 @@ public sealed class BathWindowTests : IDisposable
         Screens.Keep(_box.Shots, _out);
 
         var names = new[] { "bath", "running", "in_the_tub" };
-        var shots = names.ToDictionary(n => n, n => Screens.Load(_box.Shots, n + ".png"));
-        try
-        {
-            foreach (var (name, shot) in shots)
-                Assert.True(Screens.DistinctColours(shot) > 500, $"{name} looks blank");
-            var before = shots["bath"];
-            // Design pixels (1920 x 1080, from the top-left) to the shot's.
-            SKRectI Area(int x0, int y0, int x1, int y1) =>
-                new(before.Width * x0 / 1920, before.Height * y0 / 1080, before.Width * x1 / 1920, before.Height * y1 / 1080);
-            Assert.True(Screens.Difference(before, shots["running"], Area(820, 240, 980, 520)) > 0.03, "no spray under the shower head");
-            Assert.True(Screens.Difference(before, shots["running"], Area(1380, 430, 1560, 580)) > 0.03, "the basin did not fill");
-            Assert.True(Screens.Difference(before, shots["running"], Area(40, 300, 180, 420)) > 0.03, "the flush lever did not go down");
-            Assert.True(Screens.Difference(before, shots["running"], Area(1120, 460, 1260, 560)) > 0.03, "the sponge was not squeezed");
-            Assert.True(Screens.Difference(shots["running"], shots["in_the_tub"], Area(550, 200, 1000, 600)) > 0.1, "nobody in the tub");
-        }
-        finally
-        {
-            foreach (var s in shots.Values) s.Dispose();
-        }
+        using var shots = new Screens.ShotSet(_box.Shots, names);
+        shots.AssertNoneBlank();
+        var before = shots["bath"];
+        Assert.True(Screens.Difference(before, shots["running"], shots.Area(820, 240, 980, 520)) > 0.03, "no spray under the shower head");
+        Assert.True(Screens.Difference(before, shots["running"], shots.Area(1380, 430, 1560, 580)) > 0.03, "the basin did not fill");
+        Assert.True(Screens.Difference(before, shots["running"], shots.Area(40, 300, 180, 420)) > 0.03, "the flush lever did not go down");
+        Assert.True(Screens.Difference(before, shots["running"], shots.Area(1120, 460, 1260, 560)) > 0.03, "the sponge was not squeezed");
+        Assert.True(Screens.Difference(shots["running"], shots["in_the_tub"], shots.Area(550, 200, 1000, 600)) > 0.1, "nobody in the tub");
     }
 }

@@ -66,23 +66,13 @@ public sealed class BedroomWindowTests : IDisposable
         Screens.Keep(_box.Shots, _out);
 
         var names = new[] { "bedroom", "toys", "asleep", "woken", "boy_out", "dressed" };
-        var shots = names.ToDictionary(n => n, n => Screens.Load(_box.Shots, n + ".png"));
-        try
-        {
-            foreach (var (name, shot) in shots)
-                Assert.True(Screens.DistinctColours(shot) > 500, $"{name} looks blank");
-            var first = shots["bedroom"];
-            SKRectI Area(int x0, int y0, int x1, int y1) =>
-                new(first.Width * x0 / 1920, first.Height * y0 / 1080, first.Width * x1 / 1920, first.Height * y1 / 1080);
-            Assert.True(Screens.Difference(first, shots["toys"], Area(900, 260, 1060, 400)) > 0.05, "the radio's notes did not grow");
-            Assert.True(Screens.Difference(shots["toys"], shots["asleep"], Area(1080, 330, 1500, 560)) > 0.1, "nobody in the second bed");
-            Assert.True(Screens.Difference(shots["asleep"], shots["woken"], Area(1080, 330, 1500, 560)) > 0.1, "the baby is still in bed");
-            Assert.True(Screens.Difference(shots["woken"], shots["boy_out"], Area(20, 180, 300, 700)) > 0.2, "the wardrobe did not open");
-            Assert.True(Screens.Difference(shots["boy_out"], shots["dressed"], Area(820, 480, 980, 700)) > 0.05, "the boy's shirt did not change");
-        }
-        finally
-        {
-            foreach (var s in shots.Values) s.Dispose();
-        }
+        using var shots = new Screens.ShotSet(_box.Shots, names);
+        shots.AssertNoneBlank();
+        var first = shots["bedroom"];
+        Assert.True(Screens.Difference(first, shots["toys"], shots.Area(900, 260, 1060, 400)) > 0.05, "the radio's notes did not grow");
+        Assert.True(Screens.Difference(shots["toys"], shots["asleep"], shots.Area(1080, 330, 1500, 560)) > 0.1, "nobody in the second bed");
+        Assert.True(Screens.Difference(shots["asleep"], shots["woken"], shots.Area(1080, 330, 1500, 560)) > 0.1, "the baby is still in bed");
+        Assert.True(Screens.Difference(shots["woken"], shots["boy_out"], shots.Area(20, 180, 300, 700)) > 0.2, "the wardrobe did not open");
+        Assert.True(Screens.Difference(shots["boy_out"], shots["dressed"], shots.Area(820, 480, 980, 700)) > 0.05, "the boy's shirt did not change");
     }
 }

@@ -48,21 +48,11 @@ public sealed class CafeteriaWindowTests : IDisposable
         Screens.Keep(_box.Shots, _out);
 
         var names = new[] { "cafe", "baking", "baked", "poured" };
-        var shots = names.ToDictionary(n => n, n => Screens.Load(_box.Shots, n + ".png"));
-        try
-        {
-            foreach (var (name, shot) in shots)
-                Assert.True(Screens.DistinctColours(shot) > 500, $"{name} looks blank");
-            SKRectI Scaled(SKRectI r) => new(r.Left * shots["cafe"].Width / 1920, r.Top * shots["cafe"].Height / 1080,
-                r.Right * shots["cafe"].Width / 1920, r.Bottom * shots["cafe"].Height / 1080);
-            // The shut oven glows with the dough in its window while it bakes, and stands open and dark after.
-            Assert.True(Screens.Difference(shots["cafe"], shots["baking"], Scaled(OvenWindow)) > 0.3, "no glow in the oven's window");
-            Assert.True(Screens.Difference(shots["baking"], shots["baked"], Scaled(OvenWindow)) > 0.3, "the oven did not open after the bake");
-            Assert.True(Screens.Difference(shots["baked"], shots["poured"], Scaled(BayCup)) > 0.05, "the cup in the bay was not filled");
-        }
-        finally
-        {
-            foreach (var s in shots.Values) s.Dispose();
-        }
+        using var shots = new Screens.ShotSet(_box.Shots, names);
+        shots.AssertNoneBlank();
+        // The shut oven glows with the dough in its window while it bakes, and stands open and dark after.
+        Assert.True(Screens.Difference(shots["cafe"], shots["baking"], shots.Area(OvenWindow)) > 0.3, "no glow in the oven's window");
+        Assert.True(Screens.Difference(shots["baking"], shots["baked"], shots.Area(OvenWindow)) > 0.3, "the oven did not open after the bake");
+        Assert.True(Screens.Difference(shots["baked"], shots["poured"], shots.Area(BayCup)) > 0.05, "the cup in the bay was not filled");
     }
 }

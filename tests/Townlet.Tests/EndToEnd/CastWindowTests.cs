@@ -75,31 +75,23 @@ public sealed class CastWindowTests : IDisposable
         Assert.DoesNotContain("[error]", run.Output);
 
         var names = new[] { "cafe", "panel", "out", "fed", "seated" }.Concat(Enumerable.Range(0, MealShots + 1).Select(i => $"meal{i:00}")).ToList();
-        var shots = names.ToDictionary(n => n, n => Screens.Load(_box.Shots, n + ".png"));
-        try
-        {
-            int w = shots["cafe"].Width, h = shots["cafe"].Height;
-            SKRectI Area(int x0, int y0, int x1, int y1) => new(w * x0 / 1920, h * y0 / 1080, w * x1 / 1920, h * y1 / 1080);
-            Assert.True(Screens.Difference(shots["cafe"], shots["panel"], Area(200, 200, 960, 760)) > 0.3, "the babies' panel did not open");
-            Assert.True(Screens.Difference(shots["cafe"], shots["out"], Area(1100, 420, 1250, 780)) > 0.2, "Bibi is not out");
-            Assert.True(Screens.Difference(shots["fed"], shots["seated"], Area(1380, 380, 1580, 700)) > 0.15, "Lulu is not on the chair");
+        using var shots = new Screens.ShotSet(_box.Shots, names);
+        int w = shots["cafe"].Width;
+        Assert.True(Screens.Difference(shots["cafe"], shots["panel"], shots.Area(200, 200, 960, 760)) > 0.3, "the babies' panel did not open");
+        Assert.True(Screens.Difference(shots["cafe"], shots["out"], shots.Area(1100, 420, 1250, 780)) > 0.2, "Bibi is not out");
+        Assert.True(Screens.Difference(shots["fed"], shots["seated"], shots.Area(1380, 380, 1580, 700)) > 0.15, "Lulu is not on the chair");
 
-            // How much of each scoop is on the screen, over what shows those colours without the ice cream: whole on
-            // the floor before the meal, then the top scoop gone while the middle one is still there, then both gone.
-            var meals = names.Where(n => n.StartsWith("meal", StringComparison.Ordinal)).Select(n => shots[n]).ToList();
-            (int Top, int Middle) Left(SKBitmap b) => (Count(b, TopScoop) - Count(shots["fed"], TopScoop), Count(b, MiddleScoop) - Count(shots["fed"], MiddleScoop));
-            var left = meals.Select(Left).ToList();
-            _out.WriteLine("scoops left: " + string.Join(" ", left));
-            int scoop = (int)Math.Pow(w / 1920.0 * 30, 2); // a scoop shows more pixels than this; one gone, fewer than a quarter
-            var before = Left(shots["out"]);
-            Assert.True(before.Top > scoop && before.Middle > scoop, $"the ice cream is not whole before the meal: {before}");
-            Assert.Contains(left, l => l.Top < scoop / 4 && l.Middle > scoop);
-            Assert.True(left[^1].Top < scoop / 4 && left[^1].Middle < scoop / 4, "the ice cream is still there");
-        }
-        finally
-        {
-            foreach (var s in shots.Values) s.Dispose();
-        }
+        // How much of each scoop is on the screen, over what shows those colours without the ice cream: whole on
+        // the floor before the meal, then the top scoop gone while the middle one is still there, then both gone.
+        var meals = names.Where(n => n.StartsWith("meal", StringComparison.Ordinal)).Select(n => shots[n]).ToList();
+        (int Top, int Middle) Left(SKBitmap b) => (Count(b, TopScoop) - Count(shots["fed"], TopScoop), Count(b, MiddleScoop) - Count(shots["fed"], MiddleScoop));
+        var left = meals.Select(Left).ToList();
+        _out.WriteLine("scoops left: " + string.Join(" ", left));
+        int scoop = (int)Math.Pow(w / 1920.0 * 30, 2); // a scoop shows more pixels than this; one gone, fewer than a quarter
+        var before = Left(shots["out"]);
+        Assert.True(before.Top > scoop && before.Middle > scoop, $"the ice cream is not whole before the meal: {before}");
+        Assert.Contains(left, l => l.Top < scoop / 4 && l.Middle > scoop);
+        Assert.True(left[^1].Top < scoop / 4 && left[^1].Middle < scoop / 4, "the ice cream is still there");
     }
 
     /// <summary>Pixels within a small distance of a colour, the edges' blend with what lies behind left out.</summary>

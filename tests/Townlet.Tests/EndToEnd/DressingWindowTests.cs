@@ -97,20 +97,11 @@ public sealed class DressingWindowTests : IDisposable
         Assert.DoesNotContain(run.Output.Split('\n'), l => l.Contains("[error]", StringComparison.Ordinal) && !l.Contains("flying_star", StringComparison.Ordinal));
 
         var names = new[] { "closed", "open", "out", "dressed" };
-        var shots = names.ToDictionary(n => n, n => Screens.Load(_box.Shots, n + ".png"));
-        try
-        {
-            int w = shots["closed"].Width, h = shots["closed"].Height;
-            SkiaSharp.SKRectI Area(int x0, int y0, int x1, int y1) => new(w * x0 / 1920, h * y0 / 1080, w * x1 / 1920, h * y1 / 1080);
-            Assert.True(Screens.Difference(shots["closed"], shots["open"], Area(180, 150, 620, 800)) > 0.2, "the wardrobe did not open");
-            Assert.True(Screens.Difference(shots["out"], shots["dressed"], Area(1080, 560, 1220, 720)) > 0.1, "the boy's shirt did not change");
-            Assert.True(Screens.Difference(shots["out"], shots["dressed"], Area(1480, 250, 1680, 480)) > 0.1, "the mother's clothes did not change");
-            // the shirt and the frock left their shelves
-            Assert.True(Screens.Difference(shots["open"], shots["dressed"], Area(260, 130, 560, 260)) > 0.05, "the garments are still on the shelves");
-        }
-        finally
-        {
-            foreach (var s in shots.Values) s.Dispose();
-        }
+        using var shots = new Screens.ShotSet(_box.Shots, names);
+        Assert.True(Screens.Difference(shots["closed"], shots["open"], shots.Area(180, 150, 620, 800)) > 0.2, "the wardrobe did not open");
+        Assert.True(Screens.Difference(shots["out"], shots["dressed"], shots.Area(1080, 560, 1220, 720)) > 0.1, "the boy's shirt did not change");
+        Assert.True(Screens.Difference(shots["out"], shots["dressed"], shots.Area(1480, 250, 1680, 480)) > 0.1, "the mother's clothes did not change");
+        // the shirt and the frock left their shelves
+        Assert.True(Screens.Difference(shots["open"], shots["dressed"], shots.Area(260, 130, 560, 260)) > 0.05, "the garments are still on the shelves");
     }
 }

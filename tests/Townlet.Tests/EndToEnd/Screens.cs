@@ -53,4 +53,36 @@ public static class Screens
             }
         return (double)differ / all;
     }
+
+    /// <summary>A run's screenshots by name, loaded together and disposed together.</summary>
+    public sealed class ShotSet : IDisposable
+    {
+        private readonly Dictionary<string, SKBitmap> _shots;
+
+        public ShotSet(string folder, IEnumerable<string> names) =>
+            _shots = names.ToDictionary(n => n, n => Load(folder, n + ".png"));
+
+        public SKBitmap this[string name] => _shots[name];
+
+        /// <summary>Fails naming a shot that shows next to nothing: the window drew no scene.</summary>
+        public void AssertNoneBlank()
+        {
+            foreach (var (name, shot) in _shots)
+                Assert.True(DistinctColours(shot) > 500, $"{name} looks blank");
+        }
+
+        /// <summary>A rectangle given in design pixels (1920 x 1080, from the top-left), in the shots' pixels.</summary>
+        public SKRectI Area(int x0, int y0, int x1, int y1)
+        {
+            var s = _shots.Values.First();
+            return new(s.Width * x0 / 1920, s.Height * y0 / 1080, s.Width * x1 / 1920, s.Height * y1 / 1080);
+        }
+
+        public SKRectI Area(SKRectI design) => Area(design.Left, design.Top, design.Right, design.Bottom);
+
+        public void Dispose()
+        {
+            foreach (var s in _shots.Values) s.Dispose();
+        }
+    }
 }

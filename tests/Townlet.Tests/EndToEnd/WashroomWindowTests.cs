@@ -55,23 +55,12 @@ public sealed class WashroomWindowTests : IDisposable
             Assert.Equal(50f, settings.GetFloat("dryer"));
 
         var names = new[] { "washroom", "taps_running", "showered", "drying" };
-        var shots = names.ToDictionary(n => n, n => Screens.Load(_box.Shots, n + ".png"));
-        try
-        {
-            foreach (var (name, shot) in shots)
-                Assert.True(Screens.DistinctColours(shot) > 500, $"{name} looks blank");
-            var before = shots["washroom"];
-            // Design pixels (1920 x 1080, from the top-left) to the shot's.
-            SKRectI Area(int x0, int y0, int x1, int y1) =>
-                new(before.Width * x0 / 1920, before.Height * y0 / 1080, before.Width * x1 / 1920, before.Height * y1 / 1080);
-            Assert.True(Screens.Difference(before, shots["taps_running"], Area(1050, 200, 1200, 420)) > 0.03, "no spray under the shower head");
-            Assert.True(Screens.Difference(before, shots["taps_running"], Area(1320, 460, 1480, 560)) > 0.03, "the basin did not fill");
-            Assert.True(Screens.Difference(shots["taps_running"], shots["showered"], Area(850, 250, 1200, 700)) > 0.1, "nobody in the shower");
-            Assert.True(Screens.Difference(shots["showered"], shots["drying"], Area(800, 150, 1300, 700)) > 0.03, "no dryer by the boy");
-        }
-        finally
-        {
-            foreach (var s in shots.Values) s.Dispose();
-        }
+        using var shots = new Screens.ShotSet(_box.Shots, names);
+        shots.AssertNoneBlank();
+        var before = shots["washroom"];
+        Assert.True(Screens.Difference(before, shots["taps_running"], shots.Area(1050, 200, 1200, 420)) > 0.03, "no spray under the shower head");
+        Assert.True(Screens.Difference(before, shots["taps_running"], shots.Area(1320, 460, 1480, 560)) > 0.03, "the basin did not fill");
+        Assert.True(Screens.Difference(shots["taps_running"], shots["showered"], shots.Area(850, 250, 1200, 700)) > 0.1, "nobody in the shower");
+        Assert.True(Screens.Difference(shots["showered"], shots["drying"], shots.Area(800, 150, 1300, 700)) > 0.03, "no dryer by the boy");
     }
 }
