@@ -28,6 +28,56 @@ public static class D
         return new("path", $"d=\"{b.Data}\"", b.Box, p);
     }
 
+    /// <summary>Path data written out by hand (arcs, relative steps); its box is read from the data.</summary>
+    public static Shape PathData(string d, Paint p) => new("path", $"d=\"{d}\"", Svg.PathData.BoxOf(d), p);
+
+    /// <summary>A polygon with corners rounded by stroking it wide in its own fill; it grows outward by the radius.</summary>
+    public static Node SoftPoly(Paint outline, Ink fill, double radius, params Pt[] pts)
+    {
+        var inner = Poly(new Paint(fill, fill, 2 * radius), pts);
+        return outline.Stroke is { } edge
+            ? G(Poly(new Paint(edge, edge, 2 * radius + 2 * outline.Width), pts), inner)
+            : G(inner);
+    }
+
+    /// <summary>A thick rounded stroke with an outline round it (arms, poles, steam).</summary>
+    public static Node SoftCurve(string d, Ink colour, double width, Ink? outline, double ow)
+    {
+        var line = PathData(d, Paint.Line(colour, width));
+        return outline is { } edge ? G(PathData(d, Paint.Line(edge, width + 2 * ow)), line) : G(line);
+    }
+
+    /// <summary>A union of circles with one outline round the whole: outlines first, fills on top.</summary>
+    public static Node Puffs(IEnumerable<(double X, double Y, double R)> circles, Ink fill, Ink? outline, double ow)
+    {
+        var list = circles.ToList();
+        var edges = outline is { } edge ? list.Select(c => (Node)Circle(c.X, c.Y, c.R + ow / 2, new Paint(edge, edge, ow))) : [];
+        return G(edges.Concat(list.Select(c => Circle(c.X, c.Y, c.R, Paint.Flat(fill)))));
+    }
+
+    /// <summary>Wedge-shaped rays round a centre, as one path; 0 degrees points right, angles grow clockwise.</summary>
+    public static Shape Rays(double cx, double cy, double rIn, double rOut, int n, double widthDeg, Paint p, double startDeg = 0) =>
+        Path(p, b =>
+        {
+            for (int i = 0; i < n; i++)
+            {
+                double a = startDeg + i * 360.0 / n;
+                b.M(Polar(cx, cy, rIn, a - widthDeg / 4)).L(Polar(cx, cy, rOut, a - widthDeg / 2))
+                    .L(Polar(cx, cy, rOut, a + widthDeg / 2)).L(Polar(cx, cy, rIn, a + widthDeg / 4)).Z();
+            }
+        });
+
+    /// <summary>The point at <paramref name="deg"/> degrees on a circle; angles grow clockwise on screen.</summary>
+    public static Pt Polar(double cx, double cy, double r, double deg)
+    {
+        double a = deg * Math.PI / 180;
+        return new(cx + r * Math.Cos(a), cy + r * Math.Sin(a));
+    }
+
+    /// <summary>A star's corners, outer and inner in turn, the first pointing at <paramref name="turnDeg"/>.</summary>
+    public static Pt[] StarPoints(double cx, double cy, double outer, double inner, int points = 5, double turnDeg = -90) =>
+        Enumerable.Range(0, 2 * points).Select(i => Polar(cx, cy, i % 2 == 0 ? outer : inner, turnDeg + i * 180.0 / points)).ToArray();
+
     /// <summary>A path whose inner loops cut holes (eye holes of a mask, a ring).</summary>
     public static Shape PathWithHoles(Paint p, Action<PathBuilder> build)
     {
@@ -75,17 +125,8 @@ public static class D
         return pts;
     }
 
-    public static Shape Star(double cx, double cy, double outer, double inner, int points, Paint p, double roundness = 4, double turnDeg = -90)
-    {
-        var pts = new Pt[points * 2];
-        for (int i = 0; i < pts.Length; i++)
-        {
-            double r = i % 2 == 0 ? outer : inner;
-            double a = (turnDeg + i * 180.0 / points) * Math.PI / 180;
-            pts[i] = new(cx + r * Math.Cos(a), cy + r * Math.Sin(a));
-        }
-        return RoundPoly(p, roundness, pts);
-    }
+    public static Shape Star(double cx, double cy, double outer, double inner, int points, Paint p, double roundness = 4, double turnDeg = -90) =>
+        RoundPoly(p, roundness, StarPoints(cx, cy, outer, inner, points, turnDeg));
 
     /// <summary>A heart whose centre is at (cx, cy), <paramref name="w"/> wide.</summary>
     public static Shape Heart(double cx, double cy, double w, Paint p)
@@ -103,6 +144,9 @@ public static class D
     public static Group G(Matrix m, params Node[] nodes) => new(nodes, m);
     public static Group G(Matrix m, IEnumerable<Node> nodes) => new(nodes, m);
     public static Group Faded(double opacity, params Node[] nodes) => new(nodes, null, opacity);
+
+    /// <summary>Children cut to a clip path the picture defines.</summary>
+    public static Group Clipped(string clipId, IEnumerable<Node> nodes) => new(nodes, null, 1, clipId);
 
     /// <summary>The same drawing flipped left-right about x.</summary>
     public static Group Mirror(double aboutX, params Node[] nodes) => new(nodes, Matrix.MirrorX(aboutX));

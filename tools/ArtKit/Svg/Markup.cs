@@ -5,15 +5,6 @@ using System.Text;
 
 namespace Townlet.ArtKit.Svg;
 
-/// <summary>A fill or a stroke as the file says it: a colour, a gradient's url, or nothing (null).</summary>
-public readonly record struct Ink(string Text)
-{
-    public static implicit operator Ink(Rgb c) => new(c.Code);
-    public static implicit operator Ink(string s) => new(s);
-    public static Ink Url(string id) => new($"url(#{id})");
-    public override string ToString() => Text;
-}
-
 /// <summary>
 /// Element writers for pictures drawn on a fixed canvas (screens, the street, the rewards): every shape is written
 /// as it is drawn, with round joins and caps so edges stay soft. Numbers keep one decimal; the raw ones in path data
@@ -147,24 +138,16 @@ public static class Markup
 
     public static string Blob(IEnumerable<(double X, double Y, double R)> circles, Ink fill) => Blob(circles, fill, Pal.Town.Out);
 
-    /// <summary>A gradient stop: a colour, or a colour with its opacity.</summary>
-    public readonly record struct Stop(double Offset, Ink Colour, double? Alpha = null)
-    {
-        public static implicit operator Stop((double Offset, Rgb Colour) s) => new(s.Offset, s.Colour);
-        public static implicit operator Stop((double Offset, string Colour) s) => new(s.Offset, s.Colour);
-        public static implicit operator Stop((double Offset, Rgb Colour, double Alpha) s) => new(s.Offset, s.Colour, s.Alpha);
-
-        public override string ToString() => Alpha is { } a
-            ? $"<stop offset=\"{Num(Offset)}\" stop-color=\"{Colour}\" stop-opacity=\"{Num(a)}\"/>"
-            : $"<stop offset=\"{Num(Offset)}\" stop-color=\"{Colour}\"/>";
-    }
+    private static string StopText(Stop s) => s.Alpha is { } a
+        ? $"<stop offset=\"{Num(s.Offset)}\" stop-color=\"{s.Colour}\" stop-opacity=\"{Num(a)}\"/>"
+        : $"<stop offset=\"{Num(s.Offset)}\" stop-color=\"{s.Colour}\"/>";
 
     /// <summary>A top-to-bottom gradient over the shape's own box.</summary>
     public static string Linear(string id, params Stop[] stops) =>
-        $"<linearGradient id=\"{id}\" x1=\"0\" y1=\"0\" x2=\"0\" y2=\"1\">{string.Concat(stops)}</linearGradient>";
+        $"<linearGradient id=\"{id}\" x1=\"0\" y1=\"0\" x2=\"0\" y2=\"1\">{string.Concat(stops.Select(StopText))}</linearGradient>";
 
     public static string Radial(string id, double cx, double cy, double r, params Stop[] stops) =>
-        $"<radialGradient id=\"{id}\" cx=\"{Num(cx)}\" cy=\"{Num(cy)}\" r=\"{Num(r)}\" gradientUnits=\"userSpaceOnUse\">{string.Concat(stops)}</radialGradient>";
+        $"<radialGradient id=\"{id}\" cx=\"{Num(cx)}\" cy=\"{Num(cy)}\" r=\"{Num(r)}\" gradientUnits=\"userSpaceOnUse\">{string.Concat(stops.Select(StopText))}</radialGradient>";
 
     /// <summary>The point at <paramref name="deg"/> degrees on a circle; angles grow clockwise on screen.</summary>
     public static XY Polar(double cx, double cy, double r, double deg)

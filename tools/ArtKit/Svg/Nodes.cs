@@ -15,6 +15,8 @@ public abstract class Node
         if (r == 0) r = 0; // no "-0"
         return r.ToString("0.#", CultureInfo.InvariantCulture);
     }
+
+    internal static string N2(double v) => Math.Round(v, 2).ToString("0.##", CultureInfo.InvariantCulture);
 }
 
 /// <summary>One SVG element: its geometry attributes, the box of that geometry and its paint.</summary>
@@ -43,13 +45,13 @@ public sealed class Shape : Node
         if (_paint.Stroke is { } s)
         {
             sb.Append(" stroke=\"").Append(s).Append("\" stroke-width=\"").Append(N(_paint.Width)).Append('"');
-            sb.Append(" stroke-linejoin=\"round\" stroke-linecap=\"round\"");
+            sb.Append(" stroke-linejoin=\"round\" stroke-linecap=\"").Append(_paint.ButtCaps ? "butt" : "round").Append('"');
+            if (_paint.Dashes is { } dashes) sb.Append(" stroke-dasharray=\"").Append(dashes).Append('"');
         }
         if (_paint.Opacity < 1) sb.Append(" opacity=\"").Append(N2(_paint.Opacity)).Append('"');
         sb.Append("/>\n");
     }
 
-    private static string N2(double v) => Math.Round(v, 2).ToString("0.##", CultureInfo.InvariantCulture);
 }
 
 /// <summary>Children drawn in order under one transform.</summary>
@@ -57,15 +59,19 @@ public sealed class Group : Node
 {
     private readonly List<Node> _children = new();
 
-    public Group(IEnumerable<Node> children, Matrix? transform = null, double opacity = 1)
+    public Group(IEnumerable<Node> children, Matrix? transform = null, double opacity = 1, string? clipId = null)
     {
         _children.AddRange(children);
         Transform = transform ?? Matrix.Identity;
         Opacity = opacity;
+        ClipId = clipId;
     }
 
     public Matrix Transform { get; }
     public double Opacity { get; }
+
+    /// <summary>The clip path of the picture that cuts these children, if any.</summary>
+    public string? ClipId { get; }
 
     public override Box Bounds => Transform.Apply(_children.Aggregate(Box.Empty, (b, c) => b.Union(c.Bounds)));
 
@@ -77,7 +83,8 @@ public sealed class Group : Node
             var m = Transform;
             sb.Append(" transform=\"matrix(").AppendJoin(' ', new[] { m.A, m.B, m.C, m.D, m.E, m.F }.Select(v => Math.Round(v, 4).ToString("0.####", CultureInfo.InvariantCulture))).Append(")\"");
         }
-        if (Opacity < 1) sb.Append(" opacity=\"").Append(Math.Round(Opacity, 2).ToString("0.##", CultureInfo.InvariantCulture)).Append('"');
+        if (Opacity < 1) sb.Append(" opacity=\"").Append(N2(Opacity)).Append('"');
+        if (ClipId is { } clip) sb.Append(" clip-path=\"url(#").Append(clip).Append(")\"");
         sb.Append(">\n");
         foreach (var c in _children) c.Write(sb, depth + 1);
         sb.Append(' ', depth * 2).Append("</g>\n");

@@ -9,8 +9,9 @@ namespace Townlet.ArtKit.Svg;
 /// </summary>
 public sealed class Sprite
 {
-    private Sprite(string name, string folder, Box frame, IReadOnlyList<Node> content, bool mayOverflow)
+    private Sprite(string name, string folder, Box frame, IReadOnlyList<Node> content, bool mayOverflow, IReadOnlyList<Def>? defs = null)
     {
+        Defs = defs ?? Array.Empty<Def>();
         if (frame.Width < 1 || frame.Height < 1) throw new ArgumentException($"{name}: empty frame");
         Name = name;
         Folder = folder;
@@ -24,6 +25,9 @@ public sealed class Sprite
     public Box Frame { get; }
     public IReadOnlyList<Node> Content { get; }
 
+    /// <summary>Gradients and clip paths the content refers to by id.</summary>
+    public IReadOnlyList<Def> Defs { get; }
+
     /// <summary>Set for pictures that are meant to be cut by their edges (a wall pattern, a floor).</summary>
     public bool MayOverflow { get; }
 
@@ -32,8 +36,9 @@ public sealed class Sprite
     public string File => $"{Folder}/{Name}.svg";
 
     /// <summary>A picture drawn in a box from (0, 0) to (w, h).</summary>
-    public static Sprite Sized(string name, string folder, int w, int h, IEnumerable<Node> content, bool mayOverflow = false) =>
-        new(name, folder, new Box(0, 0, w, h), content.ToList(), mayOverflow);
+    public static Sprite Sized(string name, string folder, int w, int h, IEnumerable<Node> content, bool mayOverflow = false,
+        IEnumerable<Def>? defs = null) =>
+        new(name, folder, new Box(0, 0, w, h), content.ToList(), mayOverflow, defs?.ToList());
 
     /// <summary>A picture cut to what it draws, plus a margin.</summary>
     public static Sprite Trimmed(string name, string folder, IEnumerable<Node> content, double margin = 3)
@@ -55,6 +60,12 @@ public sealed class Sprite
         var f = Frame;
         var sb = new StringBuilder();
         sb.Append($"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{Width}\" height=\"{Height}\" viewBox=\"{Node.N(f.X0)} {Node.N(f.Y0)} {Width} {Height}\">\n");
+        if (Defs.Count > 0)
+        {
+            sb.Append("  <defs>\n");
+            foreach (var d in Defs) d.Write(sb, 2);
+            sb.Append("  </defs>\n");
+        }
         foreach (var n in Content) n.Write(sb, 1);
         sb.Append("</svg>\n");
         return sb.ToString();
