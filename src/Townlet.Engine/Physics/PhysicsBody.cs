@@ -42,6 +42,7 @@ public sealed class PhysicsBody : Component
     internal AetherVector2 RestPosition;
     internal float RestAngle;
     internal float RestSeconds;
+    internal RecentPlaces RecentPlaces;
     internal bool Sleeping;
     internal int PileStamp;
 

@@ -10,6 +10,10 @@ namespace Townlet.Engine;
 /// never sleeps, and a deep heap creeps as it settles, a few pixels a second. Here a body is at rest while it stays
 /// near where it was, creeping no faster than that; a group whose bodies have all been at rest for half a second
 /// is put to sleep, and one that is woken gets that long again before it may sleep.
+/// A thing squeezed between others (a room filled to the ceiling, a toy wedged between two characters) is thrown
+/// back and forth by the solver's position correction every step, up to its largest correction, without going
+/// anywhere. Where a body is counts as the mean of its last few positions, which such a shake does not move, so
+/// the wedged thing rests and the pile stops shaking when it sleeps.
 /// </summary>
 internal sealed class PileSleep
 {
@@ -19,6 +23,9 @@ internal sealed class PileSleep
     internal const float RestRadians = 2f * PhysicsWorld.DegreesToRadians;
     internal const float CreepRadiansPerSecond = 10f * PhysicsWorld.DegreesToRadians;
     internal const float TimeToSleep = 0.5f;
+    /// <summary>The largest shake in place: the solver moves a body by no more than this in one step to separate it.</summary>
+    internal const float ShakeDistance = nkast.Aether.Physics2D.Settings.MaxLinearCorrection;
+    internal const float ShakeRadians = nkast.Aether.Physics2D.Settings.MaxAngularCorrection;
 
     private readonly List<PhysicsBody> _stack = new();
     private readonly List<PhysicsBody> _pile = new();
@@ -51,14 +58,18 @@ internal sealed class PileSleep
         }
         var p = n.Position;
         float a = n.Rotation;
-        // Woken since the last step (touched, moved, pushed): it starts resting afresh from here.
+        // Woken since the last step (touched, moved, pushed): its past positions are forgotten.
+        if (b.Sleeping) b.RecentPlaces.Restart(p, a);
+        else b.RecentPlaces.Add(p, a);
+        var (place, angle) = b.RecentPlaces.Mean();
         float reach = RestDistance + CreepSpeed * b.RestSeconds;
-        if (b.Sleeping || (p - b.RestPosition).LengthSquared() > reach * reach
-            || MathF.Abs(a - b.RestAngle) > RestRadians + CreepRadiansPerSecond * b.RestSeconds)
+        if (b.Sleeping || (place - b.RestPosition).LengthSquared() > reach * reach
+            || MathF.Abs(angle - b.RestAngle) > RestRadians + CreepRadiansPerSecond * b.RestSeconds
+            || (p - place).LengthSquared() > ShakeDistance * ShakeDistance || MathF.Abs(a - angle) > ShakeRadians)
         {
             b.Sleeping = false;
-            b.RestPosition = p;
-            b.RestAngle = a;
+            b.RestPosition = place;
+            b.RestAngle = angle;
             b.RestSeconds = 0;
             return;
         }
@@ -96,5 +107,53 @@ internal sealed class PileSleep
     {
         b.Native!.Awake = false;
         b.Sleeping = true;
+    }
+}
+
+/// <summary>
+/// A body's last positions and turns, a fifth of a second of them. Their mean stands still under a shake in place
+/// (what the solver's corrections do to a wedged thing, repeating every few steps) and lags a moving body by a
+/// tenth of a second.
+/// </summary>
+internal struct RecentPlaces
+{
+    private const int Count = 12;
+    private Places _places;
+    private Angles _angles;
+    private int _next;
+
+    [System.Runtime.CompilerServices.InlineArray(Count)]
+    private struct Places { private AetherVector2 _first; }
+
+    [System.Runtime.CompilerServices.InlineArray(Count)]
+    private struct Angles { private float _first; }
+
+    public void Restart(AetherVector2 p, float a)
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            _places[i] = p;
+            _angles[i] = a;
+        }
+        _next = 0;
+    }
+
+    public void Add(AetherVector2 p, float a)
+    {
+        _places[_next] = p;
+        _angles[_next] = a;
+        _next = (_next + 1) % Count;
+    }
+
+    public readonly (AetherVector2 Place, float Angle) Mean()
+    {
+        var p = AetherVector2.Zero;
+        float a = 0;
+        for (int i = 0; i < Count; i++)
+        {
+            p += _places[i];
+            a += _angles[i];
+        }
+        return (p * (1f / Count), a * (1f / Count));
     }
 }

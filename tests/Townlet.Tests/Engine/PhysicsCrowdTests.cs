@@ -193,6 +193,25 @@ public class PhysicsPileSleepTests
     }
 
     [Fact]
+    public void A_bin_filled_past_its_lid_stops_shaking_and_sleeps()
+    {
+        // More boxes than the bin holds, shut in by a lid: the solver throws the squeezed ones back and forth.
+        var scene = new PhysicsTestScene();
+        scene.Box("floor", 0, -5, 60, 10);
+        scene.Box("left wall", -2, 5, 1, 10);
+        scene.Box("right wall", 2, 5, 1, 10);
+        scene.Box("lid", 0, 2.6f + 0.5f, 6, 1);
+        var boxes = new List<SceneObject>();
+        for (int i = 0; i < 120; i++)
+            boxes.Add(scene.Box($"box {i}", -1.3f + (i % 12) * 0.24f, 0.2f + (i / 12) * 0.22f, 0.3f, 0.3f, body: BodyKind.Dynamic));
+        int steps = StepsUntilAsleep(scene, most: 500);
+        Assert.True(scene.World.Physics.AwakeBodyCount == 0, $"{scene.World.Physics.AwakeBodyCount} of {boxes.Count} still awake after ten seconds");
+        var resting = boxes.Select(b => b.Position).ToList();
+        scene.Steps(50);
+        Assert.Equal(resting, boxes.Select(b => b.Position).ToList());
+    }
+
+    [Fact]
     public void Sleeping_is_only_for_what_rests_a_box_thrown_up_or_sliding_keeps_moving()
     {
         var scene = new PhysicsTestScene();
