@@ -195,7 +195,7 @@ public static partial class RewardIcons
         + Path("M 48 22 L 66 68", null, White, 3, Opacity(0.5))
         + Circle(70, 88, 30, Bronze, Out, 5)
         + Circle(70, 88, 21, BronzeLight, BronzeDeep, 3)
-        + Star(70, 89, 14, Bronze, BronzeDeep, 3)
+        + Of(Star(70, 89, 14, Bronze, BronzeDeep, 3))
         + Path("M 50 76 A 24 24 0 0 1 62 64", null, White, 4, Opacity(0.6));
 
     /// <summary>An achievement's key, its motif, the face colour of its finished medallion and what the motif shows.</summary>
@@ -226,8 +226,8 @@ public static partial class RewardIcons
         doc.Add(Path($"M {PyFloat(C - 50)} {PyFloat(C - 22)} A 55 55 0 0 1 {PyFloat(C + 10)} {PyFloat(C - 55)}", null, SunLight, 5, Opacity(0.9)));
         doc.Add(Circle(C, C, 52, m.Face, Out, 4));
         doc.Add(m.Draw());
-        doc.Add(Star(116, 24, 19, Yellow, Out, 4));
-        doc.Add(Sparkle(20, 112, 9, White, Out, 2.5));
+        doc.Add(Of(Star(116, 24, 19, Yellow, Out, 4)));
+        doc.Add(Of(Sparkle(20, 112, 9, White, Out, 2.5)));
         return doc;
     }
 
@@ -244,7 +244,7 @@ public static partial class RewardIcons
 
     /// <summary>The greyed icon under a padlock: its room is not in the game yet.</summary>
     private static Doc Locked(Motif m) =>
-        Todo(m).Add(Circle(112, 108, 22, White, null)).Add(Padlock(112, 110));
+        Todo(m).Add(Circle(112, 108, 22, White, null)).Add(Of(Padlock(112, 110)));
 
     public static void Build(CanvasArt art)
     {

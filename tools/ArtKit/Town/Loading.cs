@@ -25,13 +25,13 @@ public static class Loading
             doc.Add(Path($"M {PyFloat(960 - r)} 1000 A {PyFloat(r)} {PyFloat(r)} 0 0 1 {PyFloat(960 + r)} 1000", null, Rainbow[i], band + 1,
                 "opacity=\"0.8\" stroke-linecap=\"butt\""));
         }
-        doc.Add(Cloud(230, 880, 1.6), Cloud(1690, 880, 1.6));
-        doc.Add(Cloud(520, 160, 0.8), Cloud(1460, 220, 0.7));
+        doc.Add(Of(Cloud(230, 880, 1.6)), Of(Cloud(1690, 880, 1.6)));
+        doc.Add(Of(Cloud(520, 160, 0.8)), Of(Cloud(1460, 220, 0.7)));
         foreach (var (x, y, r) in new[] { (300, 300, 18), (1640, 420, 22), (1180, 120, 14), (760, 90, 16) })
-            doc.Add(Sparkle(x, y, r, White));
-        doc.Add(Hill(W, 940, 70, 1.6, 1.0, H, Grass, null));
-        doc.Add(Hill(W, 1010, 40, 2.6, 0.2, H, GrassDark));
-        doc.Add(Confetti(W, H, 7, 24, new[] { Pink, Yellow, White }, 960, 1070, 6, 10));
+            doc.Add(Of(Sparkle(x, y, r, White)));
+        doc.Add(Of(Hill(W, 940, 70, 1.6, 1.0, H, Grass, null)));
+        doc.Add(Of(Hill(W, 1010, 40, 2.6, 0.2, H, GrassDark)));
+        doc.Add(Of(Confetti(W, H, 7, 24, new[] { Pink, Yellow, White }, 960, 1070, 6, 10)));
         return doc;
     }
 
@@ -76,12 +76,12 @@ public static class Loading
     public static void Build(CanvasArt art)
     {
         art.Add("loading", "loading_bg", Background());
-        var frame = new Doc(1000, 110);
+        var frame = new Canvas(1000, 110);
         BarFrame(frame, 1000, 110, White, "#CDEFD0");
-        art.Add("loading", "loading_bar_frame", frame);
-        var fill = new Doc(926, 46);
+        art.Add("loading", "loading_bar_frame", Of(frame));
+        var fill = new Canvas(926, 46);
         BarFill(fill, 926, 46, Green, "#E6FFD4", stripes: "#7BDB5F");
-        art.Add("loading", "loading_bar_fill", fill, new() { ["note"] = "slider fill, fill amount 0..1 from the left" });
+        art.Add("loading", "loading_bar_fill", Of(fill), new() { ["note"] = "slider fill, fill amount 0..1 from the left" });
         art.Add("loading", "loading_balloon_red", Balloon(Red, "#FFB3B1"));
         art.Add("loading", "loading_balloon_yellow", Balloon(YellowDeep, "#FFF3B8"));
         art.Add("loading", "loading_balloon_blue", Balloon(Blue, "#C4E0FF"));

@@ -72,8 +72,8 @@ public static class MenuArt
         doc.Define(Linear("hillback", (0, GrassLight), (1, HillFar2)));
         doc.Define(Linear("hillfront", (0, Grass), (1, GrassDark)));
         doc.Add(Rect(0, 0, W, H, 0, Ink.Url("sky"), null));
-        doc.Add(SmilingSun(190, 170, 90));
-        doc.Add(Cloud(560, 130, 0.9), Cloud(1420, 110, 1.1), Cloud(1760, 330, 0.7), Cloud(120, 420, 0.6));
+        doc.Add(Of(SmilingSun(190, 170, 90)));
+        doc.Add(Of(Cloud(560, 130, 0.9)), Of(Cloud(1420, 110, 1.1)), Of(Cloud(1760, 330, 0.7)), Of(Cloud(120, 420, 0.6)));
 
         XY[] back = { (0, 700), (300, 560), (600, 470), (960, 470) };
         XY[] back2 = { (960, 470), (1320, 470), (1620, 560), (1920, 700) };
@@ -120,7 +120,7 @@ public static class MenuArt
         for (int i = 0; i < 8; i++)
         {
             var (x, y) = Polar(c, c, c * 0.8, i * 45);
-            doc.Add(Sparkle(x, y, i % 2 == 0 ? 46 : 32, i % 2 == 0 ? White : SunLight, OutSoft, 4));
+            doc.Add(Of(Sparkle(x, y, i % 2 == 0 ? 46 : 32, i % 2 == 0 ? White : SunLight, OutSoft, 4)));
             var (x2, y2) = Polar(c, c, c * 0.62, i * 45 + 22.5);
             doc.Add(Circle(x2, y2, 12, White, null, 0, Opacity(0.85)));
         }
@@ -234,8 +234,9 @@ public static class MenuArt
 
     private static Doc PlayButton()
     {
-        var doc = new Doc(340, 340);
-        var (cx, cy) = RoundButton(doc, 340, Green, GreenDeep, "#9BEA7A", "face");
+        var button = new Canvas(340, 340);
+        var (cx, cy) = RoundButton(button, 340, Green, GreenDeep, "#9BEA7A", "face");
+        var doc = Of(button);
         doc.Add(SoftPoly(new XY[] { (cx - 38, cy - 62), (cx - 38, cy + 62), (cx + 66, cy) }, White, 16, Out, 7));
         return doc;
     }
@@ -253,10 +254,11 @@ public static class MenuArt
 
     private static Doc SoundButton(bool on)
     {
-        var doc = new Doc(150, 150);
+        var button = new Canvas(150, 150);
         var (cx, cy) = on
-            ? RoundButton(doc, 150, Blue, BlueDeep, "#8CC4FF", "face")
-            : RoundButton(doc, 150, "#9AA3C0", "#7C84A3", "#C6CCDF", "face");
+            ? RoundButton(button, 150, Blue, BlueDeep, "#8CC4FF", "face")
+            : RoundButton(button, 150, "#9AA3C0", "#7C84A3", "#C6CCDF", "face");
+        var doc = Of(button);
         doc.Add(Group(Speaker(0, 0, on), $"translate({PyFloat(cx - 6)} {PyFloat(cy)}) scale(0.68)"));
         return doc;
     }

@@ -20,13 +20,14 @@ public static class MoreAppsArt
 
     private static Doc MenuButton()
     {
-        var doc = new Doc(150, 150);
-        var (cx, cy) = RoundButton(doc, 150, Teal, TealDeep, Mint, "promo_menu_face");
+        var button = new Canvas(150, 150);
+        var (cx, cy) = RoundButton(button, 150, Teal, TealDeep, Mint, "promo_menu_face");
+        var doc = Of(button);
         // Four little app tiles, one of them a star.
         var tiles = new (double X, double Y, Rgb Fill)[] { (-21, -21, Yellow), (21, -21, Pink), (-21, 21, Orange), (21, 21, White) };
         foreach (var (x, y, fill) in tiles)
             doc.Add(Rect(cx + x - 17, cy + y - 17, 34, 34, 10, fill, Out, 5));
-        doc.Add(Star(cx + 21, cy + 21, 11, YellowDeep, Out, 3));
+        doc.Add(Of(Star(cx + 21, cy + 21, 11, YellowDeep, Out, 3)));
         return doc;
     }
 
@@ -46,17 +47,18 @@ public static class MoreAppsArt
         doc.Add(Rect(wx - 22, wy - 14, Well + 44, Well + 44, 56, BlueLight, Out, 6));
         doc.Add(Rect(wx - 10, wy - 2, Well + 20, Well + 20, 46, null, White, 6, "stroke-dasharray=\"18 14\""));
         // Sparkles on the side the play button does not take.
-        doc.Add(Sparkle(150, 260, 34, Yellow, Out, 4));
-        doc.Add(Sparkle(210, 420, 22, Pink, Out, 4));
-        doc.Add(Star(140, 560, 30, Yellow, Out, 5));
+        doc.Add(Of(Sparkle(150, 260, 34, Yellow, Out, 4)));
+        doc.Add(Of(Sparkle(210, 420, 22, Pink, Out, 4)));
+        doc.Add(Of(Star(140, 560, 30, Yellow, Out, 5)));
         doc.Add(Circle(230, 600, 10, Lilac, Out, 3));
         return doc;
     }
 
     private static Doc PlayButton()
     {
-        var doc = new Doc(180, 180);
-        var (cx, cy) = RoundButton(doc, 180, Green, GreenDeep, "#9BEA7A", "promo_play_face");
+        var button = new Canvas(180, 180);
+        var (cx, cy) = RoundButton(button, 180, Green, GreenDeep, "#9BEA7A", "promo_play_face");
+        var doc = Of(button);
         doc.Add(SoftPoly(new XY[] { (cx - 22, cy - 36), (cx - 22, cy + 36), (cx + 40, cy) }, White, 10, Out, 6));
         return doc;
     }
@@ -95,7 +97,7 @@ public static class MoreAppsArt
         doc.Add(Path($"M {F1(c - 34)} {F1(c + 8)} Q {F1(c)} {F1(c + 46)} {F1(c + 34)} {F1(c + 8)} Z", Red, Out, 5));
         foreach (var (x, y, s, fill) in new (double, double, double, Rgb)[] { (c - 150, c - 120, 1.0, Pink), (c + 152, c - 96, 0.8, Red), (c + 140, c + 120, 0.9, Pink) })
             doc.Add(Heart(x, y, 26 * s, fill));
-        doc.Add(Sparkle(c - 140, c + 130, 20, White, Out, 3));
+        doc.Add(Of(Sparkle(c - 140, c + 130, 20, White, Out, 3)));
         return doc;
     }
 

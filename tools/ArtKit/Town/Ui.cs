@@ -10,8 +10,9 @@ public static class Ui
 {
     private static Doc HomeButton()
     {
-        var doc = new Doc(160, 160);
-        var (cx, cy) = RoundButton(doc, 160, Orange, OrangeDeep, "#FFC37F", "face");
+        var button = new Canvas(160, 160);
+        var (cx, cy) = RoundButton(button, 160, Orange, OrangeDeep, "#FFC37F", "face");
+        var doc = Of(button);
         doc.Add(SoftPoly(new XY[] { (cx - 38, cy - 2), (cx, cy - 36), (cx + 38, cy - 2) }, White, 7, Out, 5));
         doc.Add(Rect(cx - 28, cy - 6, 56, 44, 8, White, Out, 5));
         doc.Add(Rect(cx - 9, cy + 12, 18, 26, 6, Orange, Out, 4));
@@ -21,15 +22,16 @@ public static class Ui
     private static Doc AchievementButton()
     {
         string P(double v) => PyFloat(v);
-        var doc = new Doc(160, 160);
-        var (cx, cy) = RoundButton(doc, 160, Purple, PurpleDeep, "#C8B2FF", "face");
+        var button = new Canvas(160, 160);
+        var (cx, cy) = RoundButton(button, 160, Purple, PurpleDeep, "#C8B2FF", "face");
+        var doc = Of(button);
         foreach (var k in new[] { -1, 1 })
             doc.Add(SoftCurve($"M {P(cx + k * 26)} {P(cy - 24)} Q {P(cx + k * 48)} {P(cy - 24)} {P(cx + k * 44)} {P(cy - 6)} Q {P(cx + k * 40)} {P(cy + 8)} {P(cx + k * 20)} {P(cy + 6)}", YellowDeep, 7, Out, 4));
         doc.Add(Path($"M {P(cx - 30)} {P(cy - 34)} L {P(cx + 30)} {P(cy - 34)} L {P(cx + 28)} {P(cy - 6)} Q {P(cx + 24)} {P(cy + 16)} {P(cx)} {P(cy + 18)} Q {P(cx - 24)} {P(cy + 16)} {P(cx - 28)} {P(cy - 6)} Z",
             Yellow, Out, 5));
         doc.Add(Rect(cx - 8, cy + 16, 16, 14, 3, YellowDeep, Out, 4));
         doc.Add(Rect(cx - 24, cy + 28, 48, 14, 6, YellowDeep, Out, 4));
-        doc.Add(Star(cx, cy - 12, 13, White, Out, 3));
+        doc.Add(Of(Star(cx, cy - 12, 13, White, Out, 3)));
         return doc;
     }
 
@@ -45,8 +47,9 @@ public static class Ui
     private static Doc CloseButton()
     {
         string P(double v) => PyFloat(v);
-        var doc = new Doc(110, 110);
-        var (cx, cy) = RoundButton(doc, 110, Red, RedDeep, "#FF9C98", "face");
+        var button = new Canvas(110, 110);
+        var (cx, cy) = RoundButton(button, 110, Red, RedDeep, "#FF9C98", "face");
+        var doc = Of(button);
         doc.Add(SoftCurve($"M {P(cx - 17)} {P(cy - 17)} L {P(cx + 17)} {P(cy + 17)}", White, 11, Out, 4));
         doc.Add(SoftCurve($"M {P(cx + 17)} {P(cy - 17)} L {P(cx - 17)} {P(cy + 17)}", White, 11, Out, 4));
         return doc;
