@@ -96,7 +96,7 @@ public static class Common
     {
         double r = h / 2;
         canvas.Add(Rect(4, 8, w - 8, h - 8, Paint.Flat(Out), r - 4));                 // soft drop edge
-        canvas.Add(Rect(4, 4, w - 8, h - 12, new Paint(shell, Out, 7), r - 4));
+        canvas.Add(Rect(4, 4, w - 8, h - 12, new Paint(shell, Out, 7), r - 4, r - 4));   // ends as wide as the drop edge's
         double inset = h * 0.2;
         canvas.Add(Rect(inset + 2, inset, w - 2 * inset - 4, h - 2 * inset - 8, Paint.Flat(track), (h - 2 * inset - 8) / 2));
     }
