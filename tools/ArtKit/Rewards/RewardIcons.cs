@@ -113,7 +113,7 @@ public static partial class RewardIcons
         + Path("M 30 40 L 36 34 L 42 40 L 48 34 L 54 40 L 60 34 L 66 40 L 72 34", null, CreamDeep, 4)
         + Rect(32, 52, 38, 38, 6, BlueLight, null)
         + Path("M 51 84 L 51 70", null, GreenDeep, 4)
-        + MenuArt.Flower(51, 66, 7, Pink)
+        + Of(MenuArt.Flower(51, 66, 7, Pink))
         + Path("M 32 96 L 70 96", null, CreamDeep, 4)
         + Ellipse(80, 104, 4, 3, WoodDeep, null) + Ellipse(70, 110, 4, 3, WoodDeep, null)       // spilled seeds
         + Ellipse(98, 106, 22, 9, WoodDeep, Out, 5)                                              // a sprout in its soil
@@ -171,7 +171,7 @@ public static partial class RewardIcons
         Path("M 70 84 Q 68 60 70 38 M 70 84 Q 62 66 46 52 M 70 84 Q 80 68 96 54", null, GreenDeep, 5)
         + Ellipse(58, 70, 10, 5, Green, Out, 3, "transform=\"rotate(30 58 70)\"")
         + Ellipse(84, 72, 10, 5, Green, Out, 3, "transform=\"rotate(-30 84 72)\"")
-        + MenuArt.Flower(46, 50, 12, Pink) + MenuArt.Flower(96, 52, 12, Purple) + MenuArt.Flower(70, 34, 13, Red)
+        + Of(MenuArt.Flower(46, 50, 12, Pink)) + Of(MenuArt.Flower(96, 52, 12, Purple)) + Of(MenuArt.Flower(70, 34, 13, Red))
         + SoftPoly(new XY[] { (44, 90), (96, 90), (90, 116), (50, 116) }, OrangeDeep, 5, Out, 5)
         + Rect(38, 80, 64, 16, 7, Orange, Out, 5)
         + Path("M 48 86 L 70 86", null, White, 4, Opacity(0.55));
