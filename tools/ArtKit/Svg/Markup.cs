@@ -178,17 +178,14 @@ public static class Markup
     public static double Rad(double deg) => deg * (Math.PI / 180);
 
     /// <summary>Temporary bridge while pictures move onto the shape kit: a shape-kit node or def as markup text.</summary>
-    public static string Of(Node node)
-    {
-        var sb = new StringBuilder();
-        node.Write(sb, 0);
-        return sb.ToString().TrimEnd('\n');
-    }
+    public static string Of(Node node) => Written(node.Write);
 
-    public static string Of(Def def)
+    public static string Of(Def def) => Written(def.Write);
+
+    private static string Written(Action<StringBuilder, int> write)
     {
         var sb = new StringBuilder();
-        def.Write(sb, 0);
+        write(sb, 0);
         return sb.ToString().TrimEnd('\n');
     }
 
