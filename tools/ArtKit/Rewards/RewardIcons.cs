@@ -113,7 +113,7 @@ public static partial class RewardIcons
         + Path("M 30 40 L 36 34 L 42 40 L 48 34 L 54 40 L 60 34 L 66 40 L 72 34", null, CreamDeep, 4)
         + Rect(32, 52, 38, 38, 6, BlueLight, null)
         + Path("M 51 84 L 51 70", null, GreenDeep, 4)
-        + MenuArt.Flower(51, 66, 7, Pink)
+        + Of(MenuArt.Flower(51, 66, 7, Pink))
         + Path("M 32 96 L 70 96", null, CreamDeep, 4)
         + Ellipse(80, 104, 4, 3, WoodDeep, null) + Ellipse(70, 110, 4, 3, WoodDeep, null)       // spilled seeds
         + Ellipse(98, 106, 22, 9, WoodDeep, Out, 5)                                              // a sprout in its soil
@@ -171,7 +171,7 @@ public static partial class RewardIcons
         Path("M 70 84 Q 68 60 70 38 M 70 84 Q 62 66 46 52 M 70 84 Q 80 68 96 54", null, GreenDeep, 5)
         + Ellipse(58, 70, 10, 5, Green, Out, 3, "transform=\"rotate(30 58 70)\"")
         + Ellipse(84, 72, 10, 5, Green, Out, 3, "transform=\"rotate(-30 84 72)\"")
-        + MenuArt.Flower(46, 50, 12, Pink) + MenuArt.Flower(96, 52, 12, Purple) + MenuArt.Flower(70, 34, 13, Red)
+        + Of(MenuArt.Flower(46, 50, 12, Pink)) + Of(MenuArt.Flower(96, 52, 12, Purple)) + Of(MenuArt.Flower(70, 34, 13, Red))
         + SoftPoly(new XY[] { (44, 90), (96, 90), (90, 116), (50, 116) }, OrangeDeep, 5, Out, 5)
         + Rect(38, 80, 64, 16, 7, Orange, Out, 5)
         + Path("M 48 86 L 70 86", null, White, 4, Opacity(0.55));
@@ -195,7 +195,7 @@ public static partial class RewardIcons
         + Path("M 48 22 L 66 68", null, White, 3, Opacity(0.5))
         + Circle(70, 88, 30, Bronze, Out, 5)
         + Circle(70, 88, 21, BronzeLight, BronzeDeep, 3)
-        + Star(70, 89, 14, Bronze, BronzeDeep, 3)
+        + Of(Star(70, 89, 14, Bronze, BronzeDeep, 3))
         + Path("M 50 76 A 24 24 0 0 1 62 64", null, White, 4, Opacity(0.6));
 
     /// <summary>An achievement's key, its motif, the face colour of its finished medallion and what the motif shows.</summary>
@@ -226,8 +226,8 @@ public static partial class RewardIcons
         doc.Add(Path($"M {PyFloat(C - 50)} {PyFloat(C - 22)} A 55 55 0 0 1 {PyFloat(C + 10)} {PyFloat(C - 55)}", null, SunLight, 5, Opacity(0.9)));
         doc.Add(Circle(C, C, 52, m.Face, Out, 4));
         doc.Add(m.Draw());
-        doc.Add(Star(116, 24, 19, Yellow, Out, 4));
-        doc.Add(Sparkle(20, 112, 9, White, Out, 2.5));
+        doc.Add(Of(Star(116, 24, 19, Yellow, Out, 4)));
+        doc.Add(Of(Sparkle(20, 112, 9, White, Out, 2.5)));
         return doc;
     }
 
@@ -244,7 +244,7 @@ public static partial class RewardIcons
 
     /// <summary>The greyed icon under a padlock: its room is not in the game yet.</summary>
     private static Doc Locked(Motif m) =>
-        Todo(m).Add(Circle(112, 108, 22, White, null)).Add(Padlock(112, 110));
+        Todo(m).Add(Circle(112, 108, 22, White, null)).Add(Of(Padlock(112, 110)));
 
     public static void Build(CanvasArt art)
     {

@@ -39,8 +39,8 @@ public static class RewardPanel
         doc.Add(Path($"M {e + r} {band + 10} L {e + w - r} {band + 10}", null, CreamDeep, 8, Opacity(0.7)));
         doc.Add(Path($"M {e + 80} {top + 24} L {e + w - 80} {top + 24}", null, White, 12, Opacity(0.4)));
         doc.Add(Rect(e, e, w, h, r, null, Out, 8));
-        foreach (var x in new[] { 150, BoardW - 150 }) doc.Add(Star(x, top + HeaderH / 2.0, 30, Yellow, Out, 5));
-        foreach (var (x, y, s) in new[] { (90, 50, 12), (220, 34, 9), (BoardW - 220, 34, 9), (BoardW - 90, 100, 10) }) doc.Add(Sparkle(x, y, s, White));
+        foreach (var x in new[] { 150, BoardW - 150 }) doc.Add(Of(Star(x, top + HeaderH / 2.0, 30, Yellow, Out, 5)));
+        foreach (var (x, y, s) in new[] { (90, 50, 12), (220, 34, 9), (BoardW - 220, 34, 9), (BoardW - 90, 100, 10) }) doc.Add(Of(Sparkle(x, y, s, White)));
         // little rivets along the bottom edge, outside the scroll backing
         for (int x = 140; x < BoardW - 100; x += 175) doc.Add(Circle(x, BoardH - 30, 5, CreamDeep, null));
         return doc;
@@ -98,7 +98,7 @@ public static class RewardPanel
         doc.Add(Rect(6, 18, ClaimW - 12, ClaimH - 24, 33, GreenDeep, Out, 6));
         doc.Add(Rect(6, 6, ClaimW - 12, ClaimH - 24, 33, Ink.Url("face"), Out, 6));
         doc.Add(Path("M 30 26 Q 34 16 50 15", null, White, 7, Opacity(0.6)));
-        doc.Add(Sparkle(ClaimW - 26, 22, 9, White));
+        doc.Add(Of(Sparkle(ClaimW - 26, 22, 9, White)));
         return doc;
     }
 
@@ -112,7 +112,7 @@ public static class RewardPanel
         doc.Add(Circle(c, c, 38, Yellow, SunDeep, 3));
         doc.Add(Path($"M {P(c - 34)} {P(c - 12)} A 36 36 0 0 1 {P(c - 6)} {P(c - 40)}", null, White, 5, Opacity(0.7)));
         doc.Add(SoftCurve($"M {P(c - 20)} {P(c + 2)} L {P(c - 6)} {P(c + 16)} L {P(c + 22)} {P(c - 14)}", Green, 12, Out, 4));
-        doc.Add(Sparkle(c + 38, c - 38, 9, White, Out, 2));
+        doc.Add(Of(Sparkle(c + 38, c - 38, 9, White, Out, 2)));
         return doc;
     }
 
@@ -125,7 +125,7 @@ public static class RewardPanel
         doc.Add(Circle(c, cy, 37, Yellow, null));
         doc.Add(Circle(c, cy, 37, null, Orange, 3, "stroke-dasharray=\"5 6\""));
         doc.Add(Path($"M {PyFloat(c - 30)} {PyFloat(cy - 18)} A 34 34 0 0 1 {PyFloat(c - 10)} {PyFloat(cy - 34)}", null, White, 5, Opacity(0.7)));
-        doc.Add(Star(c, 16, 15, Yellow, Out, 4));
+        doc.Add(Of(Star(c, 16, 15, Yellow, Out, 4)));
         return doc;
     }
 
@@ -138,7 +138,7 @@ public static class RewardPanel
         doc.Add(Circle(c, c, 47, GreyLight, Out, 5));
         doc.Add(Circle(c, c, 37, "#E4E6EE", null));
         doc.Add(Path($"M {PyFloat(c - 30)} {PyFloat(c - 14)} A 34 34 0 0 1 {PyFloat(c - 10)} {PyFloat(c - 32)}", null, White, 5, Opacity(0.7)));
-        doc.Add(Padlock(c, c + 6, 1.45));
+        doc.Add(Of(Padlock(c, c + 6, 1.45)));
         return doc;
     }
 
@@ -152,7 +152,7 @@ public static class RewardPanel
         doc.Add(Rect(4, y + 4, BarW - 8, BarH - 8, r - 4, "#E4E6EE", null));
         doc.Add(Path($"M {PyFloat(r)} {PyFloat(y + BarH / 2.0)} L {PyFloat(BarW - r)} {PyFloat(y + BarH / 2.0)}", null, GreyLight, 5, "stroke-dasharray=\"4 14\""));
         doc.Add(Circle(BarW / 2.0, y + BarH / 2.0 + 2, 26, White, GreyLight, 4));
-        doc.Add(Padlock(BarW / 2.0, y + BarH / 2.0 + 5, 0.9));
+        doc.Add(Of(Padlock(BarW / 2.0, y + BarH / 2.0 + 5, 0.9)));
         return doc;
     }
 
@@ -209,8 +209,8 @@ public static class RewardPanel
                  })
             doc.Add(SoftCurve(d, c, 6, Out, 3));
         IconWell(doc, UnlockWell, 64, Out, SunLight);
-        doc.Add(Sparkle(178, 48, 12, White, Out, 2.5));
-        doc.Add(Sparkle(650, 150, 11, White, Out, 2.5));
+        doc.Add(Of(Sparkle(178, 48, 12, White, Out, 2.5)));
+        doc.Add(Of(Sparkle(650, 150, 11, White, Out, 2.5)));
         return doc;
     }
 

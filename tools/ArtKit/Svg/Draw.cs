@@ -18,6 +18,15 @@ public static class D
         return new("rect", $"x=\"{N(x)}\" y=\"{N(y)}\" width=\"{N(w)}\" height=\"{N(h)}\"{round}", new Box(x, y, x + w, y + h), p);
     }
 
+    /// <summary>A rectangle whose corners are <paramref name="rx"/> wide and <paramref name="ry"/> tall, each cut to half its side.</summary>
+    public static Shape Rect(double x, double y, double w, double h, Paint p, double rx, double ry)
+    {
+        rx = Math.Min(rx, w / 2);
+        ry = Math.Min(ry, h / 2);
+        if (rx == ry) return Rect(x, y, w, h, p, rx);
+        return new("rect", $"x=\"{N(x)}\" y=\"{N(y)}\" width=\"{N(w)}\" height=\"{N(h)}\" rx=\"{N(rx)}\" ry=\"{N(ry)}\"", new Box(x, y, x + w, y + h), p);
+    }
+
     /// <summary>A rectangle by its centre.</summary>
     public static Shape RectC(double cx, double cy, double w, double h, Paint p, double r = 0) => Rect(cx - w / 2, cy - h / 2, w, h, p, r);
 

@@ -177,6 +177,25 @@ public static class Markup
     /// <summary>Degrees to radians, the way the drawings were first measured.</summary>
     public static double Rad(double deg) => deg * (Math.PI / 180);
 
+    /// <summary>Temporary bridge while pictures move onto the shape kit: a shape-kit node or def as markup text.</summary>
+    public static string Of(Node node) => Written(node.Write);
+
+    public static string Of(Def def) => Written(def.Write);
+
+    private static string Written(Action<StringBuilder, int> write)
+    {
+        var sb = new StringBuilder();
+        write(sb, 0);
+        return sb.ToString().TrimEnd('\n');
+    }
+
+    /// <summary>A shape-kit canvas as a markup picture that can still take markup.</summary>
+    public static Doc Of(Canvas canvas)
+    {
+        var sprite = canvas.ToSprite("bridge", "bridge");
+        return new Doc(canvas.Width, canvas.Height).Define(sprite.Defs.Select(Of).ToArray()).Add(sprite.Content.Select(Of).ToArray());
+    }
+
     public static string Opacity(double o) => $"opacity=\"{o.ToString("R", Inv)}\"";
 }
 

@@ -9,7 +9,7 @@ namespace Townlet.ArtKit.Town;
 /// </summary>
 public sealed class CanvasArt
 {
-    private sealed record Entry(string Folder, Doc Doc, JsonObject Info);
+    private sealed record Entry(string Folder, int Width, int Height, Func<string> Render, JsonObject Info);
 
     private readonly Dictionary<string, Entry> _sprites = new();
     private readonly List<string> _order = new();
@@ -34,15 +34,24 @@ public sealed class CanvasArt
         }
     }
 
-    public string Add(string folder, string name, Doc doc, JsonObject? info = null)
+    public string Add(string folder, string name, Canvas canvas, JsonObject? info = null)
+    {
+        var sprite = canvas.ToSprite(name, folder);
+        return Add(new Entry(folder, sprite.Width, sprite.Height, sprite.ToSvg, info ?? new JsonObject()), name);
+    }
+
+    public string Add(string folder, string name, Doc doc, JsonObject? info = null) =>
+        Add(new Entry(folder, doc.Width, doc.Height, doc.Render, info ?? new JsonObject()), name);
+
+    private string Add(Entry entry, string name)
     {
         if (_sprites.ContainsKey(name)) throw new InvalidOperationException($"sprite name used twice: {name}");
-        _sprites[name] = new Entry(folder, doc, info ?? new JsonObject());
+        _sprites[name] = entry;
         _order.Add(name);
         return name;
     }
 
-    public (int W, int H) Size(string name) => (_sprites[name].Doc.Width, _sprites[name].Doc.Height);
+    public (int W, int H) Size(string name) => (_sprites[name].Width, _sprites[name].Height);
 
     /// <summary>The layout's notes; given ones are added or replace earlier ones in place.</summary>
     public JsonObject Layout(string key, JsonObject? info = null)
@@ -69,7 +78,7 @@ public sealed class CanvasArt
     }
 
     /// <summary>Every picture as the file it becomes (path relative to the art folder) and its text.</summary>
-    public IEnumerable<(string File, string Text)> Files() => _order.Select(n => ($"{_sprites[n].Folder}/{n}.svg", _sprites[n].Doc.Render()));
+    public IEnumerable<(string File, string Text)> Files() => _order.Select(n => ($"{_sprites[n].Folder}/{n}.svg", _sprites[n].Render()));
 
     /// <summary>The manifest's list of pictures: name, file, size and notes.</summary>
     public JsonArray SpriteList()
@@ -78,7 +87,7 @@ public sealed class CanvasArt
         foreach (var name in _order)
         {
             var s = _sprites[name];
-            var entry = new JsonObject { ["name"] = name, ["file"] = $"{s.Folder}/{name}.svg", ["width"] = s.Doc.Width, ["height"] = s.Doc.Height };
+            var entry = new JsonObject { ["name"] = name, ["file"] = $"{s.Folder}/{name}.svg", ["width"] = s.Width, ["height"] = s.Height };
             foreach (var (k, v) in s.Info) entry[k] = v?.DeepClone();
             list.Add(entry);
         }

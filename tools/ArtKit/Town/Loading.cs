@@ -1,6 +1,6 @@
 using Townlet.ArtKit.Svg;
 using static Townlet.ArtKit.Pal.Town;
-using static Townlet.ArtKit.Svg.Markup;
+using static Townlet.ArtKit.Svg.D;
 using static Townlet.ArtKit.Town.Common;
 
 namespace Townlet.ArtKit.Town;
@@ -11,75 +11,67 @@ public static class Loading
     private const int W = 1920, H = 1080;
     private static readonly Rgb[] Rainbow = { Red, Orange, Yellow, Green, Blue, Purple };
 
-    private static Doc Background()
+    private static Canvas Background()
     {
-        var doc = new Doc(W, H);
-        doc.Define(Linear("bg", (0, "#7FD0F7"), (0.7, "#D9F3FF"), (1, "#FFF3D6")));
-        doc.Add(Rect(0, 0, W, H, 0, Ink.Url("bg"), null));
+        var canvas = new Canvas(W, H);
+        canvas.Define(new LinearGradient("bg", (0, "#7FD0F7"), (0.7, "#D9F3FF"), (1, "#FFF3D6")));
+        canvas.Add(Rect(0, 0, W, H, Paint.Flat(Ink.Url("bg"))));
         const int band = 34, outer = 760;
-        doc.Add(Path($"M {960 - outer - 4} 1000 A {outer + 4} {outer + 4} 0 0 1 {960 + outer + 4} 1000",
-            null, White, band * Rainbow.Length + 16, Opacity(0.5)));
+        canvas.Add(RainbowArc(outer + 4, Paint.Line(White, band * Rainbow.Length + 16).Faded(0.5)));
         for (int i = 0; i < Rainbow.Length; i++)
-        {
-            double r = outer - band / 2.0 - i * band;
-            doc.Add(Path($"M {PyFloat(960 - r)} 1000 A {PyFloat(r)} {PyFloat(r)} 0 0 1 {PyFloat(960 + r)} 1000", null, Rainbow[i], band + 1,
-                "opacity=\"0.8\" stroke-linecap=\"butt\""));
-        }
-        doc.Add(Cloud(230, 880, 1.6), Cloud(1690, 880, 1.6));
-        doc.Add(Cloud(520, 160, 0.8), Cloud(1460, 220, 0.7));
+            canvas.Add(RainbowArc(outer - band / 2.0 - i * band, Paint.Line(Rainbow[i], band + 1).Butt().Faded(0.8)));
+        canvas.Add(Cloud(230, 880, 1.6), Cloud(1690, 880, 1.6));
+        canvas.Add(Cloud(520, 160, 0.8), Cloud(1460, 220, 0.7));
         foreach (var (x, y, r) in new[] { (300, 300, 18), (1640, 420, 22), (1180, 120, 14), (760, 90, 16) })
-            doc.Add(Sparkle(x, y, r, White));
-        doc.Add(Hill(W, 940, 70, 1.6, 1.0, H, Grass, null));
-        doc.Add(Hill(W, 1010, 40, 2.6, 0.2, H, GrassDark));
-        doc.Add(Confetti(W, H, 7, 24, new[] { Pink, Yellow, White }, 960, 1070, 6, 10));
-        return doc;
+            canvas.Add(Sparkle(x, y, r, White));
+        canvas.Add(Hill(W, 940, 70, 1.6, 1.0, H, Grass, null));
+        canvas.Add(Hill(W, 1010, 40, 2.6, 0.2, H, GrassDark));
+        canvas.Add(Confetti(W, H, 7, 24, new[] { Pink, Yellow, White }, 960, 1070, 6, 10));
+        return canvas;
     }
 
-    private static Doc Balloon(Ink colour, Ink light)
-    {
-        var doc = new Doc(120, 210);
-        doc.Add(Path("M 60 138 Q 48 160 62 176 Q 76 192 58 208", null, OutSoft, 4));
-        doc.Add(Path("M 52 140 L 68 140 L 60 128 Z", colour, Out, 5));
-        doc.Add(Ellipse(60, 70, 50, 62, colour, Out, 6));
-        doc.Add(Ellipse(42, 46, 12, 20, light, null, 0, "opacity=\"0.8\" transform=\"rotate(20 42 46)\""));
-        return doc;
-    }
+    /// <summary>A half circle over the horizon at y 1000, centred on the screen.</summary>
+    private static Shape RainbowArc(double r, Paint p) =>
+        PathData($"M {Node.N(960 - r)} 1000 A {Node.N(r)} {Node.N(r)} 0 0 1 {Node.N(960 + r)} 1000", p);
+
+    private static Canvas Balloon(Ink colour, Ink light) => new Canvas(120, 210).Add(
+        PathData("M 60 138 Q 48 160 62 176 Q 76 192 58 208", Paint.Line(OutSoft, 4)),
+        PathData("M 52 140 L 68 140 L 60 128 Z", new Paint(colour, Out, 5)),
+        Ellipse(60, 70, 50, 62, new Paint(colour, Out, 6)),
+        G(Matrix.Rotate(20, 42, 46), Ellipse(42, 46, 12, 20, Paint.Flat(light).Faded(0.8))));
 
     /// <summary>
     /// A pointing hand: index finger up on the thumb side, the other three curled as knuckles over the fist, thumb
     /// across the front. The fingertip is at (74, 26).
     /// </summary>
-    private static Doc Hand()
+    private static Canvas Hand()
     {
-        var doc = new Doc(200, 250);
-        doc.Add(Rect(60, 190, 96, 54, 18, Blue, Out, 6));                  // sleeve
-        doc.Add(Rect(66, 200, 84, 10, 5, White, null, 0, Opacity(0.5)));
-        doc.Add(Rect(54, 20, 40, 120, 20, Skin, Out, 6));                  // index finger
-        doc.Add(Rect(46, 112, 132, 90, 40, Skin, Out, 6));                 // palm
-        doc.Add(Rect(60, 110, 30, 20, 8, Skin, null));                     // where the finger joins the palm
+        var skin = new Paint(Skin, Out, 6);
+        var canvas = new Canvas(200, 250);
+        canvas.Add(Rect(60, 190, 96, 54, new Paint(Blue, Out, 6), 18));                  // sleeve
+        canvas.Add(Rect(66, 200, 84, 10, Paint.Flat(White).Faded(0.5), 5));
+        canvas.Add(Rect(54, 20, 40, 120, skin, 20));                                     // index finger
+        canvas.Add(Rect(46, 112, 132, 90, skin, 40));                                    // palm
+        canvas.Add(Rect(60, 110, 30, 20, Paint.Flat(Skin), 8));                          // where the finger joins the palm
         foreach (var (x, y, r) in new[] { (114, 124, 19), (146, 128, 18), (168, 144, 14) })   // curled fingers
-            doc.Add(Circle(x, y, r, Skin, Out, 6));
-        doc.Add(Path("M 52 176 Q 58 148 92 146 Q 130 144 140 158 Q 142 170 126 172 L 90 172 Q 70 176 52 176 Z", Skin, Out, 6));
-        doc.Add(Rect(62, 30, 24, 18, 9, White, null, 0, Opacity(0.55)));  // nail
-        return doc;
+            canvas.Add(Circle(x, y, r, skin));
+        canvas.Add(PathData("M 52 176 Q 58 148 92 146 Q 130 144 140 158 Q 142 170 126 172 L 90 172 Q 70 176 52 176 Z", skin));
+        canvas.Add(Rect(62, 30, 24, 18, Paint.Flat(White).Faded(0.55), 9));              // nail
+        return canvas;
     }
 
-    private static Doc TapRing()
-    {
-        var doc = new Doc(240, 240);
-        doc.Add(Circle(120, 120, 106, null, White, 12, Opacity(0.9)));
-        doc.Add(Circle(120, 120, 106, null, OutSoft, 3));
-        doc.Add(Circle(120, 120, 70, null, White, 8, Opacity(0.7)));
-        return doc;
-    }
+    private static Canvas TapRing() => new Canvas(240, 240).Add(
+        Circle(120, 120, 106, Paint.Line(White, 12).Faded(0.9)),
+        Circle(120, 120, 106, Paint.Line(OutSoft, 3)),
+        Circle(120, 120, 70, Paint.Line(White, 8).Faded(0.7)));
 
     public static void Build(CanvasArt art)
     {
         art.Add("loading", "loading_bg", Background());
-        var frame = new Doc(1000, 110);
+        var frame = new Canvas(1000, 110);
         BarFrame(frame, 1000, 110, White, "#CDEFD0");
         art.Add("loading", "loading_bar_frame", frame);
-        var fill = new Doc(926, 46);
+        var fill = new Canvas(926, 46);
         BarFill(fill, 926, 46, Green, "#E6FFD4", stripes: "#7BDB5F");
         art.Add("loading", "loading_bar_fill", fill, new() { ["note"] = "slider fill, fill amount 0..1 from the left" });
         art.Add("loading", "loading_balloon_red", Balloon(Red, "#FFB3B1"));

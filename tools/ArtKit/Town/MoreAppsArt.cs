@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Townlet.ArtKit.Svg;
 using static Townlet.ArtKit.Pal.Town;
-using static Townlet.ArtKit.Svg.Markup;
+using static Townlet.ArtKit.Svg.D;
 using static Townlet.ArtKit.Town.Common;
 
 namespace Townlet.ArtKit.Town;
@@ -18,90 +18,89 @@ public static class MoreAppsArt
     public const double WellY = 40;
     public const double PlayX = 345, GetY = -275, HeadingY = 318;
 
-    private static Doc MenuButton()
+    private static Canvas MenuButton()
     {
-        var doc = new Doc(150, 150);
-        var (cx, cy) = RoundButton(doc, 150, Teal, TealDeep, Mint, "promo_menu_face");
+        var button = new Canvas(150, 150);
+        var (cx, cy) = RoundButton(button, 150, Teal, TealDeep, Mint, "promo_menu_face");
         // Four little app tiles, one of them a star.
         var tiles = new (double X, double Y, Rgb Fill)[] { (-21, -21, Yellow), (21, -21, Pink), (-21, 21, Orange), (21, 21, White) };
         foreach (var (x, y, fill) in tiles)
-            doc.Add(Rect(cx + x - 17, cy + y - 17, 34, 34, 10, fill, Out, 5));
-        doc.Add(Star(cx + 21, cy + 21, 11, YellowDeep, Out, 3));
-        return doc;
+            button.Add(Rect(cx + x - 17, cy + y - 17, 34, 34, new Paint(fill, Out, 5), 10));
+        button.Add(Star(cx + 21, cy + 21, 11, YellowDeep, Out, 3));
+        return button;
     }
 
-    private static Doc Card()
+    private static Canvas Card()
     {
         double wx = CardW / 2.0 - Well / 2.0, wy = CardH / 2.0 - WellY - Well / 2.0;
-        var doc = new Doc(CardW, CardH);
-        doc.Define(Linear("promo_band", (0, "#FFD27A"), (1, Orange)));
-        doc.Add(Rect(8, 20, CardW - 16, CardH - 28, 60, Out, null));
-        doc.Add(Rect(8, 8, CardW - 16, CardH - 24, 60, Cream, Out, 8));
-        doc.Add(Rect(36, 120, CardW - 72, CardH - 164, 40, White, null));
-        doc.Add(Rect(36, 120, CardW - 72, CardH - 164, 40, null, CreamDeep, 5, "stroke-dasharray=\"16 12\""));
+        var card = new Canvas(CardW, CardH);
+        card.Define(new LinearGradient("promo_band", (0, "#FFD27A"), (1, Orange)));
+        card.Add(Rect(8, 20, CardW - 16, CardH - 28, Paint.Flat(Out), 60));
+        card.Add(Rect(8, 8, CardW - 16, CardH - 24, new Paint(Cream, Out, 8), 60));
+        card.Add(Rect(36, 120, CardW - 72, CardH - 164, Paint.Flat(White), 40));
+        card.Add(Rect(36, 120, CardW - 72, CardH - 164, Paint.Line(CreamDeep, 5).Dashed("16 12"), 40));
         // The heading band across the top, for the words the game writes on it.
-        doc.Add(Rect(8, 8, CardW - 16, 100, 60, Ink.Url("promo_band"), Out, 8));
-        doc.Add(Path($"M 90 34 L {CardW - 90} 34", null, White, 10, Opacity(0.45)));
+        // Its corners are as wide as the card's and as tall as the band allows, so its top edge follows the card's.
+        card.Add(Rect(8, 8, CardW - 16, 100, new Paint(Ink.Url("promo_band"), Out, 8), 60, 60));
+        card.Add(Line(Paint.Line(White, 10).Faded(0.45), 90, 34, CardW - 90, 34));
         // The well the icon sits in: a soft shadow and a dashed frame around it.
-        doc.Add(Rect(wx - 22, wy - 14, Well + 44, Well + 44, 56, BlueLight, Out, 6));
-        doc.Add(Rect(wx - 10, wy - 2, Well + 20, Well + 20, 46, null, White, 6, "stroke-dasharray=\"18 14\""));
+        card.Add(Rect(wx - 22, wy - 14, Well + 44, Well + 44, new Paint(BlueLight, Out, 6), 56));
+        card.Add(Rect(wx - 10, wy - 2, Well + 20, Well + 20, Paint.Line(White, 6).Dashed("18 14"), 46));
         // Sparkles on the side the play button does not take.
-        doc.Add(Sparkle(150, 260, 34, Yellow, Out, 4));
-        doc.Add(Sparkle(210, 420, 22, Pink, Out, 4));
-        doc.Add(Star(140, 560, 30, Yellow, Out, 5));
-        doc.Add(Circle(230, 600, 10, Lilac, Out, 3));
-        return doc;
+        card.Add(Sparkle(150, 260, 34, Yellow, Out, 4));
+        card.Add(Sparkle(210, 420, 22, Pink, Out, 4));
+        card.Add(Star(140, 560, 30, Yellow, Out, 5));
+        card.Add(Circle(230, 600, 10, new Paint(Lilac, Out, 3)));
+        return card;
     }
 
-    private static Doc PlayButton()
+    private static Canvas PlayButton()
     {
-        var doc = new Doc(180, 180);
-        var (cx, cy) = RoundButton(doc, 180, Green, GreenDeep, "#9BEA7A", "promo_play_face");
-        doc.Add(SoftPoly(new XY[] { (cx - 22, cy - 36), (cx - 22, cy + 36), (cx + 40, cy) }, White, 10, Out, 6));
-        return doc;
+        var button = new Canvas(180, 180);
+        var (cx, cy) = RoundButton(button, 180, Green, GreenDeep, "#9BEA7A", "promo_play_face");
+        button.Add(SoftPoly(Paint.Line(Out, 6), White, 10, P(cx - 22, cy - 36), P(cx - 22, cy + 36), P(cx + 40, cy)));
+        return button;
     }
 
-    private static Doc GetButton()
-    {
-        var doc = new Doc(420, 130);
-        doc.Define(Linear("promo_get_face", (0, "#FFC37F"), (1, Orange)));
-        doc.Add(Rect(6, 18, 408, 104, 52, OrangeDeep, Out, 6));
-        doc.Add(Rect(6, 6, 408, 100, 50, Ink.Url("promo_get_face"), Out, 6));
-        doc.Add(Path("M 60 30 L 360 30", null, White, 10, Opacity(0.5)));
-        // A down arrow into a tray on the left; the word goes to its right.
-        doc.Add(SoftPoly(new XY[] { (64, 42), (84, 42), (84, 58), (98, 58), (74, 82), (50, 58), (64, 58) }, White, 4, Out, 4));
-        doc.Add(SoftCurve("M 48 84 L 48 92 L 100 92 L 100 84", White, 8, Out, 4));
-        return doc;
-    }
+    private static Canvas GetButton() => new Canvas(420, 130)
+        .Define(new LinearGradient("promo_get_face", (0, "#FFC37F"), (1, Orange)))
+        .Add(
+            Rect(6, 18, 408, 104, new Paint(OrangeDeep, Out, 6), 52),
+            Rect(6, 6, 408, 100, new Paint(Ink.Url("promo_get_face"), Out, 6), 50),
+            Line(Paint.Line(White, 10).Faded(0.5), 60, 30, 360, 30),
+            // A down arrow into a tray on the left; the word goes to its right.
+            SoftPoly(Paint.Line(Out, 4), White, 4, P(64, 42), P(84, 42), P(84, 58), P(98, 58), P(74, 82), P(50, 58), P(64, 58)),
+            SoftCurve("M 48 84 L 48 92 L 100 92 L 100 84", White, 8, Out, 4));
 
     /// <summary>Fills the well when there is no icon to show: a smiling tablet with hearts. Its corners stay plain.</summary>
-    private static Doc Fallback()
+    private static Canvas Fallback()
     {
-        var doc = new Doc(Well, Well);
+        var well = new Canvas(Well, Well);
         double c = Well / 2.0;
-        doc.Add(Rect(0, 0, Well, Well, 48, Cream, null));
-        doc.Add(Circle(c, c, 170, SunLight, null));
-        doc.Add(Rays(c, c, 120, 175, 12, 10, YellowDeep, 0, Opacity(0.5)));
-        doc.Add(Rect(c - 105, c - 135, 210, 270, 34, Purple, Out, 7));
-        doc.Add(Rect(c - 84, c - 110, 168, 206, 20, BlueLight, Out, 5));
-        doc.Add(Circle(c, c + 118, 9, Lilac, Out, 3));
+        well.Add(Rect(0, 0, Well, Well, Paint.Flat(Cream), 48));
+        well.Add(Circle(c, c, 170, Paint.Flat(SunLight)));
+        well.Add(Rays(c, c, 120, 175, 12, 10, Paint.Flat(YellowDeep).Faded(0.5)));
+        well.Add(Rect(c - 105, c - 135, 210, 270, new Paint(Purple, Out, 7), 34));
+        well.Add(Rect(c - 84, c - 110, 168, 206, new Paint(BlueLight, Out, 5), 20));
+        well.Add(Circle(c, c + 118, 9, new Paint(Lilac, Out, 3)));
         // The screen's face.
-        doc.Add(Circle(c - 34, c - 30, 11, Out, null));
-        doc.Add(Circle(c + 34, c - 30, 11, Out, null));
-        doc.Add(Circle(c - 30, c - 34, 4, White, null));
-        doc.Add(Circle(c + 38, c - 34, 4, White, null));
-        doc.Add(Ellipse(c - 58, c + 2, 14, 9, Pink, null, 0, Opacity(0.7)));
-        doc.Add(Ellipse(c + 58, c + 2, 14, 9, Pink, null, 0, Opacity(0.7)));
-        doc.Add(Path($"M {F1(c - 34)} {F1(c + 8)} Q {F1(c)} {F1(c + 46)} {F1(c + 34)} {F1(c + 8)} Z", Red, Out, 5));
+        well.Add(Circle(c - 34, c - 30, 11, Paint.Flat(Out)));
+        well.Add(Circle(c + 34, c - 30, 11, Paint.Flat(Out)));
+        well.Add(Circle(c - 30, c - 34, 4, Paint.Flat(White)));
+        well.Add(Circle(c + 38, c - 34, 4, Paint.Flat(White)));
+        well.Add(Ellipse(c - 58, c + 2, 14, 9, Paint.Flat(Pink).Faded(0.7)));
+        well.Add(Ellipse(c + 58, c + 2, 14, 9, Paint.Flat(Pink).Faded(0.7)));
+        well.Add(Path(new Paint(Red, Out, 5), b => b.M(c - 34, c + 8).Q(c, c + 46, c + 34, c + 8).Z()));
         foreach (var (x, y, s, fill) in new (double, double, double, Rgb)[] { (c - 150, c - 120, 1.0, Pink), (c + 152, c - 96, 0.8, Red), (c + 140, c + 120, 0.9, Pink) })
-            doc.Add(Heart(x, y, 26 * s, fill));
-        doc.Add(Sparkle(c - 140, c + 130, 20, White, Out, 3));
-        return doc;
+            well.Add(Heart(x, y, 26 * s, fill));
+        well.Add(Sparkle(c - 140, c + 130, 20, White, Out, 3));
+        return well;
     }
 
-    private static string Heart(double cx, double cy, double r, Rgb fill) =>
-        Path($"M {F1(cx)} {F1(cy + r)} C {F1(cx - r * 1.6)} {F1(cy - r * 0.1)} {F1(cx - r * 0.9)} {F1(cy - r * 1.3)} {F1(cx)} {F1(cy - r * 0.45)} "
-             + $"C {F1(cx + r * 0.9)} {F1(cy - r * 1.3)} {F1(cx + r * 1.6)} {F1(cy - r * 0.1)} {F1(cx)} {F1(cy + r)} Z", fill, Out, 4);
+    private static Shape Heart(double cx, double cy, double r, Rgb fill) =>
+        Path(new Paint(fill, Out, 4), b => b.M(cx, cy + r)
+            .C(cx - r * 1.6, cy - r * 0.1, cx - r * 0.9, cy - r * 1.3, cx, cy - r * 0.45)
+            .C(cx + r * 0.9, cy - r * 1.3, cx + r * 1.6, cy - r * 0.1, cx, cy + r).Z());
 
     public static void Build(CanvasArt art)
     {

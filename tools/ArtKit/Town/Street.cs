@@ -135,7 +135,7 @@ public static class Street
         Wall(doc, 55, 240, 390, 375, Lilac);
         Roof(doc, 40, 268, 250, 50, 460, Indigo, "#4649B8");
         doc.Add(Crescent(250, 178, 36, Yellow, Indigo));
-        foreach (var (x, y, r) in new[] { (168, 222, 12), (330, 214, 14), (292, 122, 9), (200, 150, 8) }) doc.Add(Star(x, y, r, Yellow, null, 0));
+        foreach (var (x, y, r) in new[] { (168, 222, 12), (330, 214, 14), (292, 122, 9), (200, 150, 8) }) doc.Add(Of(Star(x, y, r, Yellow, null, 0)));
         doc.Add(RoundWindow(130, 360, 44, WarmLight, Purple), RoundWindow(370, 360, 44, WarmLight, Purple));
         foreach (var x in new[] { 86, 414 })
             doc.Add(Blob(new (double, double, double)[] { (x - 16, 596, 18), (x + 8, 588, 24), (x + 28, 600, 14) }, GrassDark));
@@ -199,7 +199,7 @@ public static class Street
         doc.Add(Rect(22, 122, 476, 46, 18, Red, Out, 7));
         for (int x = 50; x < 480; x += 30) doc.Add(Circle(x, 145, 7, Yellow, Out, 3));
         foreach (var wx in new[] { 62, 346 }) doc.Add(Window(wx, 200, 112, 128, White, Red, "#6EC6F5", 16));
-        foreach (var (x, y, r) in new[] { (118, 400, 22), (402, 400, 22) }) doc.Add(Star(x, y, r));
+        foreach (var (x, y, r) in new[] { (118, 400, 22), (402, 400, 22) }) doc.Add(Of(Star(x, y, r)));
         doc.Add(DoorRecess(DoorShape.Square, 185, 322));
         return new(doc, (185, 322), (260, 246));
     }
@@ -318,7 +318,7 @@ public static class Street
             doc.Add(Path($"M {F1(p0.X)} {F1(p0.Y)} A 28 28 0 0 1 {F1(p1.X)} {F1(p1.Y)}", null, i % 2 == 0 ? Red : White, 16, "stroke-linecap=\"butt\""));
         }
         doc.Add(Circle(362, 330, 36, null, Out, 4), Circle(362, 330, 20, null, Out, 4));
-        doc.Add(Star(440, 520, 16, Orange, Out, 5), Ellipse(60, 530, 14, 9, Pink, Out, 4));
+        doc.Add(Of(Star(440, 520, 16, Orange, Out, 5)), Ellipse(60, 530, 14, 9, Pink, Out, 4));
         doc.Add(DoorRecess(DoorShape.Round, 175, 322));
         return new(doc, (175, 322), (250, 246));
     }

@@ -14,11 +14,12 @@ public static class StreetParts
 
     public static Doc Sky()
     {
-        var doc = new Doc(W, H);
-        Common.Sky(doc, W, H, "sky", SkyTop, SkyMid, SkyLow);
-        doc.Add(SmilingSun(210, 150, 84));
-        doc.Add(Cloud(720, 140, 1.1), Cloud(1260, 250, 0.75), Cloud(1680, 120, 1.2), Cloud(470, 390, 0.6));
-        doc.Add(Hill(W, 600, 90, 1.5, 0.3, H, HillFar));
+        var sky = new Canvas(W, H);
+        Common.Sky(sky, W, H, "sky", SkyTop, SkyMid, SkyLow);
+        var doc = Of(sky);
+        doc.Add(Of(SmilingSun(210, 150, 84)));
+        doc.Add(Of(Cloud(720, 140, 1.1)), Of(Cloud(1260, 250, 0.75)), Of(Cloud(1680, 120, 1.2)), Of(Cloud(470, 390, 0.6)));
+        doc.Add(Of(Hill(W, 600, 90, 1.5, 0.3, H, HillFar)));
         for (int i = 0; i < 14; i++)
         {
             int x = 70 + i * 137;
@@ -26,7 +27,7 @@ public static class StreetParts
             doc.Add(Rect(x - 5, baseY - 40, 10, 40, 4, WoodDeep, null));
             doc.Add(Circle(x, baseY - 46, 22, HillFar2, null));
         }
-        doc.Add(Hill(W, 680, 60, 2.5, 1.7, H, HillFar2));
+        doc.Add(Of(Hill(W, 680, 60, 2.5, 1.7, H, HillFar2)));
         return doc;
     }
 
@@ -34,7 +35,7 @@ public static class StreetParts
     public static Doc CloudSprite(double s)
     {
         int w = (int)Math.Round(250 * s, MidpointRounding.ToEven), h = (int)Math.Round(164 * s, MidpointRounding.ToEven);
-        return new Doc(w, h).Add(Cloud(w / 2.0 - 5 * s, h / 2.0 + 10 * s, s));
+        return new Doc(w, h).Add(Of(Cloud(w / 2.0 - 5 * s, h / 2.0 + 10 * s, s)));
     }
 
     /// <summary>Seamless across its left and right edges, so screens can sit side by side.</summary>
@@ -314,5 +315,5 @@ public static class StreetParts
         new Doc(130, 130)
             .Add(Circle(65, 69, 60, Out, null))
             .Add(Circle(65, 65, 58, White, Out, 6))
-            .Add(Padlock(65, 74, 2.3, YellowDeep, Out, SunLight));
+            .Add(Of(Padlock(65, 74, 2.3, YellowDeep, Out, SunLight)));
 }

@@ -1,6 +1,6 @@
 using Townlet.ArtKit.Svg;
 using static Townlet.ArtKit.Pal.Town;
-using static Townlet.ArtKit.Svg.Markup;
+using static Townlet.ArtKit.Svg.D;
 using static Townlet.ArtKit.Town.Common;
 
 namespace Townlet.ArtKit.Town;
@@ -8,69 +8,59 @@ namespace Townlet.ArtKit.Town;
 /// <summary>Interface pieces on every room screen: home and achievement buttons, the red badge, close button, panel, plate.</summary>
 public static class Ui
 {
-    private static Doc HomeButton()
+    private static Canvas HomeButton()
     {
-        var doc = new Doc(160, 160);
-        var (cx, cy) = RoundButton(doc, 160, Orange, OrangeDeep, "#FFC37F", "face");
-        doc.Add(SoftPoly(new XY[] { (cx - 38, cy - 2), (cx, cy - 36), (cx + 38, cy - 2) }, White, 7, Out, 5));
-        doc.Add(Rect(cx - 28, cy - 6, 56, 44, 8, White, Out, 5));
-        doc.Add(Rect(cx - 9, cy + 12, 18, 26, 6, Orange, Out, 4));
-        return doc;
+        var button = new Canvas(160, 160);
+        var (cx, cy) = RoundButton(button, 160, Orange, OrangeDeep, "#FFC37F", "face");
+        button.Add(SoftPoly(Paint.Line(Out, 5), White, 7, P(cx - 38, cy - 2), P(cx, cy - 36), P(cx + 38, cy - 2)));
+        button.Add(Rect(cx - 28, cy - 6, 56, 44, new Paint(White, Out, 5), 8));
+        button.Add(Rect(cx - 9, cy + 12, 18, 26, new Paint(Orange, Out, 4), 6));
+        return button;
     }
 
-    private static Doc AchievementButton()
+    private static Canvas AchievementButton()
     {
-        string P(double v) => PyFloat(v);
-        var doc = new Doc(160, 160);
-        var (cx, cy) = RoundButton(doc, 160, Purple, PurpleDeep, "#C8B2FF", "face");
+        var button = new Canvas(160, 160);
+        var (cx, cy) = RoundButton(button, 160, Purple, PurpleDeep, "#C8B2FF", "face");
         foreach (var k in new[] { -1, 1 })
-            doc.Add(SoftCurve($"M {P(cx + k * 26)} {P(cy - 24)} Q {P(cx + k * 48)} {P(cy - 24)} {P(cx + k * 44)} {P(cy - 6)} Q {P(cx + k * 40)} {P(cy + 8)} {P(cx + k * 20)} {P(cy + 6)}", YellowDeep, 7, Out, 4));
-        doc.Add(Path($"M {P(cx - 30)} {P(cy - 34)} L {P(cx + 30)} {P(cy - 34)} L {P(cx + 28)} {P(cy - 6)} Q {P(cx + 24)} {P(cy + 16)} {P(cx)} {P(cy + 18)} Q {P(cx - 24)} {P(cy + 16)} {P(cx - 28)} {P(cy - 6)} Z",
-            Yellow, Out, 5));
-        doc.Add(Rect(cx - 8, cy + 16, 16, 14, 3, YellowDeep, Out, 4));
-        doc.Add(Rect(cx - 24, cy + 28, 48, 14, 6, YellowDeep, Out, 4));
-        doc.Add(Star(cx, cy - 12, 13, White, Out, 3));
-        return doc;
+        {
+            var handle = new PathBuilder().M(cx + k * 26, cy - 24).Q(cx + k * 48, cy - 24, cx + k * 44, cy - 6).Q(cx + k * 40, cy + 8, cx + k * 20, cy + 6);
+            button.Add(SoftCurve(handle.Data, YellowDeep, 7, Out, 4));
+        }
+        button.Add(Path(new Paint(Yellow, Out, 5), b => b.M(cx - 30, cy - 34).L(cx + 30, cy - 34).L(cx + 28, cy - 6)
+            .Q(cx + 24, cy + 16, cx, cy + 18).Q(cx - 24, cy + 16, cx - 28, cy - 6).Z()));
+        button.Add(Rect(cx - 8, cy + 16, 16, 14, new Paint(YellowDeep, Out, 4), 3));
+        button.Add(Rect(cx - 24, cy + 28, 48, 14, new Paint(YellowDeep, Out, 4), 6));
+        button.Add(Star(cx, cy - 12, 13, White, Out, 3));
+        return button;
     }
 
-    private static Doc Badge()
+    private static Canvas Badge() => new Canvas(64, 64).Add(
+        Circle(32, 32, 29, Paint.Flat(Out)),
+        Circle(32, 32, 25, new Paint(Red, White, 5)),
+        PathData("M 20 22 Q 26 14 34 14", Paint.Line(White, 4).Faded(0.6)));
+
+    private static Canvas CloseButton()
     {
-        var doc = new Doc(64, 64);
-        doc.Add(Circle(32, 32, 29, Out, null));
-        doc.Add(Circle(32, 32, 25, Red, White, 5));
-        doc.Add(Path("M 20 22 Q 26 14 34 14", null, White, 4, Opacity(0.6)));
-        return doc;
+        var button = new Canvas(110, 110);
+        var (cx, cy) = RoundButton(button, 110, Red, RedDeep, "#FF9C98", "face");
+        foreach (var k in new[] { -1, 1 })
+            button.Add(SoftCurve(new PathBuilder().M(cx + k * 17, cy - 17).L(cx - k * 17, cy + 17).Data, White, 11, Out, 4));
+        return button;
     }
 
-    private static Doc CloseButton()
-    {
-        string P(double v) => PyFloat(v);
-        var doc = new Doc(110, 110);
-        var (cx, cy) = RoundButton(doc, 110, Red, RedDeep, "#FF9C98", "face");
-        doc.Add(SoftCurve($"M {P(cx - 17)} {P(cy - 17)} L {P(cx + 17)} {P(cy + 17)}", White, 11, Out, 4));
-        doc.Add(SoftCurve($"M {P(cx + 17)} {P(cy - 17)} L {P(cx - 17)} {P(cy + 17)}", White, 11, Out, 4));
-        return doc;
-    }
+    private static Canvas Panel() => new Canvas(960, 680).Add(
+        Rect(6, 14, 948, 660, Paint.Flat(Out), 52),
+        Rect(6, 6, 948, 656, new Paint(Cream, Out, 8), 52),
+        Rect(32, 32, 896, 604, Paint.Flat(White), 34),
+        Rect(32, 32, 896, 604, Paint.Line(CreamDeep, 5).Dashed("16 12"), 34));
 
-    private static Doc Panel()
-    {
-        var doc = new Doc(960, 680);
-        doc.Add(Rect(6, 14, 948, 660, 52, Out, null));
-        doc.Add(Rect(6, 6, 948, 656, 52, Cream, Out, 8));
-        doc.Add(Rect(32, 32, 896, 604, 34, White, null));
-        doc.Add(Rect(32, 32, 896, 604, 34, null, CreamDeep, 5, "stroke-dasharray=\"16 12\""));
-        return doc;
-    }
-
-    private static Doc ButtonPlate()
-    {
-        var doc = new Doc(380, 130);
-        doc.Define(Linear("face", (0, "#9BEA7A"), (1, Green)));
-        doc.Add(Rect(6, 18, 368, 104, 52, GreenDeep, Out, 6));
-        doc.Add(Rect(6, 6, 368, 100, 50, Ink.Url("face"), Out, 6));
-        doc.Add(Path("M 50 30 L 330 30", null, White, 10, Opacity(0.5)));
-        return doc;
-    }
+    private static Canvas ButtonPlate() => new Canvas(380, 130)
+        .Define(new LinearGradient("face", (0, "#9BEA7A"), (1, Green)))
+        .Add(
+            Rect(6, 18, 368, 104, new Paint(GreenDeep, Out, 6), 52),
+            Rect(6, 6, 368, 100, new Paint(Ink.Url("face"), Out, 6), 50),
+            Line(Paint.Line(White, 10).Faded(0.5), 50, 30, 330, 30));
 
     public static void Build(CanvasArt art)
     {

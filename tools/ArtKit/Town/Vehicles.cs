@@ -107,7 +107,7 @@ public static class Vehicles
         return new(doc, new[] { 130, 430 }, 214, (552, 204));
     }
 
-    private static Doc Smoke() => new Doc(80, 64).Add(PuffCloud(80, 64, Rgb.Hex("#F1F1F6"), OutSoft));
+    private static Doc Smoke() => new Doc(80, 64).Add(Of(PuffCloud(80, 64, Rgb.Hex("#F1F1F6"), OutSoft)));
 
     /// <summary>A horn burst, shouting to the left (the cars face left).</summary>
     private static Doc Beep()
