@@ -102,7 +102,7 @@ public abstract class CharacterMouth : SceneScript
     private void LetGo(SceneObject item, Bounds2D area)
     {
         if (!IsAccessory(item) || InStrip || !IsFaceUnder(area)) return;
-        TmpDrag!.draggedObject = null;
+        TmpDrag!.TakeOver(item);
         Wear(item);
         Destroy(item);
     }

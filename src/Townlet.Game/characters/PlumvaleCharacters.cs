@@ -137,7 +137,7 @@ public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
 
     private void BackIntoStrip(SceneObject panel)
     {
-        TmpDrag!.draggedObject = null;
+        TmpDrag!.TakeOver(Object);
         inPanel = true;
         CharacterSteps.IntoStrip(Object, panel);
         // Carried from a bed straight into the strip it is never dropped: the bed is freed here or never again.
@@ -348,7 +348,7 @@ public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
 
     private void Halt()
     {
-        TmpDrag!.draggedObject = null;
+        TmpDrag!.TakeOver(Object);
         StandStill();
     }
 

@@ -35,6 +35,16 @@ public sealed class DragAndDropOrvik : SceneScript
         }
     }
 
+    /// <summary>
+    /// Takes the object out of the finger, if the finger carries it. A fixture or a character taking something that
+    /// fell into it must not take what the child is carrying elsewhere: the carried thing would be left a trigger
+    /// under no finger and fall through everything.
+    /// </summary>
+    public void TakeOver(SceneObject item)
+    {
+        if (ReferenceEquals(_carried, item)) draggedObject = null;
+    }
+
     /// <summary>The finger picked this object up (on the pick-up frame, after every pick-up step).</summary>
     public event Action<SceneObject>? PickedUp;
     /// <summary>The finger let this object go and the drop steps have run; a towel is back on its holder.</summary>

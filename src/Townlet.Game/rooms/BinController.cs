@@ -20,7 +20,7 @@ public sealed class BinController : SceneScript
         var item = other.Body?.Owner ?? other.Owner;
         if (item.Tag != Tags.BinItem && item.Tag != Tags.Eatable3Parts) return;
         var drag = DragAndDropOrvik.Instance;
-        if (drag != null) drag.draggedObject = null;
+        drag?.TakeOver(item);
         Destroy(item.GetComponent<PhysicsBody>());
         item.GetComponent<BoxCollider>()!.Enabled = false;
         item.Name = "cokeBottle";

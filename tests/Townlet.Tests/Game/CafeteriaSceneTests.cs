@@ -132,6 +132,35 @@ public class CafeteriaSceneTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Room/Oven/Inside", "Room/Items/Dough2", true)]
+    [InlineData("Room/Jug", "Room/Items/Apple", false)]
+    public void A_thing_that_falls_into_the_oven_or_the_jug_leaves_what_the_finger_carries_in_the_finger(string fixture, string fallingIn, bool openOven)
+    {
+        var host = Cafe();
+        if (openOven) host.TapOn("Room/Oven/TapArea");
+        var carried = Get(host, "Room/Items/Cupcake");
+        host.PressOn("Room/Items/Cupcake");
+        host.MoveTo(new Vector2(960, 250), frames: 5);
+        Assert.Same(carried, DragAndDropOrvik.Instance!.draggedObject);
+
+        var thing = Get(host, fallingIn);
+        var target = Get(host, fixture);
+        var mouth = (target.GetComponent<BoxCollider>() ?? throw new InvalidOperationException("No box on " + fixture)).Bounds;
+        thing.Position = new Vector3((mouth.Min + mouth.Max) / 2, 1);
+        thing.GetComponent<PhysicsBody>()!.Simulated = true;
+        host.Frames(3);
+        Assert.Same(target, thing.Parent);
+
+        Assert.Same(carried, DragAndDropOrvik.Instance!.draggedObject);
+        host.MoveTo(new Vector2(1000, 300), frames: 5);
+        Assert.True(Vector2.Distance(new Vector2(1000, 300), host.ScreenOf(carried)) < 80, "the cupcake stayed behind the finger");
+        host.Release();
+        host.Seconds(2);
+        Assert.False(carried.GetComponent<BoxCollider>()!.IsTrigger);
+        RoomPlay.AssertEverythingWithinReach(host, "after the drop");
+    }
+
+    [Theory]
     [InlineData("Apple")]
     [InlineData("Orange")]
     [InlineData("Strawberry")]

@@ -107,7 +107,7 @@ public sealed class PlayerController : SceneScript, ICarriedCharacter
     private void WearGlasses(SceneObject glasses)
     {
         RandPosForGlasses = Random.Range(0, GlassesPositions.Count);
-        TmpDrag!.draggedObject = null;
+        TmpDrag!.TakeOver(glasses);
         glasses.GetComponent<BoxCollider>()!.IsTrigger = false;
         var body = glasses.GetComponent<PhysicsBody>()!;
         body.Simulated = false;
@@ -118,7 +118,7 @@ public sealed class PlayerController : SceneScript, ICarriedCharacter
 
     private void BackIntoStrip(SceneObject panel)
     {
-        TmpDrag!.draggedObject = null;
+        TmpDrag!.TakeOver(Object);
         inPanel = true;
         CharacterSteps.StandStill(Object);
         Object.GetComponent<BoxCollider>()!.IsTrigger = true;

@@ -84,7 +84,7 @@ public sealed class PlayerSittingController : SceneScript, ICarriedCharacter
         }
         if (IsCarried && !inPanel && CharacterSteps.IsGroupPanelDrop(thing, FindFirst<ChacterPopupController>()))
         {
-            TmpDrag!.draggedObject = null;
+            TmpDrag!.TakeOver(Object);
             inPanel = true;
             CharacterSteps.IntoStrip(Object, thing);
         }
@@ -94,7 +94,7 @@ public sealed class PlayerSittingController : SceneScript, ICarriedCharacter
     // Carried onto the bed, it lies down at once, out of the finger.
     private void LieDown(SceneObject bed)
     {
-        TmpDrag!.draggedObject = null;
+        TmpDrag!.TakeOver(Object);
         CharacterSteps.StandStill(Object);
         Object.SetParent(bed);
         Object.LocalPosition = myBedPosition;

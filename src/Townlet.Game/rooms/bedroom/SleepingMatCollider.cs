@@ -41,7 +41,7 @@ public sealed class SleepingMatCollider : SceneScript
         var mat = other.Owner;
         if (mat.Tag != Tags.MatRoller || mat.Name != MatFor(Object.Name)) return;
         // Out of the finger as it unrolls: carried on unseen it would come back wherever the finger let it go.
-        if (_drag != null && _drag.draggedObject == mat) _drag.draggedObject = null;
+        _drag?.TakeOver(mat);
         GetComponent<Image>()!.Color = Color.White;
         mat.SetActive(false);
         GetComponent<ClipPlayer>()!.Play();

@@ -13,7 +13,7 @@ public sealed class JugColliderController : SceneScript
         var fruit = other.Owner;
         if (fruit.Tag != Tags.Fruit) return;
         var drag = DragAndDropOrvik.Instance;
-        if (drag != null) drag.draggedObject = null;
+        drag?.TakeOver(fruit);
         other.Enabled = false;
         fruit.GetComponent<PhysicsBody>()!.Simulated = false;
         fruit.SetParent(Object);

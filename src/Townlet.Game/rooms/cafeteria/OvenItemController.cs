@@ -23,7 +23,7 @@ public sealed class OvenItemController : SceneScript
         if (item.Tag != Tags.OvenItem || room == null || !room.OvenIsOpen) return;
 
         var drag = DragAndDropOrvik.Instance;
-        if (drag != null) drag.draggedObject = null;
+        drag?.TakeOver(item);
         item.GetComponent<PhysicsBody>()!.Simulated = false;
         other.Enabled = false;
         item.SetParent(Object);
