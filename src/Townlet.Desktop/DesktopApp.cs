@@ -54,6 +54,7 @@ public sealed class DesktopApp : IScriptHost
     private World? _playedWorld;
     private bool _scriptDown;
     private bool _quit;
+    private CloseSignals? _closeSignals;
     private int _exitCode;
     private string? _currentScene;
     private bool _cursorHidden;
@@ -124,6 +125,7 @@ public sealed class DesktopApp : IScriptHost
     public int Run()
     {
         OpenLog();
+        using var closeSignals = _closeSignals = new CloseSignals();
         try
         {
             if (_options.ScriptFile is { } file)
@@ -335,7 +337,7 @@ public sealed class DesktopApp : IScriptHost
         Letterbox? drawnBox = null;
         _playedWorld = world;
         double firstFrameAt = -1, lastLoopAt = Raylib.GetTime(), lastDrawnAt = 0;
-        while (!_quit && !Raylib.WindowShouldClose())
+        while (!_quit && !Raylib.WindowShouldClose() && !ClosedBySignal())
         {
             float dt = Raylib.GetFrameTime();
             double clock = Raylib.GetTime();
@@ -413,6 +415,13 @@ public sealed class DesktopApp : IScriptHost
             else if (!pause.Paused) _stats.Add(sinceLastLoop);
             _allocations.Mark();
         }
+    }
+
+    private bool ClosedBySignal()
+    {
+        if (_closeSignals?.Received is not { } signal) return false;
+        _log.Info($"Closing: {signal} received");
+        return true;
     }
 
     private static double MillisSinceProcessStart()

@@ -18,11 +18,15 @@ public sealed class PointerInput
     private readonly PointerTimeline _timeline = new();
     private Vector2 _rawPosition;
     private bool _wasDown;
+    // The finger as the world's scripts and colliders see it: a shade that came under the press took it from them.
+    private bool _wasWorldDown, _takenByShade;
     private Vector2 _lastPosition;
     private SceneObject? _pressTarget;
     private UiControl? _uiTarget;
 
     internal PointerInput(World world) => _world = world;
+
+    internal readonly List<ModalShade> Shades = new();
 
     // ---------- fed by the backend ----------
 
@@ -80,18 +84,24 @@ public sealed class PointerInput
         bool rawDown = _timeline.Down;
         ScreenPosition = _rawPosition;
         ScreenDelta = _wasDown && rawDown ? _rawPosition - _lastPosition : Vector2.Zero;
-        PressedThisFrame = rawDown && !_wasDown;
-        ReleasedThisFrame = !rawDown && _wasDown;
-        IsDown = rawDown;
+        // UI controls follow the finger itself; the world's scripts and colliders the finger no shade has taken.
+        bool pressed = rawDown && !_wasDown, released = !rawDown && _wasDown;
         _wasDown = rawDown;
         _lastPosition = _rawPosition;
 
         var world = WorldPosition;
         var point = new Vector2(world.X, world.Y);
+        _takenByShade = rawDown && (_takenByShade || AnyShadeCovers(point));
+        bool worldDown = rawDown && !_takenByShade;
+        IsDown = worldDown;
+        PressedThisFrame = worldDown && !_wasWorldDown;
+        ReleasedThisFrame = !worldDown && _wasWorldDown;
+        _wasWorldDown = worldDown;
+
         // A button's tap area is its unpressed shape: it stands back up before the release is tested against it.
-        if (ReleasedThisFrame && _uiTarget is not null && _uiTarget.IsActiveAndEnabled) _uiTarget.PointerLifting();
+        if (released && _uiTarget is not null && _uiTarget.IsActiveAndEnabled) _uiTarget.PointerLifting();
         UiControl? overControl = null;
-        if (PressedThisFrame || ReleasedThisFrame || _uiTarget is not null)
+        if (pressed || released || _uiTarget is not null)
         {
             UiOrder.Build(_world);
             var img = UiOrder.HitTest(point);
@@ -101,39 +111,46 @@ public sealed class PointerInput
                 overControl = overControl.Owner.Parent?.GetComponentInParent<UiControl>();
         }
 
+        if (pressed && overControl is not null)
+        {
+            _uiTarget = overControl;
+            overControl.PointerDown(point);
+        }
+        else if (rawDown && _uiTarget is not null) { if (_uiTarget.IsActiveAndEnabled) _uiTarget.PointerDrag(point); }
+        else if (released && _uiTarget is not null)
+        {
+            var target = _uiTarget;
+            _uiTarget = null;
+            if (target.IsActiveAndEnabled) target.PointerUp(point, ReferenceEquals(overControl, target));
+        }
+        else if (_uiTarget is null) DeliverToColliders(point);
+    }
+
+    /// <summary>Press, drag and release for the collider object under the finger, as the world sees the finger.</summary>
+    private void DeliverToColliders(Vector2 point)
+    {
         if (PressedThisFrame)
         {
-            if (overControl is not null)
-            {
-                _uiTarget = overControl;
-                overControl.PointerDown(point);
-            }
-            else
-            {
-                _pressTarget = TopColliderObjectAt(point);
-                if (_pressTarget is not null) Deliver(_pressTarget, static s => s.OnPointerPress(), "OnPointerPress");
-            }
+            _pressTarget = TopColliderObjectAt(point);
+            if (_pressTarget is not null) Deliver(_pressTarget, static s => s.OnPointerPress(), "OnPointerPress");
         }
         else if (IsDown)
         {
-            if (_uiTarget is not null) { if (_uiTarget.IsActiveAndEnabled) _uiTarget.PointerDrag(point); }
-            else if (_pressTarget is not null && _pressTarget.IsAlive) Deliver(_pressTarget, static s => s.OnPointerDrag(), "OnPointerDrag");
+            if (_pressTarget is not null && _pressTarget.IsAlive) Deliver(_pressTarget, static s => s.OnPointerDrag(), "OnPointerDrag");
         }
-        else if (ReleasedThisFrame)
+        else if (ReleasedThisFrame && _pressTarget is not null)
         {
-            if (_uiTarget is not null)
-            {
-                var target = _uiTarget;
-                _uiTarget = null;
-                if (target.IsActiveAndEnabled) target.PointerUp(point, ReferenceEquals(overControl, target));
-            }
-            else if (_pressTarget is not null)
-            {
-                var target = _pressTarget;
-                _pressTarget = null;
-                if (target.IsAlive) Deliver(target, static s => s.OnPointerRelease(), "OnPointerRelease");
-            }
+            var target = _pressTarget;
+            _pressTarget = null;
+            if (target.IsAlive) Deliver(target, static s => s.OnPointerRelease(), "OnPointerRelease");
         }
+    }
+
+    private bool AnyShadeCovers(Vector2 point)
+    {
+        for (int i = 0; i < Shades.Count; i++) // by index: no enumerator per frame
+            if (Shades[i].Covers(point)) return true;
+        return false;
     }
 
     private void PlaceCanvases()

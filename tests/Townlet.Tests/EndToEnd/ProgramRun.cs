@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Townlet.Tests.EndToEnd;
@@ -98,6 +99,15 @@ public sealed class RunningProgram : IDisposable
         }
         return false;
     }
+
+    /// <summary>Sends the program a POSIX signal, as a task manager or a session ending would.</summary>
+    public void Signal(int signal)
+    {
+        if (kill(_process.Id, signal) != 0) throw new InvalidOperationException($"kill({_process.Id}, {signal}) failed: errno {Marshal.GetLastPInvokeError()}");
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 
     public ProgramRun.Result WaitForExit(TimeSpan timeout)
     {

@@ -234,4 +234,49 @@ public class InputTests
         host.Release();
         Assert.Equal(-540f, content.LocalPosition.X, 3); // half of what the content is wider than the window
     }
+
+    /// <summary>A full-screen dimming layer with a button on it, hidden until shown.</summary>
+    private static (SceneObject panel, Button close) ShadedPanel(World w)
+    {
+        var (canvas, _, close) = ButtonOn(w, "Panel", 10, new Vector3(300, 200, 0));
+        var shade = w.CreateObject("Shade", canvas.Owner);
+        shade.SetAsFirstSibling(); // under the button
+        shade.AddComponent<ModalShade>();
+        shade.AddComponent<Image>().Size = new Vector2(1920, 1080);
+        canvas.Owner.SetActive(false);
+        return (canvas.Owner, close);
+    }
+
+    [Fact]
+    public void A_shade_shown_under_a_held_press_lets_it_go_for_the_world_until_the_finger_lifts()
+    {
+        var (host, w) = WithCamera();
+        var under = Box(w, "Under", new Vector2(2, 1));
+        var (panel, close) = ShadedPanel(w);
+        int closes = 0;
+        close.Clicked += () => closes++;
+
+        host.Press(new Vector2(960, 540));
+        host.MoveTo(new Vector2(970, 540));
+        panel.SetActive(true);
+        host.MoveTo(new Vector2(980, 540));
+        Assert.True(w.Input.ReleasedThisFrame);
+        Assert.False(w.Input.IsDown);
+        host.MoveTo(new Vector2(990, 540), frames: 3);
+        host.Release();
+        Assert.Equal(new[] { "press", "drag", "release" }, under.Calls);
+        Assert.False(w.Input.IsDown || w.Input.PressedThisFrame || w.Input.ReleasedThisFrame);
+
+        // While it is shown a press on it reaches nothing beneath; the button on it still takes its tap.
+        host.Tap(new Vector2(960, 540));
+        Assert.False(w.Input.IsDown);
+        Assert.Equal(3, under.Calls.Count);
+        host.Tap(new Vector2(960 + 300, 540 + 200));
+        Assert.Equal(1, closes);
+
+        // Hidden again, the world has the finger back.
+        panel.SetActive(false);
+        host.Tap(new Vector2(960, 540));
+        Assert.Equal(new[] { "press", "drag", "release", "press", "release" }, under.Calls);
+    }
 }
