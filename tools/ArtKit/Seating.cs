@@ -3,14 +3,13 @@ using Townlet.ArtKit.Characters;
 namespace Townlet.ArtKit;
 
 /// <summary>
-/// A seated character is put at its seat's position plus 50 canvas units up, and its body does not move: only the
-/// legs, shoes and trousers (or frock) change to their seated looks. So each build has one height, above its origin
-/// between the feet, where its seated lap rests on a seat; the chairs are drawn and placed from these.
+/// Seated, a character's body does not move: only the legs, shoes and trousers (or frock) change to their seated
+/// looks, so each build has one height above its origin between the feet, its lap height, where its lap rests. The
+/// game seats everyone with the lap on the seat's top, 50 canvas units above the seat object, whatever the build;
+/// a chair's art marks that top, and only the high chair's footrest is drawn for one build, the babies'.
 /// </summary>
 public static class Seating
 {
-    public const double LiftOnSit = 50;   // the seat rule puts the character 0.5 world units above the seat
-    public static double AdultLap => Figure.Man.LapHeight;
-    public static double ChildLap => Figure.Child.LapHeight;
+    public const double LiftOnSit = 50;   // a seat's top lies 0.5 world units above its seat object
     public static double BabyLap => Figure.Child.LapHeight * Cast.BabyScale;
 }

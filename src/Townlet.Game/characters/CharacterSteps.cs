@@ -14,6 +14,16 @@ internal static class CharacterSteps
         body.Velocity = Vector2.Zero;
     }
 
+    /// <summary>A seat's top, where a seated lap rests, lies this far above its seat object.</summary>
+    private static readonly Vector3 SeatTopAboveSeat = new(0, 0.5f, 0);
+
+    /// <summary>
+    /// Seated: the lap, <paramref name="lapHeight"/> above the feet in the character's own units, rests on the seat's
+    /// top. Characters of every build share the seats, so the place follows each one's lap, not one build's.
+    /// </summary>
+    public static void LapOnSeat(SceneObject character, SceneObject seat, float lapHeight) =>
+        character.Position = seat.Position + SeatTopAboveSeat - new Vector3(0, lapHeight * character.LossyScale.Y, 0);
+
     /// <summary>
     /// Seated, every box of the character lets things through: a food let go on a solid one would shove the
     /// character off its seat, and with no fall it would drift away out of the room.

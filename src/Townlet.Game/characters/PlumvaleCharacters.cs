@@ -53,10 +53,11 @@ public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
     public Image? shoes;
     public Sprite? normalShoes;
     public Sprite? sittingShoes;
+    /// <summary>Where the seated lap rests, above the feet in the character's own units (scene data, from its art).</summary>
+    public float lapHeight;
 
     private const float OpenSeconds = 1f;
     private const float ClosedSeconds = 0.4f;
-    private static readonly Vector3 AboveSeat = new(0, 0.5f, 0);
     private static readonly Vector3 OnSwing = new(-40, -110, 0);
 
     /// <summary>Children are tagged "Boy" or "Girl"; every other tag is a grown-up.</summary>
@@ -202,7 +203,7 @@ public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
         TmpDrag!.IsSitOnChair = true;
         isSitting = true;
         SittingPose();
-        Object.Position = seat.Position + AboveSeat;
+        CharacterSteps.LapOnSeat(Object, seat, lapHeight);
         Object.LocalRotation = 0;
 
         if (seat.Name is "Beach_Chair1" or "Beach_Chair2")

@@ -142,12 +142,14 @@ public class CastTemplateTests
         var chair = SitOnAChair(room, lulu);
         Assert.Same(chair, lulu.GetComponent<PlayerSittingController>()!.TempChair);
 
-        var bag = room.Item("Bag1", 0, -300, Tags.PickAbleItems, room.World.Assets.GetSprite(HeldItemPicture(4)));
-        Give(room, bag, lulu);
-        Assert.False(bag.ActiveSelf);
-        Assert.Equal((HeldItemPicture(4), true), (Slot(lulu, "Seated/Picker").Sprite!.Name, Slot(lulu, "Seated/Picker").Enabled));
-        // the standing hand, shown with it, has a picture of its own: never a blank box
-        Assert.Equal((HeldItemPicture(4), true), (Slot(lulu, "Standing/Picker").Sprite?.Name, Slot(lulu, "Standing/Picker").Enabled));
+        // whatever she is given shows in both hands, so she still holds it standing; a later item takes its place
+        foreach (var (name, index) in new[] { ("ChipsPacket", 13), ("Bag1", 4) })
+        {
+            var item = room.Item(name, 0, -300, Tags.PickAbleItems, room.World.Assets.GetSprite(HeldItemPicture(index)));
+            Give(room, item, lulu);
+            Assert.False(item.ActiveSelf);
+            Assert.All(new[] { "Seated/Picker", "Standing/Picker" }, p => Assert.Equal((HeldItemPicture(index), true), (Slot(lulu, p).Sprite?.Name, Slot(lulu, p).Enabled)));
+        }
 
         Give(room, Glasses(room, 2, 0), mouth);
         Assert.All(new[] { "Standing/Glasses", "Seated/Glasses" }, p => Assert.Equal((GlassesPicture(2), true), (Slot(lulu, p).Sprite!.Name, Slot(lulu, p).Enabled)));

@@ -348,7 +348,7 @@ public class KitchenSceneTests
         var script = character.GetComponent<PlumvaleCharacters>()!;
         Assert.Same(seat, script.TempChair);
         Assert.True(script.isSitting);
-        Expect.Near(seat.Position2 + new Vector2(0, 0.5f), character.Position2);
+        Expect.Near(LapOnSeat(script, seat), character.Position2);
         Assert.Equal("Untagged", seat.Tag);
     }
 
@@ -376,8 +376,12 @@ public class KitchenSceneTests
 
         Assert.Same(seat, father.GetComponent<PlumvaleCharacters>()!.TempChair);
         Assert.True(father.GetComponent<BoxCollider>()!.IsTrigger, "seated but solid: anything falling on him would shove him off the seat");
-        Expect.Near(seat.Position2 + new Vector2(0, 0.5f), father.Position2);
+        Expect.Near(LapOnSeat(father.GetComponent<PlumvaleCharacters>()!, seat), father.Position2);
     }
+
+    /// <summary>Where a seated character's origin is: its lap rests 0.5 above the seat object.</summary>
+    private static Vector2 LapOnSeat(PlumvaleCharacters c, SceneObject seat) =>
+        seat.Position2 + new Vector2(0, 0.5f - c.lapHeight * c.Object.LossyScale.Y);
 
     /// <summary>The layers that draw legs and feet, by their names in the character art's manifest.</summary>
     private static readonly string[] LegLayers = { "body", "shoes", "trousers", "frock" };
@@ -509,7 +513,7 @@ public class KitchenSceneTests
             {
                 AssertOnScreen(c, round);
                 var box = c.Object.GetComponent<BoxCollider>()!.Bounds;
-                if (c.TempChair is { } seat) Expect.Near(seat.Position2 + new Vector2(0, 0.5f), c.Object.Position2);
+                if (c.TempChair is { } seat) Expect.Near(LapOnSeat(c, seat), c.Object.Position2);
                 else if (c.Object.Parent?.GetComponent<FrigItemColliderController>() != null) continue; // a fridge shelf keeps whoever is not "Male" where it took them
                 else Assert.True(box.Min.Y >= FloorY - 0.05f, $"round {round}: {c.Object.Name} sank to {box.Min.Y}");
             }

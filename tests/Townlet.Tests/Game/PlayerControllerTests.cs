@@ -222,12 +222,13 @@ public class PlayerControllerTests
     // ---------- seats ----------
 
     [Fact]
-    public void Let_go_on_a_chair_it_sits_above_it_in_the_seated_pose_and_picked_up_it_stands_and_frees_the_chair()
+    public void Let_go_on_a_chair_it_sits_with_its_lap_on_it_in_the_seated_pose_and_picked_up_it_stands_and_frees_the_chair()
     {
         var (room, player) = Room();
         using var _ = room;
         var parentBefore = player.Root.Parent;
         var chair = room.Prop("Chair7", 400, 0, tag: Tags.Chair, body: null, trigger: true);
+        player.Script.lapHeight = 80;
         room.Carry(player.Root, chair);
         room.Release();
         room.Frames(2);
@@ -238,7 +239,8 @@ public class PlayerControllerTests
         Assert.Equal(Tags.Chair, chair.Tag);
         Assert.True(room.Drag.IsSitOnChair);
         Assert.Same(parentBefore, player.Root.Parent);
-        Expect.Near(chair.Position + new Vector3(0, 0.7f, 0), player.Root.Position with { Z = chair.Position.Z });
+        // its lap, 80 of its own units above its feet, rests 0.5 above the chair
+        Expect.Near(chair.Position + new Vector3(0, 0.5f - 80 * player.Root.LossyScale.Y, 0), player.Root.Position with { Z = chair.Position.Z });
         Assert.Equal(0f, player.Root.GetComponent<PhysicsBody>()!.GravityScale);
 
         room.Press(player.Root);
@@ -264,7 +266,7 @@ public class PlayerControllerTests
         var other = taken == left ? right : left;
         Assert.False(taken.GetComponent<BoxCollider>()!.Enabled);
         Assert.True(other.GetComponent<BoxCollider>()!.Enabled);
-        Expect.Near(taken.Position + new Vector3(0, 0.7f, 0), player.Root.Position with { Z = taken.Position.Z });
+        Expect.Near(taken.Position + new Vector3(0, 0.5f, 0), player.Root.Position with { Z = taken.Position.Z });
     }
 
     [Fact]

@@ -61,7 +61,7 @@ internal sealed class SittingCharacter
         }
     }
 
-    /// <summary>The picture the standing hand has from the scene before anything is held.</summary>
+    /// <summary>The picture both hands have from the scene before anything is held.</summary>
     public static readonly Sprite StandHandPicture = new("hand_empty", 40, 40);
 
     public PhysicsBody Physics => Root.GetComponent<PhysicsBody>()!;

@@ -25,8 +25,9 @@ public class SittingControllerTests
 
     public static TheoryData<string, string?, float[]?, bool, bool> Seats => new()
     {
-        // seat name, new parent ("seat", "first child" or null for unchanged), local position, scale one, upright
-        { "TubCollider", "seat", [50, -50], false, false },
+        // seat name, new parent ("seat", "first child" or null for unchanged), local position (NaN: where the lap
+        // meets the seat), scale one, upright
+        { "TubCollider", "seat", [50, float.NaN], false, false },
         { "Chair_Eating_Beach", "seat", [0, -108], false, false },
         { "Plane", "first child", [0, -40], false, false },
         { "Swing1", "seat", [0, -285], true, false },
@@ -51,8 +52,11 @@ public class SittingControllerTests
         seat.LocalRotation = 10;
         var c = new SittingCharacter(room, "Sitter", -400, 0);
         c.Root.LocalScale = new Vector3(1.5f, 1.5f, 1);
+        c.Script.lapHeight = 60;
         room.Frames();
         CarryAndLetGo(room, c, seat);
+        // the lap, 60 of its own units above its feet at its scale of 1.5, rests 0.5 above the seat
+        var lapOnSeat = seat.Position + new Vector3(0, 0.5f - 60 * 1.5f / 100, 0);
 
         Assert.Same(seat, c.Script.TempChair);
         Assert.Equal(Tags.Chair, seat.Tag); // the seat keeps its tag; its box is off
@@ -65,8 +69,8 @@ public class SittingControllerTests
 
         var expectedParent = parent switch { "seat" => seat, "first child" => seat.GetChild(0), _ => room.ItemParent };
         Assert.Same(expectedParent, c.Root.Parent);
-        if (local is { } at) Expect.Near(new Vector3(at[0], at[1], 0), c.Root.LocalPosition);
-        else Expect.Near(seat.Position2 + new Vector2(0, 0.5f), c.Root.Position2);
+        if (local is { } at) Expect.Near(new Vector3(at[0], float.IsNaN(at[1]) ? seat.InverseTransformPoint(lapOnSeat).Y : at[1], 0), c.Root.LocalPosition);
+        else Expect.Near(new Vector2(lapOnSeat.X, lapOnSeat.Y), c.Root.Position2);
         if (scaleOne) Assert.Equal(Vector3.One, c.Root.LocalScale);
         if (upright) Assert.Equal(0f, c.Root.LocalRotation);
     }
@@ -178,8 +182,7 @@ public class SittingControllerTests
     [InlineData(false, false, true)]
     [InlineData(true, false, false)]
     [InlineData(false, true, false)]
-    public void An_item_brought_to_the_character_shows_in_the_seated_hand_and_the_standing_hand_keeps_its_picture(
-        bool inPanel, bool carryTheCharacter, bool held)
+    public void An_item_brought_to_the_character_shows_in_both_hands(bool inPanel, bool carryTheCharacter, bool held)
     {
         using var room = new TestRoom();
         var c = new SittingCharacter(room, "Holder", 300, 0, inPanel: inPanel);
@@ -192,8 +195,8 @@ public class SittingControllerTests
 
         Assert.Equal(!held, duck.ActiveSelf);
         Assert.Equal(held, c.Script.SitPicker!.Enabled && c.Script.StandPicker!.Enabled);
-        Assert.Equal(held ? "Duck" : SittingCharacter.StandHandPicture.Name, c.Script.SitPicker!.Sprite!.Name);
-        Assert.Same(SittingCharacter.StandHandPicture, c.Script.StandPicker!.Sprite);
+        string shown = held ? "Duck" : SittingCharacter.StandHandPicture.Name;
+        Assert.Equal((shown, shown), (c.Script.SitPicker!.Sprite!.Name, c.Script.StandPicker!.Sprite!.Name));
     }
 
     [Fact]

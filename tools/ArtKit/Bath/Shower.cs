@@ -25,7 +25,8 @@ public static class Shower
             Circle(Mid - 140, TubRim - 2, 14, new Paint(Pal.White, Pal.Sky, 3, 1, 0.85)),
             Circle(Mid + 110, TubRim - 6, 18, new Paint(Pal.White, Pal.Sky, 3, 1, 0.85))), "tub", "shower head, its pipe to the tap and the tub's inside");
         sheet.Spot("spray", P(HeadX, HeadY + 12), "where the spray leaves the shower head (showerParticle)");
-        sheet.Spot("tubSeat", P(Mid, TubRim + 50), "the tub seat (TubCollider): whoever is let go over the tub is placed 50 above it, feet on the rim under the shower");
+        // whoever is let go over the tub sits on its rim under the shower
+        sheet.SeatSpot("tub", Mid, TubRim, "tub seat (TubCollider)");
         sheet.Look(BathSheet.Cut("drop", WaterArt.Drop()), "tub", "one drop of the shower spray (particles)");
         sheet.Look(BathSheet.Cut("steam", WaterArt.Steam()), "tub", "a puff of warm steam over the tub (particles)");
 

@@ -40,7 +40,7 @@ public static class CafeFurniture
             Rect(cx - 98, seat - 8, 196, 28, metal, 12),
             Rect(cx - 90, seat - 22, 180, 24, Paint.Of(cushion, 5), 12),
         }), "chairs", $"{stem.Replace('_', ' ')}, tag Chair; its seat is {ChairSeat} above the floor");
-        sheet.SeatSpots(stem, cx, seat, ("Adult", Seating.AdultLap), ("Child", Seating.ChildLap));
+        sheet.SeatSpot(stem, cx, seat);
     }
 
     private static void Table(CafeSheet sheet, string stem, double cx, Rgb cloth)

@@ -40,7 +40,7 @@ public static class Furniture
             Rect(cx - 96, seat - 22, 192, 24, Paint.Of(cushion, 5), 12),
         };
         sheet.Placed(KitchenSheet.Cut(stem, nodes), "chairs", $"{stem.Replace('_', ' ')}, tag Chair; its seat is {ChairSeat} above the floor");
-        sheet.SeatSpots(stem, cx, seat, ("Adult", Seating.AdultLap), ("Child", Seating.ChildLap));
+        sheet.SeatSpot(stem, cx, seat);
     }
 
     private static void HighChair(KitchenSheet sheet)
@@ -69,7 +69,7 @@ public static class Furniture
             Rect(cx - 80, seat - 18, 160, 20, Paint.Of(Pal.Mint, 5), 10),
         };
         sheet.Placed(KitchenSheet.Cut("high_chair", nodes), "chairs", $"high chair for the babies, tag Chair; its seat is {HighChairSeat} above the floor");
-        sheet.SeatSpots("high_chair", cx, seat, ("Baby", Seating.BabyLap));
+        sheet.SeatSpot("high_chair", cx, seat);
     }
 
     private static void Table(KitchenSheet sheet)

@@ -57,7 +57,7 @@ public static class CharacterPreview
         var slots = c["slots"]!.AsObject();
         string name = (string)c["name"]!;
         bool inFrock = ((string)c["startsIn"]! == "frock") != pose.SwapOutfit;
-        if (pose.Seated && !pose.SeatedInPlace) oy = Chair(comp, kitchen, name, (string)c["garmentTag"]!, ox, oy);
+        if (pose.Seated && !pose.SeatedInPlace) oy = Chair(comp, kitchen, name, (string)c["garmentTag"]!, (double)c["lapHeight"]!, ox, oy);
 
         foreach (var l in c["layers"]!.AsArray().Select(x => x!.AsObject()))
         {
@@ -110,13 +110,13 @@ public static class CharacterPreview
         comp.SpriteSized(file, ox + (double)o[0]!, oy - (double)o[1]!, (double)size[0]!, (double)size[1]!);
     }
 
-    /// <summary>Draws the right chair so that its seat object sits 50 below the character's origin; returns the origin.</summary>
-    private static double Chair(Composer comp, JsonNode kitchen, string name, string tag, double ox, double floorY)
+    /// <summary>Draws the right chair so that its seat's top meets the character's lap; returns the origin.</summary>
+    private static double Chair(Composer comp, JsonNode kitchen, string name, string tag, double lap, double ox, double floorY)
     {
         bool baby = name.StartsWith("baby", StringComparison.Ordinal);
         bool child = !baby && tag is "Boy" or "Girl";
         string chair = baby ? "k_high_chair" : child ? "k_chair_2" : "k_chair_1";
-        string spot = baby ? "high_chairSeatBaby" : child ? "chair_2SeatChild" : "chair_1SeatAdult";
+        string spot = baby ? "high_chairSeat" : child ? "chair_2Seat" : "chair_1Seat";
         var sprite = kitchen["sprites"]!.AsArray().First(s => (string)s!["name"]! == chair)!;
         var place = kitchen["places"]!.AsArray().First(p => (string)p!["name"]! == spot)!;
         var chairAt = sprite["centre"]!.AsArray();
@@ -124,10 +124,10 @@ public static class CharacterPreview
         // stand the chair on the panel's floor: its bottom is the room's floor line, like in the kitchen
         double chairH = (double)sprite["height"]!;
         double chairCy = floorY - chairH / 2 - 2;
-        double dy = (double)chairAt[1]! - (double)seatAt[1]!;   // chair centre above the seat object, y up
+        double dy = (double)chairAt[1]! - (double)seatAt[1]!;   // chair centre above the seat's top, y up
         double seatY = chairCy + dy;
         comp.Sprite($"kitchen/{chair}.svg", ox + (double)chairAt[0]! - (double)seatAt[0]!, chairCy);
-        return seatY - 50;
+        return seatY + lap;
     }
 
     private static string Lineup(string artRoot, string outFolder, List<JsonObject> chars, JsonNode people)
@@ -153,11 +153,12 @@ public static class CharacterPreview
             void SitAt(string who, string spot)
             {
                 var at = places[spot];
-                Draw(comp, byName[who], kitchen, 960 + (double)at[0]!, 540 - (double)at[1]! - 50, new Pose("seated", Seated: true, SeatedInPlace: true));
+                double lap = (double)byName[who]["lapHeight"]!;
+                Draw(comp, byName[who], kitchen, 960 + (double)at[0]!, 540 - (double)at[1]! + lap, new Pose("seated", Seated: true, SeatedInPlace: true));
             }
-            SitAt("father", "chair_1SeatAdult");
-            SitAt("boy", "chair_2SeatChild");
-            SitAt("baby_girl", "high_chairSeatBaby");
+            SitAt("father", "chair_1Seat");
+            SitAt("boy", "chair_2Seat");
+            SitAt("baby_girl", "high_chairSeat");
             Draw(comp, byName["mother"], kitchen, 960 - 470, 540 + 300, new Pose("holding", Holding: true));
             Draw(comp, byName["grandfather"], kitchen, 960 + 250, 540 + 300, new Pose("standing", Worn: true));
             Draw(comp, byName["girl"], kitchen, 960 - 700, 540 + 300, new Pose("chew", Lips: "Eating", Blink: true));

@@ -40,16 +40,9 @@ public class RoomSheet
     public void Spot(string name, Pt roomPoint, string note, Sprite? shows = null) =>
         _spots.Add(new(name, ToScreen(roomPoint), note, shows?.Name, shows is null ? null : _entries.Last(e => e.Placed).Sprite.Name));
 
-    /// <summary>Where to put a chair's seat object (tag Chair) so that a seated character's lap rests on its seat.</summary>
-    public void SeatSpots(string stem, double cx, double seatY, params (string Who, double Lap)[] sitters)
-    {
-        foreach (var (who, lap) in sitters)
-        {
-            double origin = seatY + lap;   // the character's origin (between the feet), y down
-            Spot($"{stem}Seat{who}", new Pt(cx, origin + Seating.LiftOnSit),
-                $"seat object position for a seated {who.ToLowerInvariant()}: the character's origin lands 50 above it, at {ToScreen(new Pt(cx, origin)).Y:0}");
-        }
-    }
+    /// <summary>The top of a seat, where a seated lap rests whoever sits; its seat object (tag Chair) goes 50 below.</summary>
+    public void SeatSpot(string stem, double cx, double seatY, string seat = "seat object (tag Chair)") =>
+        Spot($"{stem}Seat", new Pt(cx, seatY), $"top of the seat, where a seated lap rests whatever the build; the {seat} goes {Seating.LiftOnSit} below");
 
     public void Set(string key, string use, params Sprite[] sprites) => _sets.Add(new(key, use, sprites.Select(s => s.Name).ToArray()));
 

@@ -16,9 +16,6 @@ public sealed class CastTemplates
     /// <summary>The player kind's foods disappear 0.99 s after the first bite; the last part goes just before.</summary>
     private const double MealLength = 0.99;
 
-    /// <summary>The item table's name of what the sitting kind's standing hand shows while it holds anything.</summary>
-    private const string StandingHandItem = "Bag1";
-
     private readonly JsonObject _cast;
 
     public CastTemplates(string contentRoot) =>
@@ -58,9 +55,6 @@ public sealed class CastTemplates
 
     // ---------- characters ----------
 
-    private string HeldItemPicture(string name) =>
-        (string)_cast["pickAbleItems"]!.AsArray().First(i => i!["names"]!.AsArray().Any(n => (string)n! == name))!["sprite"]!;
-
     private static Dictionary<string, JsonObject> Layers(JsonObject c) =>
         c["layers"]!.AsArray().Select(l => l!.AsObject()).ToDictionary(l => (string)l["layer"]!);
 
@@ -94,10 +88,8 @@ public sealed class CastTemplates
                 Slot("Glasses", "glasses"),
             };
             if (!player) children.AddRange([Slot("Mask", "mask"), Slot("Hat", "hat")]);
-            // the held item shows at its own size, centred on the hand; the sitting kind copies what it is given into
-            // the seated hand only, so its standing hand keeps a picture of its own: a handbag from the item table
-            string? standingHeld = player || layer != "standing" ? null : HeldItemPicture(StandingHandItem);
-            children.Add(Obj("Picker", At(pose["hand"]!["offset"]!), [Image(standingHeld, enabled: false)]));
+            // the held item shows at its own size, centred on the hand; empty until something is given
+            children.Add(Obj("Picker", At(pose["hand"]!["offset"]!), [Image(enabled: false)]));
             return Obj(name, components: [Box(SizeOf(root["size"]!), At(root["offset"]!), trigger: true)], children: children, active: active);
         }
 
@@ -127,6 +119,7 @@ public sealed class CastTemplates
                 ["NormalPos"] = "Arm/Rest", ["PickingPos"] = "Arm/Holding",
                 ["StandLips"] = Path("Standing", "Lips"), ["SitLips"] = Path("Seated", "Lips"),
                 ["Normal"] = (string)lips["Normal"]!, ["Eating"] = (string)lips["Eating"]!,
+                ["lapHeight"] = (double)c["lapHeight"]!,
             };
         }
         else
@@ -152,6 +145,7 @@ public sealed class CastTemplates
                 ["SitPicker"] = Path("Seated", "Picker"), ["StandPicker"] = Path("Standing", "Picker"),
                 // lying on a bed: the feet a little above the bed's centre
                 ["myBedPosition"] = Vec(0, 40, 0),
+                ["lapHeight"] = (double)c["lapHeight"]!,
             };
         }
         return Obj((string)c["objectName"]!, tag: (string)c["garmentTag"]!, components: [Body(), box, script], children: children);

@@ -117,7 +117,7 @@ public sealed class FamilyStrip
         var portrait = Override("Portrait", rootOffset, Comp("Image", new JsonObject { ["Sprite"] = (string)c["icon"]! }));
         portrait.Insert(2, "scale", Vec(portraitScale, portraitScale));
         overrides.Add(portrait);
-        var script = new JsonObject { ["isFemale"] = (bool)c["isFemale"]! };
+        var script = new JsonObject { ["isFemale"] = (bool)c["isFemale"]!, ["lapHeight"] = (double)c["lapHeight"]! };
         foreach (var f in CharacterTemplate.LookFields)
             if (looks.TryGetValue(f, out var look)) script[f] = look;
         foreach (var (field, value) in characterFields ?? []) script[field] = value?.DeepClone();

@@ -39,6 +39,10 @@ public abstract class Room(RoomKit kit)
     /// <summary>Animation clips by name.</summary>
     public virtual IEnumerable<(string Name, JsonObject Clip)> Animations() => [];
 
+    /// <summary>Where a seat object goes for a seat whose top is at <paramref name="top"/>: the seat rule rests a
+    /// seated lap 50 above it.</summary>
+    protected static P SeatUnder(P top) => top.Lifted(-Townlet.ArtKit.Seating.LiftOnSit);
+
     /// <summary>A fixture showing one sprite where the art put it, whose button a tap on its picture presses.</summary>
     protected JsonObject Fixture(string name, string sprite, JsonObject button, string calls, bool active = true)
     {
@@ -46,16 +50,16 @@ public abstract class Room(RoomKit kit)
         return Taps.Add(Parts.Picture(name, sprite, at, components: [button], active: active), calls, at, Art.Drawn(sprite, at));
     }
 
-    /// <summary>A chair picture and its seat: a trigger tagged Chair, placed so that the seat rule (the character 50
-    /// above the seat object) rests the sitter's lap on the seat.</summary>
-    /// <param name="seatTop">the seat's top in the room</param>
-    protected JsonObject Chair(string name, string sprite, string seatPlace, double seatTop, double lift = 0)
+    /// <summary>A chair picture and its seat: a trigger tagged Chair, 50 below the seat's top that the art marks at
+    /// <paramref name="seatTop"/>, where the seat rule rests any sitter's lap.</summary>
+    protected JsonObject Chair(string name, string sprite, string seatTop, double lift = 0)
     {
         var centre = Art.At(sprite, lift);
-        var seat = Art.At(seatPlace, lift);
+        var top = Art.At(seatTop, lift);
+        var seat = SeatUnder(top);
         // The box reaches well above the seat: a character let go over the chair sits down at once, before it could
         // land on the table's edge beside it.
-        double low = seatTop - 25, high = seatTop + 200;
+        double low = top.Y - 25, high = top.Y + 200;
         var boxCentre = new P(centre.X, (low + high) / 2);
         return Picture(name, sprite, centre, children:
             [Obj("Seat", seat - centre, [Box((110, high - low), boxCentre - seat, trigger: true)], tag: "Chair", z: SurfaceZ)]);

@@ -61,7 +61,7 @@ public sealed class Bath(RoomKit kit) : Room(kit)
 
     private JsonObject Tub()
     {
-        var seat = At("tubSeat");
+        var seat = SeatUnder(At("tubSeat"));
         return Obj("Tub", children:
         [
             Picture("TubBack", "ba_tub_back", At("ba_tub_back")),

@@ -12,7 +12,7 @@ public sealed class Cafeteria(RoomKit kit) : Room(kit)
     private const double FloorFront = -302;   // where the art stands its free-standing things
     private const double Lift = 28;           // until their feet clear the family strip
     private const double Floor = FloorFront + Lift;
-    private const double TableTop = 232, ChairSeat = 162, CounterTop = 100;
+    private const double TableTop = 232, CounterTop = 100;
     private const string Script = "Cafeteria";
     private const string FoodBite = "kitchen_food_bite";
     private const double BayWidth = 110;  // the second machine's bay, between its sides
@@ -231,9 +231,8 @@ public sealed class Cafeteria(RoomKit kit) : Room(kit)
 
     private IEnumerable<JsonObject> Furniture()
     {
-        string[] sitters = ["Adult", "Child", "Adult", "Child"];
         for (int i = 0; i < 4; i++)
-            yield return Chair($"Chair{i + 1}", $"c_chair_{i + 1}", $"chair_{i + 1}Seat{sitters[i]}", Floor + ChairSeat, Lift);
+            yield return Chair($"Chair{i + 1}", $"c_chair_{i + 1}", $"chair_{i + 1}Seat", Lift);
         yield return Picture("Table1", "c_table_1", At("c_table_1", Lift), children: [Picture("Tray", "c_tray", At("c_tray", Lift), At("c_table_1", Lift))]);
         yield return Picture("Table2", "c_table_2", At("c_table_2", Lift));
     }

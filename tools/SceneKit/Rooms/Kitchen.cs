@@ -229,9 +229,9 @@ public sealed class Kitchen(RoomKit kit) : Room(kit)
 
     private IEnumerable<JsonObject> Furniture() =>
     [
-        Chair("Chair1", "k_chair_1", "chair_1SeatAdult", Floor + 162, Lift),
-        Chair("Chair2", "k_chair_2", "chair_2SeatChild", Floor + 162, Lift),
-        Chair("HighChair", "k_high_chair", "high_chairSeatBaby", Floor + 236, Lift),
+        Chair("Chair1", "k_chair_1", "chair_1Seat", Lift),
+        Chair("Chair2", "k_chair_2", "chair_2Seat", Lift),
+        Chair("HighChair", "k_high_chair", "high_chairSeat", Lift),
         Picture("Table", "k_table", OnTable("k_table")),
         Pot("Pot2", "k_pot_2", At("k_pot_2", Lift), "Flower2", At("flower2", Lift), 2, "k_flower_2"),
     ];

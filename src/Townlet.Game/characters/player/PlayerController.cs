@@ -26,6 +26,8 @@ public sealed class PlayerController : SceneScript, ICarriedCharacter
     public Sprite? Normal, Eating;
     public int RandPosForGlasses;
     public SceneObject? TempChair;
+    /// <summary>Where the seated lap rests, above the feet in the character's own units (scene data, from its art).</summary>
+    public float lapHeight;
 
     /// <summary>The character that never takes items: it only walks in.</summary>
     public const string EntryWomanName = "EntryWomen";
@@ -33,7 +35,6 @@ public sealed class PlayerController : SceneScript, ICarriedCharacter
     private const float OpenSeconds = 1f;
     private const float ClosedSeconds = 0.4f;
     private const float FoodAnimationSeconds = 0.99f;
-    private static readonly Vector3 AboveSeat = new(0, 0.7f, 0);
     private static readonly string[] MultiPartFoods = [Tags.Eatable2Parts, Tags.Eatable3Parts, Tags.Eatable5Parts];
 
     private bool IsCarried => TmpDrag!.draggedObject == Object;
@@ -148,7 +149,7 @@ public sealed class PlayerController : SceneScript, ICarriedCharacter
         seat.GetComponent<BoxCollider>()!.Enabled = false;
         TmpDrag!.IsSitOnChair = true;
         TwoPoseFigure.Sit(Object);
-        Object.Position = seat.Position + AboveSeat;
+        CharacterSteps.LapOnSeat(Object, seat, lapHeight);
         CharacterSteps.StandStill(Object);
         CharacterSteps.SeatedBoxesLetThrough(Object);
     }

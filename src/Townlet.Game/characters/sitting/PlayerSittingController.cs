@@ -20,10 +20,11 @@ public sealed class PlayerSittingController : SceneScript, ICarriedCharacter
     public DragAndDropOrvik? TmpDrag;
     public SceneObject? TempChair;
     public bool isSleeping;
+    /// <summary>Where the seated lap rests, above the feet in the character's own units (scene data, from its art).</summary>
+    public float lapHeight;
 
     private const float OpenSeconds = 1f;
     private const float ClosedSeconds = 0.4f;
-    private static readonly Vector3 AboveSeat = new(0, 0.5f, 0);
 
     private readonly SeatsInReach _seats = new();
 
@@ -138,7 +139,7 @@ public sealed class PlayerSittingController : SceneScript, ICarriedCharacter
         SeatedPose.SetActive(true);
         CharacterSteps.SeatedBoxesLetThrough(Object);
 
-        Object.Position = seat.Position + AboveSeat;
+        CharacterSteps.LapOnSeat(Object, seat, lapHeight);
         SeatPlacement.For(seat.Name).Place(Object, seat);
     }
 
@@ -162,12 +163,15 @@ public sealed class PlayerSittingController : SceneScript, ICarriedCharacter
 
     // ---------- the hand ----------
 
-    // The seated hand shows the item; the standing hand is shown with the picture it already had.
+    // Both hands show a copy of the item's picture: standing up again, the character still holds what it was given.
     private void PickAbleItemsActivated(SceneObject item)
     {
-        SitPicker!.Sprite = item.GetComponent<Image>()!.Sprite;
-        SitPicker.Enabled = true;
-        StandPicker!.Enabled = true;
+        var picture = item.GetComponent<Image>()!.Sprite;
+        foreach (var hand in new[] { SitPicker!, StandPicker! })
+        {
+            hand.Sprite = picture;
+            hand.Enabled = true;
+        }
     }
 
     private void ChangePickingSprite(int index)

@@ -5,8 +5,8 @@ namespace Townlet.Game;
 
 /// <summary>
 /// Where a sitting-kind character goes on a seat, by the seat's name: under the seat (or the plane's first child)
-/// at a local position of its own, or left where it was put above the seat. Re-parenting keeps the world position
-/// until the local one is set.
+/// at a local position of its own, or left where it was put with its lap on the seat. Re-parenting keeps the world
+/// position until the local one is set.
 /// </summary>
 internal sealed class SeatPlacement
 {
@@ -15,14 +15,17 @@ internal sealed class SeatPlacement
     private readonly Vector3? _localPosition;
     private readonly bool _unitScale;
     private readonly bool _upright;
+    private readonly float? _alongSeat;
 
-    private SeatPlacement(bool underSeat = true, bool underFirstChild = false, Vector3? localPosition = null, bool unitScale = false, bool upright = false)
+    private SeatPlacement(bool underSeat = true, bool underFirstChild = false, Vector3? localPosition = null, bool unitScale = false,
+        bool upright = false, float? alongSeat = null)
     {
         _underSeat = underSeat;
         _underFirstChild = underFirstChild;
         _localPosition = localPosition;
         _unitScale = unitScale;
         _upright = upright;
+        _alongSeat = alongSeat;
     }
 
     private static readonly SeatPlacement OnTop = new();
@@ -34,7 +37,8 @@ internal sealed class SeatPlacement
         ["Horse"] = OnTop,
         ["Chair5_BackLayer"] = OnTop,
         ["Chair6_BackLayer"] = OnTop,
-        ["TubCollider"] = new(localPosition: new Vector3(50, -50, 0)),
+        // along the rim, toward the shower; the height stays where the lap meets the rim, whatever the build
+        ["TubCollider"] = new(alongSeat: 50),
         ["Chair_Eating_Beach"] = new(localPosition: new Vector3(0, -108, 0)),
         ["Plane"] = new(underFirstChild: true, localPosition: new Vector3(0, -40, 0)),
         ["Swing1"] = new(localPosition: new Vector3(0, -285, 0), unitScale: true),
@@ -51,6 +55,7 @@ internal sealed class SeatPlacement
         if (!_underSeat) return;
         character.SetParent(_underFirstChild ? seat.GetChild(0) : seat);
         if (_localPosition is { } at) character.LocalPosition = at;
+        if (_alongSeat is { } x) character.LocalPosition = character.LocalPosition with { X = x };
         if (_unitScale) character.LocalScale = Vector3.One;
         if (_upright) character.LocalRotation = 0;
     }
