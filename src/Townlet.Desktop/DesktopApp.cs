@@ -37,6 +37,7 @@ public sealed class DesktopApp : IScriptHost
 
     private readonly DesktopOptions _options;
     private readonly DesktopFolders _folders;
+    private readonly int _mainThread;
     private readonly Logger _log = new();
     private readonly ScreenCapture _capture = new();
     private readonly List<Task> _pendingWrites = new();
@@ -66,6 +67,7 @@ public sealed class DesktopApp : IScriptHost
         // A little before now: what this run reads or writes in the art cache is newer than this and is kept.
         _startedUtc = DateTime.UtcNow.AddSeconds(-2);
         _options = options;
+        _mainThread = Environment.CurrentManagedThreadId;
         _folders = DesktopFolders.Resolve(options.DataFolder, options.CacheFolder, environment);
         _dev = new DevOverlay(_log);
         Ads = new DesktopAdService(_log);
@@ -183,9 +185,10 @@ public sealed class DesktopApp : IScriptHost
         // The window takes the longest to open; the font, the sound device, the first scene and its art get
         // ready beside it, so that the first frame follows as soon as the window is there.
         string fontFile = Path.Combine(content, "fonts", ContentFolder.Fonts.FileName), fontCache = Path.Combine(_folders.Cache, FontCacheFile);
-        var glyphs = Task.Run(() => GameFont.Load(fontFile, fontCache));
+        StartupTimeline.Mark("log open");
+        var glyphs = Task.Run(() => { var g = GameFont.Load(fontFile, fontCache); StartupTimeline.Mark("font glyphs loaded"); return g; });
         var starting = Task.Run(() => BuildStart(content, new Letterbox(_options.Width, _options.Height).Scale));
-        var icon = Task.Run(() => AppIcon.Render(content, AppIcon.WindowSide));
+        var icon = Task.Run(() => { var r = AppIcon.Render(content, AppIcon.WindowSide); StartupTimeline.Mark("icon drawn"); return r; });
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: minimised, the window library would otherwise block inside its event poll, so the game could
@@ -195,6 +198,7 @@ public sealed class DesktopApp : IScriptHost
         if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, Title);
+        StartupTimeline.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine(DisplayCheck.Message);
@@ -213,11 +217,15 @@ public sealed class DesktopApp : IScriptHost
             MouseButtonEvents.Install(_log);
 
             font = GameFont.Upload(glyphs.GetAwaiter().GetResult());
+            StartupTimeline.Mark("font uploaded");
             start = starting.GetAwaiter().GetResult();
+            StartupTimeline.Mark("start joined");
             SetWindowIcon(icon); // after the content check, which names a broken icon file as it does any other
+            StartupTimeline.Mark("icon set");
             World = start.World;
             Preparer = start.Preparer;
             start.Preparer.FinishOnMainThread(start.Sprites, start.Clips);
+            StartupTimeline.Mark("art uploaded");
             // Counted by the preparer: a start scene loaded in the background made its art ready before any of its
             // objects were in the world.
             var (drawn, cached) = (start.Preparer.RasterisedCount, start.Preparer.CacheHits);
@@ -227,6 +235,7 @@ public sealed class DesktopApp : IScriptHost
 
             renderer = new WorldRenderer(start.Preparer, font);
             var painter = new Painter(font);
+            StartupTimeline.Mark("renderer made");
             _overlays.Add(Ads);
             _overlays.Add(Toasts);
             if (Gate is not null) _overlays.Add(new ParentalGateCard(Gate, _log)); // above everything: it owns every press while open
@@ -277,15 +286,18 @@ public sealed class DesktopApp : IScriptHost
         {
             // Every write is committed when it returns; closing only releases the file.
             var settings = StoredSettings.Open(folders.SettingsFile, _log);
+            StartupTimeline.Mark("settings open");
             var services = new Engine.Services { Ads = Ads, Toasts = Toasts, Share = Share };
             Gate = PlatformServices.Install(services, folders, settings, _log);
             services.Images = new DownloadedImageDecoder();
             Ads.Banner.OpenStore = promo => services.Opener.Open(services.Links.StorePage(promo.StoreId));
+            StartupTimeline.Mark("services installed");
             return (settings, services);
         });
-        var audioOpening = Task.Run(() => RaylibAudioOutput.Open(_log));
+        var audioOpening = Task.Run(() => { var a = RaylibAudioOutput.Open(_log); StartupTimeline.Mark("audio device open"); return a; });
         // Only files changed since the last good check are read again.
         var assets = AssetLibrary.FromContentRoot(content, ContentCheckMemo.Open(Path.Combine(_folders.Cache, ContentCheckMemoFile)));
+        StartupTimeline.Mark("content checked");
         var audio = audioOpening.GetAwaiter().GetResult();
         // Pictures drawn for the first frame reach the disk cache after it.
         var preparer = new DesktopAssetPreparer(new RasterCache(_folders.Cache), audio, _log, scale) { HoldCacheWrites = true };
@@ -298,14 +310,17 @@ public sealed class DesktopApp : IScriptHost
             Log = _log, AudioOutput = audio, Services = services, Settings = settings,
             Assets = assets, SceneCatalog = TownletGame.Scenes(content),
         });
+        StartupTimeline.Mark("world built");
         world.Scenes.SceneLoaded += (name, _) => ReportSceneLoaded(name, logged: true);
         // A broken scene met in play ends the game the way a broken start does, naming the file, object and field,
         // rather than leaving the child at an open door that leads nowhere.
         world.Scenes.LoadFailed += e => throw e;
         _ = services.Remote.RefreshAsync();
         string? scene = StartScene(world, _options.StartScene, content);
+        StartupTimeline.Mark("start scene loaded");
         var (sprites, clips) = AssetsIn(world);
         preparer.PrepareOffMainThread(sprites, clips);
+        StartupTimeline.Mark("start art drawn");
         return new Start(audio, world, preparer, scene, sprites, clips);
     }
 
@@ -335,6 +350,7 @@ public sealed class DesktopApp : IScriptHost
         Letterbox? drawnBox = null;
         _playedWorld = world;
         double firstFrameAt = -1, lastLoopAt = Raylib.GetTime(), lastDrawnAt = 0;
+        StartupTimeline.Mark("loop entered");
         while (!_quit && !Raylib.WindowShouldClose())
         {
             float dt = Raylib.GetFrameTime();
@@ -389,6 +405,7 @@ public sealed class DesktopApp : IScriptHost
 
             // Only what changed is drawn again into the kept frame; the window gets all of it.
             renderer.Update(picture, world, box, everything: firstFrameAt < 0);
+            if (firstFrameAt < 0) StartupTimeline.Mark("first frame listed");
             redrawCheck?.Compare(renderer, box);
             Raylib.BeginDrawing();
             // The kept frame covers the viewport; a window of the canvas's shape has no bars to clear (on software
@@ -396,6 +413,7 @@ public sealed class DesktopApp : IScriptHost
             if (!box.FillsWindow) Raylib.ClearBackground(BarColor);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             renderer.Present(box);
+            if (firstFrameAt < 0) StartupTimeline.Mark("first frame presented");
             _cpu.Add(_cpuWatch.Elapsed.TotalSeconds);
             _overlays.Draw(painter);
             _dev.Draw(painter, world, renderer.LastList, design, _stats);
@@ -405,8 +423,10 @@ public sealed class DesktopApp : IScriptHost
 
             if (firstFrameAt < 0)
             {
+                StartupTimeline.Mark("first frame swapped");
                 firstFrameAt = Raylib.GetTime();
-                _log.Info($"First frame drawn {MillisSinceProcessStart():0} ms after the process started");
+                _log.Info($"First frame drawn {StartupTimeline.MillisSinceProcessStart():0} ms after the process started");
+                if (_options.Timing) foreach (var line in StartupTimeline.Lines(_mainThread)) _log.Info(line);
                 preparer.WriteHeldToCache();
                 afterFirstFrame();
             }
@@ -414,9 +434,6 @@ public sealed class DesktopApp : IScriptHost
             _allocations.Mark();
         }
     }
-
-    private static double MillisSinceProcessStart()
-        => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     private static Letterbox CurrentBox() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
