@@ -188,7 +188,6 @@ public sealed class DesktopApp : IScriptHost
         StartupTimeline.Mark("log open");
         var glyphs = Task.Run(() => { var g = GameFont.Load(fontFile, fontCache); StartupTimeline.Mark("font glyphs loaded"); return g; });
         var starting = Task.Run(() => BuildStart(content, new Letterbox(_options.Width, _options.Height).Scale));
-        var icon = Task.Run(() => { var r = AppIcon.Render(content, AppIcon.WindowSide); StartupTimeline.Mark("icon drawn"); return r; });
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: minimised, the window library would otherwise block inside its event poll, so the game could
@@ -197,6 +196,7 @@ public sealed class DesktopApp : IScriptHost
         if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        StartupTimeline.Mark("window opening");
         Raylib.InitWindow(_options.Width, _options.Height, Title);
         StartupTimeline.Mark("window open");
         if (!Raylib.IsWindowReady())
@@ -220,8 +220,6 @@ public sealed class DesktopApp : IScriptHost
             StartupTimeline.Mark("font uploaded");
             start = starting.GetAwaiter().GetResult();
             StartupTimeline.Mark("start joined");
-            SetWindowIcon(icon); // after the content check, which names a broken icon file as it does any other
-            StartupTimeline.Mark("icon set");
             World = start.World;
             Preparer = start.Preparer;
             start.Preparer.FinishOnMainThread(start.Sprites, start.Clips);
@@ -241,7 +239,15 @@ public sealed class DesktopApp : IScriptHost
             if (Gate is not null) _overlays.Add(new ParentalGateCard(Gate, _log)); // above everything: it owns every press while open
             if (_scriptSteps is not null) _script = new ScriptPlayer(_scriptSteps);
 
-            Loop(start.World, renderer, painter, start.Preparer, () => KeepFont(glyphs.Result, fontFile, fontCache));
+            var world = start.World;
+            Loop(world, renderer, painter, start.Preparer, () =>
+            {
+                KeepFont(glyphs.Result, fontFile, fontCache);
+                // The window's icon and the remote settings are not on the first frame; drawing the icon wakes the
+                // whole SVG pipeline, which the art cache otherwise spares the start.
+                _iconDrawing = Task.Run(() => AppIcon.Render(content, AppIcon.WindowSide));
+                _ = world.Services.Remote.RefreshAsync();
+            });
             // The last screenshots decide the exit code, so they are written before it is read.
             FinishWrites();
             return _exitCode;
@@ -263,15 +269,20 @@ public sealed class DesktopApp : IScriptHost
         }
     }
 
-    private unsafe void SetWindowIcon(Task<Raster> drawing)
+    /// <summary>Drawn after the first frame, set on the main thread once it is ready.</summary>
+    private Task<Raster>? _iconDrawing;
+
+    private unsafe void SetWindowIconWhenDrawn()
     {
+        if (_iconDrawing is not { IsCompleted: true } drawing) return;
+        _iconDrawing = null;
         try
         {
             var raster = drawing.GetAwaiter().GetResult();
             fixed (byte* p = AppIcon.Unpremultiplied(raster))
                 Raylib.SetWindowIcon(new Raylib_cs.Image { Data = p, Width = raster.Width, Height = raster.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
-        catch (InvalidDataException e) { _log.Error($"No window icon: {e.Message}"); }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException) { _log.Error($"No window icon: {e.Message}"); }
     }
 
     /// <summary>
@@ -294,6 +305,14 @@ public sealed class DesktopApp : IScriptHost
             StartupTimeline.Mark("services installed");
             return (settings, services);
         });
+        // The scene list, and the index of script classes that building the first scene looks names up in.
+        var listing = Task.Run(() =>
+        {
+            var catalog = TownletGame.Scenes(content);
+            SceneTypes.FindComponent(nameof(Splash), out _);
+            StartupTimeline.Mark("scenes listed");
+            return catalog;
+        });
         var audioOpening = Task.Run(() => { var a = RaylibAudioOutput.Open(_log); StartupTimeline.Mark("audio device open"); return a; });
         // Only files changed since the last good check are read again.
         var assets = AssetLibrary.FromContentRoot(content, ContentCheckMemo.Open(Path.Combine(_folders.Cache, ContentCheckMemoFile)));
@@ -308,14 +327,13 @@ public sealed class DesktopApp : IScriptHost
         var world = new World(new WorldOptions
         {
             Log = _log, AudioOutput = audio, Services = services, Settings = settings,
-            Assets = assets, SceneCatalog = TownletGame.Scenes(content),
+            Assets = assets, SceneCatalog = listing.GetAwaiter().GetResult(),
         });
         StartupTimeline.Mark("world built");
         world.Scenes.SceneLoaded += (name, _) => ReportSceneLoaded(name, logged: true);
         // A broken scene met in play ends the game the way a broken start does, naming the file, object and field,
         // rather than leaving the child at an open door that leads nowhere.
         world.Scenes.LoadFailed += e => throw e;
-        _ = services.Remote.RefreshAsync();
         string? scene = StartScene(world, _options.StartScene, content);
         StartupTimeline.Mark("start scene loaded");
         var (sprites, clips) = AssetsIn(world);
@@ -359,6 +377,7 @@ public sealed class DesktopApp : IScriptHost
             lastLoopAt = clock;
             double now = firstFrameAt < 0 ? 0 : clock - firstFrameAt;
             ReadKeys();
+            SetWindowIconWhenDrawn();
             _script?.Update(now, this);
             if (_quit) break;
 
