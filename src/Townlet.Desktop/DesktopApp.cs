@@ -188,6 +188,9 @@ public sealed class DesktopApp : IScriptHost
         StartupTimeline.Mark("log open");
         var glyphs = Task.Run(() => { var g = GameFont.Load(fontFile, fontCache); StartupTimeline.Mark("font glyphs loaded"); return g; });
         var starting = Task.Run(() => BuildStart(content, new Letterbox(_options.Width, _options.Height).Scale));
+        // With no art kept, the start scene's art is drawn from SVG: the icon, drawn at once, wakes that pipeline
+        // beside the settings. Otherwise nothing before the first frame needs it, and the icon waits.
+        if (!new RasterCache(_folders.Cache).HoldsAny) DrawIcon(content);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: minimised, the window library would otherwise block inside its event poll, so the game could
@@ -243,9 +246,8 @@ public sealed class DesktopApp : IScriptHost
             Loop(world, renderer, painter, start.Preparer, () =>
             {
                 KeepFont(glyphs.Result, fontFile, fontCache);
-                // The window's icon and the remote settings are not on the first frame; drawing the icon wakes the
-                // whole SVG pipeline, which the art cache otherwise spares the start.
-                _iconDrawing = Task.Run(() => AppIcon.Render(content, AppIcon.WindowSide));
+                // The window's icon and the remote settings are not on the first frame.
+                DrawIcon(content);
                 _ = world.Services.Remote.RefreshAsync();
             });
             // The last screenshots decide the exit code, so they are written before it is read.
@@ -269,8 +271,18 @@ public sealed class DesktopApp : IScriptHost
         }
     }
 
-    /// <summary>Drawn after the first frame, set on the main thread once it is ready.</summary>
+    /// <summary>The window's icon being drawn; set on the main thread once it is ready.</summary>
     private Task<Raster>? _iconDrawing;
+
+    private bool _iconAsked;
+
+    /// <summary>Starts drawing the window's icon, once per run.</summary>
+    private void DrawIcon(string content)
+    {
+        if (_iconAsked) return;
+        _iconAsked = true;
+        _iconDrawing = Task.Run(() => AppIcon.Render(content, AppIcon.WindowSide));
+    }
 
     private unsafe void SetWindowIconWhenDrawn()
     {
