@@ -246,9 +246,8 @@ public sealed class DesktopApp : IScriptHost
             Loop(world, renderer, painter, start.Preparer, () =>
             {
                 KeepFont(glyphs.Result, fontFile, fontCache);
-                // The window's icon and the remote settings are not on the first frame.
+                // The window's icon is not on the first frame.
                 DrawIcon(content);
-                _ = world.Services.Remote.RefreshAsync();
             });
             // The last screenshots decide the exit code, so they are written before it is read.
             FinishWrites();
@@ -315,6 +314,8 @@ public sealed class DesktopApp : IScriptHost
             services.Images = new DownloadedImageDecoder();
             Ads.Banner.OpenStore = promo => services.Opener.Open(services.Links.StorePage(promo.StoreId));
             StartupTimeline.Mark("services installed");
+            // Asked for at once, as early as before, but beside the start rather than in its way.
+            _ = Task.Run(() => services.Remote.RefreshAsync());
             return (settings, services);
         });
         // The scene list, and the index of script classes that building the first scene looks names up in.
