@@ -37,6 +37,7 @@ public sealed class DesktopApp : IScriptHost
 
     private readonly DesktopOptions _options;
     private readonly DesktopFolders _folders;
+    private readonly int _mainThread;
     private readonly Logger _log = new();
     private readonly ScreenCapture _capture = new();
     private readonly List<Task> _pendingWrites = new();
@@ -67,6 +68,7 @@ public sealed class DesktopApp : IScriptHost
         // A little before now: what this run reads or writes in the art cache is newer than this and is kept.
         _startedUtc = DateTime.UtcNow.AddSeconds(-2);
         _options = options;
+        _mainThread = Environment.CurrentManagedThreadId;
         _folders = DesktopFolders.Resolve(options.DataFolder, options.CacheFolder, environment);
         _dev = new DevOverlay(_log);
         Ads = new DesktopAdService(_log);
@@ -185,9 +187,12 @@ public sealed class DesktopApp : IScriptHost
         // The window takes the longest to open; the font, the sound device, the first scene and its art get
         // ready beside it, so that the first frame follows as soon as the window is there.
         string fontFile = Path.Combine(content, "fonts", ContentFolder.Fonts.FileName), fontCache = Path.Combine(_folders.Cache, FontCacheFile);
-        var glyphs = Task.Run(() => GameFont.Load(fontFile, fontCache));
+        StartupTimeline.Mark("log open");
+        var glyphs = Task.Run(() => { var g = GameFont.Load(fontFile, fontCache); StartupTimeline.Mark("font glyphs loaded"); return g; });
         var starting = Task.Run(() => BuildStart(content, new Letterbox(_options.Width, _options.Height).Scale));
-        var icon = Task.Run(() => AppIcon.Render(content, AppIcon.WindowSide));
+        // With no art kept, the start scene's art is drawn from SVG: the icon, drawn at once, wakes that pipeline
+        // beside the settings. Otherwise nothing before the first frame needs it, and the icon waits.
+        if (!new RasterCache(_folders.Cache).HoldsAny) DrawIcon(content);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: minimised, the window library would otherwise block inside its event poll, so the game could
@@ -196,7 +201,9 @@ public sealed class DesktopApp : IScriptHost
         if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        StartupTimeline.Mark("window opening");
         Raylib.InitWindow(_options.Width, _options.Height, Title);
+        StartupTimeline.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine(DisplayCheck.Message);
@@ -215,11 +222,13 @@ public sealed class DesktopApp : IScriptHost
             MouseButtonEvents.Install(_log);
 
             font = GameFont.Upload(glyphs.GetAwaiter().GetResult());
+            StartupTimeline.Mark("font uploaded");
             start = starting.GetAwaiter().GetResult();
-            SetWindowIcon(icon); // after the content check, which names a broken icon file as it does any other
+            StartupTimeline.Mark("start joined");
             World = start.World;
             Preparer = start.Preparer;
             start.Preparer.FinishOnMainThread(start.Sprites, start.Clips);
+            StartupTimeline.Mark("art uploaded");
             // Counted by the preparer: a start scene loaded in the background made its art ready before any of its
             // objects were in the world.
             var (drawn, cached) = (start.Preparer.RasterisedCount, start.Preparer.CacheHits);
@@ -229,12 +238,19 @@ public sealed class DesktopApp : IScriptHost
 
             renderer = new WorldRenderer(start.Preparer, font);
             var painter = new Painter(font);
+            StartupTimeline.Mark("renderer made");
             _overlays.Add(Ads);
             _overlays.Add(Toasts);
             if (Gate is not null) _overlays.Add(new ParentalGateCard(Gate, _log)); // above everything: it owns every press while open
             if (_scriptSteps is not null) _script = new ScriptPlayer(_scriptSteps);
 
-            Loop(start.World, renderer, painter, start.Preparer, () => KeepFont(glyphs.Result, fontFile, fontCache));
+            var world = start.World;
+            Loop(world, renderer, painter, start.Preparer, () =>
+            {
+                KeepFont(glyphs.Result, fontFile, fontCache);
+                // The window's icon is not on the first frame.
+                DrawIcon(content);
+            });
             // The last screenshots decide the exit code, so they are written before it is read.
             FinishWrites();
             return _exitCode;
@@ -256,15 +272,30 @@ public sealed class DesktopApp : IScriptHost
         }
     }
 
-    private unsafe void SetWindowIcon(Task<Raster> drawing)
+    /// <summary>The window's icon being drawn; set on the main thread once it is ready.</summary>
+    private Task<Raster>? _iconDrawing;
+
+    private bool _iconAsked;
+
+    /// <summary>Starts drawing the window's icon, once per run.</summary>
+    private void DrawIcon(string content)
     {
+        if (_iconAsked) return;
+        _iconAsked = true;
+        _iconDrawing = Task.Run(() => AppIcon.Render(content, AppIcon.WindowSide));
+    }
+
+    private unsafe void SetWindowIconWhenDrawn()
+    {
+        if (_iconDrawing is not { IsCompleted: true } drawing) return;
+        _iconDrawing = null;
         try
         {
             var raster = drawing.GetAwaiter().GetResult();
             fixed (byte* p = AppIcon.Unpremultiplied(raster))
                 Raylib.SetWindowIcon(new Raylib_cs.Image { Data = p, Width = raster.Width, Height = raster.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
-        catch (InvalidDataException e) { _log.Error($"No window icon: {e.Message}"); }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException) { _log.Error($"No window icon: {e.Message}"); }
     }
 
     /// <summary>
@@ -279,15 +310,28 @@ public sealed class DesktopApp : IScriptHost
         {
             // Every write is committed when it returns; closing only releases the file.
             var settings = StoredSettings.Open(folders.SettingsFile, _log);
+            StartupTimeline.Mark("settings open");
             var services = new Engine.Services { Ads = Ads, Toasts = Toasts, Share = Share };
             Gate = PlatformServices.Install(services, folders, settings, _log);
             services.Images = new DownloadedImageDecoder();
             Ads.Banner.OpenStore = promo => services.Opener.Open(services.Links.StorePage(promo.StoreId));
+            StartupTimeline.Mark("services installed");
+            // Asked for at once, as early as before, but beside the start rather than in its way.
+            _ = Task.Run(() => services.Remote.RefreshAsync());
             return (settings, services);
         });
-        var audioOpening = Task.Run(() => RaylibAudioOutput.Open(_log));
+        // The scene list, and the index of script classes that building the first scene looks names up in.
+        var listing = Task.Run(() =>
+        {
+            var catalog = TownletGame.Scenes(content);
+            SceneTypes.FindComponent(nameof(Splash), out _);
+            StartupTimeline.Mark("scenes listed");
+            return catalog;
+        });
+        var audioOpening = Task.Run(() => { var a = RaylibAudioOutput.Open(_log); StartupTimeline.Mark("audio device open"); return a; });
         // Only files changed since the last good check are read again.
         var assets = AssetLibrary.FromContentRoot(content, ContentCheckMemo.Open(Path.Combine(_folders.Cache, ContentCheckMemoFile)));
+        StartupTimeline.Mark("content checked");
         var audio = audioOpening.GetAwaiter().GetResult();
         // Pictures drawn for the first frame reach the disk cache after it.
         var preparer = new DesktopAssetPreparer(new RasterCache(_folders.Cache), audio, _log, scale) { HoldCacheWrites = true };
@@ -298,16 +342,18 @@ public sealed class DesktopApp : IScriptHost
         var world = new World(new WorldOptions
         {
             Log = _log, AudioOutput = audio, Services = services, Settings = settings,
-            Assets = assets, SceneCatalog = TownletGame.Scenes(content),
+            Assets = assets, SceneCatalog = listing.GetAwaiter().GetResult(),
         });
+        StartupTimeline.Mark("world built");
         world.Scenes.SceneLoaded += (name, _) => ReportSceneLoaded(name, logged: true);
         // A broken scene met in play ends the game the way a broken start does, naming the file, object and field,
         // rather than leaving the child at an open door that leads nowhere.
         world.Scenes.LoadFailed += e => throw e;
-        _ = services.Remote.RefreshAsync();
         string? scene = StartScene(world, _options.StartScene, content);
+        StartupTimeline.Mark("start scene loaded");
         var (sprites, clips) = AssetsIn(world);
         preparer.PrepareOffMainThread(sprites, clips);
+        StartupTimeline.Mark("start art drawn");
         return new Start(audio, world, preparer, scene, sprites, clips);
     }
 
@@ -337,6 +383,7 @@ public sealed class DesktopApp : IScriptHost
         Letterbox? drawnBox = null;
         _playedWorld = world;
         double firstFrameAt = -1, lastLoopAt = Raylib.GetTime(), lastDrawnAt = 0;
+        StartupTimeline.Mark("loop entered");
         while (!_quit && !Raylib.WindowShouldClose() && !ClosedBySignal())
         {
             float dt = Raylib.GetFrameTime();
@@ -345,6 +392,7 @@ public sealed class DesktopApp : IScriptHost
             lastLoopAt = clock;
             double now = firstFrameAt < 0 ? 0 : clock - firstFrameAt;
             ReadKeys();
+            SetWindowIconWhenDrawn();
             _script?.Update(now, this);
             if (_quit) break;
 
@@ -391,6 +439,7 @@ public sealed class DesktopApp : IScriptHost
 
             // Only what changed is drawn again into the kept frame; the window gets all of it.
             renderer.Update(picture, world, box, everything: firstFrameAt < 0);
+            if (firstFrameAt < 0) StartupTimeline.Mark("first frame listed");
             redrawCheck?.Compare(renderer, box);
             Raylib.BeginDrawing();
             // The kept frame covers the viewport; a window of the canvas's shape has no bars to clear (on software
@@ -398,6 +447,7 @@ public sealed class DesktopApp : IScriptHost
             if (!box.FillsWindow) Raylib.ClearBackground(BarColor);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             renderer.Present(box);
+            if (firstFrameAt < 0) StartupTimeline.Mark("first frame presented");
             _cpu.Add(_cpuWatch.Elapsed.TotalSeconds);
             _overlays.Draw(painter);
             _dev.Draw(painter, world, renderer.LastList, design, _stats);
@@ -407,8 +457,10 @@ public sealed class DesktopApp : IScriptHost
 
             if (firstFrameAt < 0)
             {
+                StartupTimeline.Mark("first frame swapped");
                 firstFrameAt = Raylib.GetTime();
-                _log.Info($"First frame drawn {MillisSinceProcessStart():0} ms after the process started");
+                _log.Info($"First frame drawn {StartupTimeline.MillisSinceProcessStart():0} ms after the process started");
+                if (_options.Timing) foreach (var line in StartupTimeline.Lines(_mainThread)) _log.Info(line);
                 preparer.WriteHeldToCache();
                 afterFirstFrame();
             }
@@ -423,9 +475,6 @@ public sealed class DesktopApp : IScriptHost
         _log.Info($"Closing: {signal} received");
         return true;
     }
-
-    private static double MillisSinceProcessStart()
-        => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     private static Letterbox CurrentBox() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 

@@ -22,6 +22,7 @@ public sealed class DesktopOptions
         new("--shots", "DIR", "where script screenshots go (default DATA/screenshots)", (o, v) => o.ShotsFolder = v),
         new("--log-file", "FILE", "write the log here (default $XDG_STATE_HOME/townlet/townlet.log, else the data folder)", (o, v) => o.LogFile = v),
         new("--frame-stats", null, "print frame-time percentiles when the program ends", (o, _) => o.FrameStats = true),
+        new("--timing", null, "log when each start-up stage finished, after the first frame", (o, _) => o.Timing = true),
         new("--uncapped", null, "no vsync and no frame cap, for measuring", (o, _) => o.Uncapped = true),
         new("--msaa", null, "4x multisample anti-aliasing (off by default: the art is drawn smooth at the window's scale)", (o, _) => o.Msaa = true),
         new("--check-redraw", null, "draw each frame whole beside the kept one and log where they differ (slow; for tests)", (o, _) => o.CheckRedraw = true),
@@ -59,6 +60,8 @@ public sealed class DesktopOptions
     public string? LogFile { get; private set; }
     /// <summary>Print frame-time percentiles when the program ends.</summary>
     public bool FrameStats { get; private set; }
+    /// <summary>Log the start-up stages' times once the first frame is drawn.</summary>
+    public bool Timing { get; private set; }
     /// <summary>No frame cap and no vsync, for measuring how long a frame takes.</summary>
     public bool Uncapped { get; private set; }
     /// <summary>Ask for 4x multisampling; the art comes anti-aliased from its rasteriser, so it buys little.</summary>

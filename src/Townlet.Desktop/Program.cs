@@ -1,6 +1,7 @@
 using Townlet.Desktop;
 using Townlet.Engine;
 
+StartupTimeline.Mark("program entered");
 DesktopOptions options;
 try { options = DesktopOptions.Parse(args); }
 catch (FormatException e)

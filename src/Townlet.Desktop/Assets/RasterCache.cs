@@ -19,6 +19,9 @@ public sealed class RasterCache
 
     public string Folder => _folder;
 
+    /// <summary>Whether any picture is kept at all (a first start, or a cleared cache, has none).</summary>
+    public bool HoldsAny => Directory.Exists(_folder) && Directory.EnumerateFiles(_folder, "*.png").Any();
+
     public static string Key(byte[] svgBytes, int width, int height)
         => $"{Convert.ToHexStringLower(SHA256.HashData(svgBytes))}-{width}x{height}";
 

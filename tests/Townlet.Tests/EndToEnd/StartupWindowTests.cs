@@ -27,6 +27,45 @@ public sealed class StartupWindowTests : IDisposable
 
     private static int Count(ProgramRun.Result run, string fragment) => run.Output.Split('\n').Count(l => l.Contains(fragment, StringComparison.Ordinal));
 
+    [WindowFact]
+    public void The_window_gets_its_icon_after_the_first_frame_and_timing_lists_the_stages_up_to_it()
+    {
+        if (ProgramRun.FindOnPath("xprop") is not { } xprop) { _out.WriteLine("xprop is not installed: the icon is not checked"); return; }
+        var script = Path.Combine(_box.Folder, "script.txt");
+        File.WriteAllText(script, "wait 3\nquit\n");
+        using var program = ProgramRun.Start(new[] { "--data", _box.Data, "--cache", Path.Combine(_box.Folder, "cache"), "--script", script, "--timing" }, _box.Environment);
+        Assert.True(program.WaitForOutput("First frame drawn", TimeSpan.FromSeconds(60)), program.Output);
+        string display = program.Display?.Name ?? Environment.GetEnvironmentVariable("DISPLAY")!;
+        string icon = "";
+        for (int i = 0; i < 40 && !icon.Contains("Icon (64 x 64)", StringComparison.Ordinal); i++)
+        {
+            Thread.Sleep(50);
+            icon = Run(xprop, display, "-name", Townlet.Desktop.DesktopApp.Title, "_NET_WM_ICON");
+        }
+        var run = program.WaitForExit(TimeSpan.FromSeconds(60));
+        _out.WriteLine(run.Output);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("Icon (64 x 64)", icon);
+        // The stages come in the order they finished, the window's and the first frame's on the main thread.
+        var stages = run.Output.Split('\n').Where(l => l.Contains("Start-up ", StringComparison.Ordinal)).ToList();
+        int At(string stage) => stages.FindIndex(l => l.EndsWith(stage, StringComparison.Ordinal));
+        foreach (var stage in new[] { "settings open", "scenes listed", "world built", "start scene loaded", "first frame listed" })
+            Assert.InRange(At(stage), 0, At("first frame swapped"));
+        Assert.Contains("main  window open", stages[At("window open")]);
+        Assert.Equal(stages.Count - 1, At("first frame swapped"));
+    }
+
+    private static string Run(string program, string display, params string[] args)
+    {
+        var psi = new System.Diagnostics.ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.Environment["DISPLAY"] = display;
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = System.Diagnostics.Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit(10_000);
+        return output;
+    }
+
     [WindowTheory]
     [InlineData("/proc/townlet-e2e")]
     [InlineData("/sys/townlet-e2e")]
