@@ -173,6 +173,13 @@ public sealed class WorldRenderer : IDisposable
     public void Present(Letterbox box)
         => CopyPixels(_kept.Id, 0, new Rectangle(box.ViewportX, box.ViewportY, box.ViewportWidth, box.ViewportHeight), _kept.Texture.Height);
 
+    /// <summary>Copies only the parts the last <see cref="Update"/> drew again into the window's back buffer.</summary>
+    public void PresentParts()
+    {
+        var parts = _damage.Parts;
+        for (int k = 0; k < parts.Count; k++) CopyPixels(_kept.Id, 0, parts[k], _kept.Texture.Height);
+    }
+
     // The binding declares this one without its arguments.
     [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
     private static extern void BlitFramebuffer(int srcX, int srcY, int srcX1, int srcY1, int dstX, int dstY, int dstX1, int dstY1, int bufferMask);
