@@ -336,6 +336,7 @@ public sealed class DesktopApp : IScriptHost
         _playedWorld = world;
         double firstFrameAt = -1, lastLoopAt = Raylib.GetTime(), lastDrawnAt = 0, lastWholeAt = 0, lastResizedAt = 0;
         var partial = PartialPresent.Open(_log);
+        Action drawOverlays = () => _overlays.Draw(painter);
         while (!_quit && !Raylib.WindowShouldClose())
         {
             float dt = Raylib.GetFrameTime();
@@ -375,7 +376,7 @@ public sealed class DesktopApp : IScriptHost
             // Both watches are asked every frame, so that each compares with the frame before.
             bool sceneChanged = picture.Changed(world), overlaysChanged = _overlays.LookChanged();
             // A whole frame is swapped; otherwise only the parts of the world that changed reach the window.
-            if (box != drawnBox || Raylib.IsWindowResized()) lastResizedAt = clock;
+            if (box != drawnBox || Raylib.IsWindowResized() || partial?.DrawableIs(box.WindowWidth, box.WindowHeight) == false) lastResizedAt = clock;
             // The window system takes a few frames to give the back buffer its new size; until then only a whole
             // frame reaches every pixel.
             bool whole = overlaysChanged || firstFrameAt < 0 || clock - lastResizedAt < StillRedrawSeconds
@@ -399,8 +400,10 @@ public sealed class DesktopApp : IScriptHost
                 Raylib.BeginDrawing();
                 Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
                 renderer.PresentParts();
-                foreach (var part in renderer.LastParts)
+                var parts = renderer.LastParts;
+                for (int k = 0; k < parts.Count; k++)
                 {
+                    var part = parts[k];
                     Raylib.BeginScissorMode((int)part.X, (int)part.Y, (int)MathF.Ceiling(part.Width), (int)MathF.Ceiling(part.Height));
                     _overlays.Draw(painter);
                     Rlgl.DrawRenderBatchActive();
@@ -409,7 +412,7 @@ public sealed class DesktopApp : IScriptHost
                 Raylib.EndBlendMode();
                 _cpu.Add(_cpuWatch.Elapsed.TotalSeconds);
                 partial!.Show(renderer.LastParts, box.WindowHeight);
-                redrawCheck?.CompareWindow(partial, box, () => { renderer.Present(box); _overlays.Draw(painter); });
+                redrawCheck?.CompareWindow(partial, renderer, box, drawOverlays);
                 if (!pause.Paused) _stats.Add(sinceLastLoop);
                 _allocations.Mark();
                 KeepPace(clock);

@@ -46,9 +46,9 @@ public sealed class RedrawCheck : IDisposable
 
     /// <summary>
     /// After a frame sent to the window in parts: what the screen shows of the viewport against the same frame
-    /// drawn whole (<paramref name="drawWhole"/> draws it into the back buffer, which is read back).
+    /// drawn whole into the back buffer (the kept frame, then <paramref name="drawOverlays"/>), read back.
     /// </summary>
-    public unsafe void CompareWindow(PartialPresent partial, Letterbox box, Action drawWhole)
+    public unsafe void CompareWindow(PartialPresent partial, WorldRenderer renderer, Letterbox box, Action drawOverlays)
     {
         var at = Raylib.GetWindowPosition();
         int x0 = (int)MathF.Ceiling(box.ViewportX), y0 = (int)MathF.Ceiling(box.ViewportY);
@@ -56,7 +56,8 @@ public sealed class RedrawCheck : IDisposable
         var shown = partial.ReadScreen((int)at.X + x0, (int)at.Y + y0, w, h);
         if (shown is null) return;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        drawWhole();
+        renderer.Present(box);
+        drawOverlays();
         Raylib.EndBlendMode();
         var whole = Raylib.LoadImageFromScreen();
         try

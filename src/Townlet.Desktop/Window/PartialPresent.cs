@@ -14,9 +14,11 @@ public sealed unsafe class PartialPresent
     private readonly IntPtr _display;
     private readonly nuint _drawable;
     private readonly delegate* unmanaged<IntPtr, nuint, int, int, int, int, void> _copySubBuffer;
+    private readonly delegate* unmanaged<IntPtr, nuint, int, uint*, void> _queryDrawable;
 
-    private PartialPresent(IntPtr display, nuint drawable, IntPtr copySubBuffer)
+    private PartialPresent(IntPtr display, nuint drawable, IntPtr copySubBuffer, IntPtr queryDrawable)
     {
+        _queryDrawable = (delegate* unmanaged<IntPtr, nuint, int, uint*, void>)queryDrawable;
         _display = display;
         _drawable = drawable;
         _copySubBuffer = (delegate* unmanaged<IntPtr, nuint, int, int, int, int, void>)copySubBuffer;
@@ -43,12 +45,25 @@ public sealed unsafe class PartialPresent
             {
                 IntPtr copy;
                 fixed (byte* name = "glXCopySubBufferMESA\0"u8) copy = procAddress(name);
-                if (copy != IntPtr.Zero) return new PartialPresent(display, drawable, copy);
+                if (copy != IntPtr.Zero) return new PartialPresent(display, drawable, copy, NativeLibrary.GetExport(glx, "glXQueryDrawable"));
                 why = "glXCopySubBufferMESA is missing";
             }
         }
         log.Info($"Every drawn frame is shown whole ({why}).");
         return null;
+    }
+
+    /// <summary>
+    /// Whether the window system's drawable has this size now: until it does after a change, a part sent could
+    /// reach past the buffer the GL draws into (an X error ends the program).
+    /// </summary>
+    public bool DrawableIs(int width, int height)
+    {
+        const int GlxWidth = 0x801D, GlxHeight = 0x801E;
+        uint w = 0, h = 0;
+        _queryDrawable(_display, _drawable, GlxWidth, &w);
+        _queryDrawable(_display, _drawable, GlxHeight, &h);
+        return w == width && h == height;
     }
 
     /// <summary>
