@@ -382,7 +382,9 @@ public sealed class DesktopApp : IScriptHost
         using var redrawCheck = _options.CheckRedraw ? new RedrawCheck(_log) : null;
         Letterbox? drawnBox = null;
         _playedWorld = world;
-        double firstFrameAt = -1, lastLoopAt = Raylib.GetTime(), lastDrawnAt = 0;
+        double firstFrameAt = -1, lastLoopAt = Raylib.GetTime(), lastDrawnAt = 0, lastWholeAt = 0, lastResizedAt = 0;
+        var partial = PartialPresent.Open(_log);
+        Action drawOverlays = () => _overlays.Draw(painter);
         StartupTimeline.Mark("loop entered");
         while (!_quit && !Raylib.WindowShouldClose() && !ClosedBySignal())
         {
@@ -418,29 +420,56 @@ public sealed class DesktopApp : IScriptHost
                 bool blocked = _overlays.HandlePointer(new OverlayPointer(Letterbox.TopLeftToDesign(design), _pointer.Down, _pointer.Pressed, _pointer.Released));
                 world.Input.SetPointer(design, _pointer.Down && !blocked);
                 UpdateCursor(world.Input.PointerVisible);
-            world.Step(seconds);
+                world.Step(seconds);
             }
 
             // Both watches are asked every frame, so that each compares with the frame before.
             bool sceneChanged = picture.Changed(world), overlaysChanged = _overlays.LookChanged();
-            bool draw = sceneChanged || overlaysChanged || firstFrameAt < 0 || box != drawnBox || Raylib.IsWindowResized()
-                || _dev.Visible || _capture.Pending || clock - lastDrawnAt >= StillRedrawSeconds;
-            if (!draw)
+            // A whole frame is swapped; otherwise only the parts of the world that changed reach the window.
+            if (box != drawnBox || Raylib.IsWindowResized() || partial?.DrawableIs(box.WindowWidth, box.WindowHeight) == false) lastResizedAt = clock;
+            // The window system takes a few frames to give the back buffer its new size; until then only a whole
+            // frame reaches every pixel.
+            bool whole = overlaysChanged || firstFrameAt < 0 || clock - lastResizedAt < StillRedrawSeconds
+                || _dev.Visible || _capture.Pending || clock - lastWholeAt >= StillRedrawSeconds || partial is null;
+            if (!sceneChanged && !whole)
             {
                 // The world stepped and the pointer was read; the picture on screen is still right. Keep the pace.
-                double left = _options.Uncapped ? 0 : clock + FrameSeconds - Raylib.GetTime();
-                if (left > 0) Raylib.WaitTime(left);
-                Raylib.PollInputEvents();
+                KeepPace(clock);
                 continue;
             }
             lastDrawnAt = clock;
             drawnBox = box;
             _framesDrawn++;
 
-            // Only what changed is drawn again into the kept frame; the window gets all of it.
+            // Only what changed is drawn again into the kept frame.
             renderer.Update(picture, world, box, everything: firstFrameAt < 0);
             if (firstFrameAt < 0) StartupTimeline.Mark("first frame listed");
             redrawCheck?.Compare(renderer, box);
+            if (!whole)
+            {
+                // The back buffer takes the changed parts, the overlays over them, and the window shows just those.
+                Raylib.BeginDrawing();
+                Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+                renderer.PresentParts();
+                var parts = renderer.LastParts;
+                for (int k = 0; k < parts.Count; k++)
+                {
+                    var part = parts[k];
+                    Raylib.BeginScissorMode((int)part.X, (int)part.Y, (int)MathF.Ceiling(part.Width), (int)MathF.Ceiling(part.Height));
+                    _overlays.Draw(painter);
+                    Rlgl.DrawRenderBatchActive();
+                }
+                Raylib.EndScissorMode();
+                Raylib.EndBlendMode();
+                _cpu.Add(_cpuWatch.Elapsed.TotalSeconds);
+                partial!.Show(renderer.LastParts, box.WindowHeight);
+                redrawCheck?.CompareWindow(partial, renderer, box, drawOverlays);
+                if (!pause.Paused) _stats.Add(sinceLastLoop);
+                _allocations.Mark();
+                KeepPace(clock);
+                continue;
+            }
+            lastWholeAt = clock;
             Raylib.BeginDrawing();
             // The kept frame covers the viewport; a window of the canvas's shape has no bars to clear (on software
             // GL a whole-window clear costs a good share of a still frame).
@@ -474,6 +503,14 @@ public sealed class DesktopApp : IScriptHost
         if (_closeSignals?.Received is not { } signal) return false;
         _log.Info($"Closing: {signal} received");
         return true;
+    }
+
+    /// <summary>Waits out the rest of a frame begun at <paramref name="clock"/> (60 a second), then reads the window's events.</summary>
+    private void KeepPace(double clock)
+    {
+        double left = _options.Uncapped ? 0 : clock + FrameSeconds - Raylib.GetTime();
+        if (left > 0) Raylib.WaitTime(left);
+        Raylib.PollInputEvents();
     }
 
     private static Letterbox CurrentBox() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -63,6 +63,32 @@ public static class Primitives
     public static void Quad(uint textureId, in Matrix3x2 localToWindow, Vector2 rectMin, Vector2 rectSize, RlColor color, bool flipX = false, bool flipY = false)
         => UnitPolygon(textureId, localToWindow, rectMin, rectSize, UnitQuad, color, flipX, flipY);
 
+    /// <summary>
+    /// Only some rectangles of the texture (u0, v0, u1, v1, v down from the top row), each where it lies on the
+    /// local rectangle when the whole texture is stretched over it: the same pixels as <see cref="Quad"/> there.
+    /// </summary>
+    public static void Patches(uint textureId, in Matrix3x2 localToWindow, Vector2 rectMin, Vector2 rectSize,
+        ReadOnlySpan<Vector4> patches, RlColor color, bool flipX = false, bool flipY = false)
+    {
+        if (color.A == 0) return;
+        Rlgl.Begin(QuadsMode);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        foreach (var t in patches)
+        {
+            // A full batch is drawn and continued with the same texture and mode.
+            Rlgl.CheckRenderBatchLimit(4);
+            float u0 = flipX ? 1 - t.X : t.X, u1 = flipX ? 1 - t.Z : t.Z;
+            float y0 = flipY ? t.Y : 1 - t.Y, y1 = flipY ? t.W : 1 - t.W;
+            Vertex(new Vector2(u0, y1), localToWindow, rectMin, rectSize, flipX, flipY);
+            Vertex(new Vector2(u1, y1), localToWindow, rectMin, rectSize, flipX, flipY);
+            Vertex(new Vector2(u1, y0), localToWindow, rectMin, rectSize, flipX, flipY);
+            Vertex(new Vector2(u0, y0), localToWindow, rectMin, rectSize, flipX, flipY);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     /// <summary>A plain coloured rectangle.</summary>
     public static void SolidQuad(in Matrix3x2 localToWindow, Vector2 rectMin, Vector2 rectSize, RlColor color)
         => Quad(Rlgl.GetTextureIdDefault(), localToWindow, rectMin, rectSize, color);

@@ -14,7 +14,7 @@ public sealed class RedrawCheck : IDisposable
     private const int MostReported = 5;
     private readonly Logger _log;
     private RenderTexture2D _whole;
-    private int _checked, _differed;
+    private int _checked, _differed, _windowsChecked, _windowsDiffered;
 
     public RedrawCheck(Logger log) => _log = log;
 
@@ -44,6 +44,41 @@ public sealed class RedrawCheck : IDisposable
         }
     }
 
+    /// <summary>
+    /// After a frame sent to the window in parts: what the screen shows of the viewport against the same frame
+    /// drawn whole into the back buffer (the kept frame, then <paramref name="drawOverlays"/>), read back.
+    /// </summary>
+    public unsafe void CompareWindow(PartialPresent partial, WorldRenderer renderer, Letterbox box, Action drawOverlays)
+    {
+        var at = Raylib.GetWindowPosition();
+        int x0 = (int)MathF.Ceiling(box.ViewportX), y0 = (int)MathF.Ceiling(box.ViewportY);
+        int w = (int)(box.ViewportX + box.ViewportWidth) - x0, h = (int)(box.ViewportY + box.ViewportHeight) - y0;
+        var shown = partial.ReadScreen((int)at.X + x0, (int)at.Y + y0, w, h);
+        if (shown is null) return;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        renderer.Present(box);
+        drawOverlays();
+        Raylib.EndBlendMode();
+        var whole = Raylib.LoadImageFromScreen();
+        try
+        {
+            var pixels = (byte*)whole.Data;
+            int count = 0, minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1;
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                {
+                    int i = (y * w + x) * 4, j = ((y + y0) * whole.Width + x + x0) * 4;
+                    if (shown[i] == pixels[j] && shown[i + 1] == pixels[j + 1] && shown[i + 2] == pixels[j + 2]) continue;
+                    count++;
+                    (minX, minY, maxX, maxY) = (Math.Min(minX, x + x0), Math.Min(minY, y + y0), Math.Max(maxX, x + x0), Math.Max(maxY, y + y0));
+                }
+            _windowsChecked++;
+            if (count > 0 && ++_windowsDiffered <= MostReported)
+                _log.Error($"Window check: frame {_checked} on screen differs from the frame drawn whole in {count} pixels within x {minX}-{maxX}, y {minY}-{maxY}");
+        }
+        finally { Raylib.UnloadImage(whole); }
+    }
+
     /// <summary>How many viewport pixels differ, and the box (window pixels, y down) that holds them.</summary>
     private static unsafe (int Count, string Where) Differences(byte* a, byte* b, int width, int height, Letterbox box)
     {
@@ -70,6 +105,7 @@ public sealed class RedrawCheck : IDisposable
     public void Dispose()
     {
         _log.Info($"Redraw check: {_checked} frames compared, {_differed} differed");
+        _log.Info($"Window check: {_windowsChecked} frames shown in parts compared, {_windowsDiffered} differed");
         if (_whole.Id != 0) Raylib.UnloadRenderTexture(_whole);
     }
 }

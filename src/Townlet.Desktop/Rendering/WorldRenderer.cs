@@ -173,6 +173,13 @@ public sealed class WorldRenderer : IDisposable
     public void Present(Letterbox box)
         => CopyPixels(_kept.Id, 0, new Rectangle(box.ViewportX, box.ViewportY, box.ViewportWidth, box.ViewportHeight), _kept.Texture.Height);
 
+    /// <summary>Copies only the parts the last <see cref="Update"/> drew again into the window's back buffer.</summary>
+    public void PresentParts()
+    {
+        var parts = _damage.Parts;
+        for (int k = 0; k < parts.Count; k++) CopyPixels(_kept.Id, 0, parts[k], _kept.Texture.Height);
+    }
+
     // The binding declares this one without its arguments.
     [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
     private static extern void BlitFramebuffer(int srcX, int srcY, int srcX1, int srcY1, int dstX, int dstY, int dstX1, int dstY1, int bufferMask);
@@ -268,7 +275,7 @@ public sealed class WorldRenderer : IDisposable
         var size = s.LocalSize;
         var min = -s.Sprite.Pivot * size;
         var m = Projection.LocalToWorld(s.Owner) * worldToWindow;
-        if (draw) Primitives.Quad(tex.Texture.Id, m, min, size, Primitives.Premultiplied(s.Color), s.FlipX, s.FlipY);
+        if (draw) Textured(tex, m, min, size, Primitives.Premultiplied(s.Color), s.FlipX, s.FlipY);
         return TextureBounds(m, min, size, tex);
     }
 
@@ -289,8 +296,16 @@ public sealed class WorldRenderer : IDisposable
         int n = FillGeometry.Build(img.FillMethod, img.FillAmount, _fill);
         if (n == 0) return Nowhere;
         var m = Projection.LocalToWorld(img.Owner) * worldToWindow;
-        if (draw) Primitives.UnitPolygon(textureId, m, min, size, _fill.AsSpan(0, n), Primitives.Premultiplied(img.Color));
+        if (draw && tex is not null && img.FillMethod == FillMethod.None) Textured(tex, m, min, size, Primitives.Premultiplied(img.Color));
+        else if (draw) Primitives.UnitPolygon(textureId, m, min, size, _fill.AsSpan(0, n), Primitives.Premultiplied(img.Color));
         return tex is null ? ScreenCulling.Bounds(m, min, size) : TextureBounds(m, min, size, tex);
+    }
+
+    /// <summary>A texture over a local rectangle: only its footprint where it has one and the scale keeps it true.</summary>
+    private static void Textured(SpriteTexture tex, in Matrix3x2 m, Vector2 min, Vector2 size, RlColor color, bool flipX = false, bool flipY = false)
+    {
+        if (tex.Footprint() is { } patches && tex.FootprintHolds(m, size)) Primitives.Patches(tex.Texture.Id, m, min, size, patches, color, flipX, flipY);
+        else Primitives.Quad(tex.Texture.Id, m, min, size, color, flipX, flipY);
     }
 
     /// <summary>

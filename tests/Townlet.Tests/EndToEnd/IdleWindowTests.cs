@@ -35,10 +35,12 @@ public sealed class IdleWindowTests : IDisposable
     }
 
     private static readonly Regex CheckLine = new(@"Redraw check: (\d+) frames compared, (\d+) differed");
+    private static readonly Regex WindowLine = new(@"Window check: (\d+) frames shown in parts compared, (\d+) differed");
 
     [WindowTheory]
     [InlineData("0.MainMenu", "wait 3")] // a large turning glow, a pulsing button, sparkles
     [InlineData("2.Selection", "wait 3")] // cars crossing the houses with smoke, drifting clouds
+    [InlineData("2.Selection", "wait 1\nkey F11\nwait 1\nkey F11\nwait 1")] // the window changes size twice
     // A piece dragged over the table and the family, then dropped: what lies under it changes from frame to frame.
     [InlineData("5.Kitchen", "wait 1\npress @Room/Items/ChickenPiece1\nmove 300 300 over 1\nmove 1500 700 over 1\nrelease\nwait 1")]
     public void A_frame_drawn_again_only_where_it_changed_matches_the_same_frame_drawn_whole(string scene, string actions)
@@ -50,6 +52,12 @@ public sealed class IdleWindowTests : IDisposable
         // However slow the machine, a few frames after the first (drawn whole) are drawn in part.
         Assert.True(int.Parse(m.Groups[1].Value) >= 3, m.Value);
         Assert.Equal("0", m.Groups[2].Value);
+        // Where the window shows just the changed parts, the screen itself is read back against the whole frame.
+        var shown = WindowLine.Match(run.Output);
+        Assert.True(shown.Success, "no window check in the log:\n" + run.Output);
+        _out.WriteLine($"{scene}: {shown.Value}");
+        if (!run.Output.Contains("Every drawn frame is shown whole")) Assert.True(int.Parse(shown.Groups[1].Value) >= 3, shown.Value);
+        Assert.Equal("0", shown.Groups[2].Value);
         Assert.DoesNotContain("[error]", run.Output);
     }
 }
