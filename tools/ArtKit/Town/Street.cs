@@ -107,7 +107,7 @@ public static class Street
         doc.Add(Circle(250, 172, 28, GlassLight, Out, 6), Path("M 250 146 L 250 198 M 224 172 L 276 172", null, Out, 5));
         doc.Add(Window(78, 318, 104, 104, "#FFFFFF"), Window(318, 318, 104, 104, "#FFFFFF"));
         doc.Add(FlowerBox(70, 436, 120), FlowerBox(310, 436, 120));
-        doc.Add(DoorRecess(DoorShape.Round, 175, 382));
+        doc.Add(Of(DoorRecess(DoorShape.Round, 175, 382)));
         return new(doc, (175, 382), (250, 306));
     }
 
@@ -125,7 +125,7 @@ public static class Street
         doc.Add(Rect(388, 420, 98, 10, 4, Wood, Out, 4));                         // cups on the right
         foreach (var cx in new[] { 410, 462 }) doc.Add(Path($"M {cx - 16} 392 L {cx + 16} 392 L {cx + 12} 420 L {cx - 12} 420 Z", White, Out, 4));
         doc.Add(Awning(44, 232, 158, 48, 5, Pink, White), Awning(358, 232, 158, 48, 5, Pink, White));
-        doc.Add(DoorRecess(DoorShape.Square, 205, 322));
+        doc.Add(Of(DoorRecess(DoorShape.Square, 205, 322)));
         return new(doc, (205, 322), (280, 246));
     }
 
@@ -139,7 +139,7 @@ public static class Street
         doc.Add(RoundWindow(130, 360, 44, WarmLight, Purple), RoundWindow(370, 360, 44, WarmLight, Purple));
         foreach (var x in new[] { 86, 414 })
             doc.Add(Blob(new (double, double, double)[] { (x - 16, 596, 18), (x + 8, 588, 24), (x + 28, 600, 14) }, GrassDark));
-        doc.Add(DoorRecess(DoorShape.Arch, 175, 382));
+        doc.Add(Of(DoorRecess(DoorShape.Arch, 175, 382)));
         return new(doc, (175, 382), (250, 306));
     }
 
@@ -160,7 +160,7 @@ public static class Street
             doc.Add(Rect(wx, 196, 90, 110, 40, GlassLight, Out, 6));
             doc.Add(Circle(wx + 30, 236, 12, White, Blue, 3), Circle(wx + 58, 264, 8, White, Blue, 3), Circle(wx + 44, 282, 6, White, Blue, 3));
         }
-        doc.Add(DoorRecess(DoorShape.Round, 165, 302));
+        doc.Add(Of(DoorRecess(DoorShape.Round, 165, 302)));
         return new(doc, (165, 302), (240, 226));
     }
 
@@ -184,7 +184,7 @@ public static class Street
             doc.Add(Path($"M {wx + 43} 384 L {wx + 43} 500 M {wx + 4} 440 L {wx + 82} 440", null, White, 6));
             doc.Add(Path(DoorD(DoorShape.Arch, wx, 380, 86, 120), null, Out, 6));
         }
-        doc.Add(DoorRecess(DoorShape.Arch, 195, 382));
+        doc.Add(Of(DoorRecess(DoorShape.Arch, 195, 382)));
         return new(doc, (195, 382), (270, 306));
     }
 
@@ -200,7 +200,7 @@ public static class Street
         for (int x = 50; x < 480; x += 30) doc.Add(Circle(x, 145, 7, Yellow, Out, 3));
         foreach (var wx in new[] { 62, 346 }) doc.Add(Window(wx, 200, 112, 128, White, Red, "#6EC6F5", 16));
         foreach (var (x, y, r) in new[] { (118, 400, 22), (402, 400, 22) }) doc.Add(Of(Star(x, y, r)));
-        doc.Add(DoorRecess(DoorShape.Square, 185, 322));
+        doc.Add(Of(DoorRecess(DoorShape.Square, 185, 322)));
         return new(doc, (185, 322), (260, 246));
     }
 
@@ -319,7 +319,7 @@ public static class Street
         }
         doc.Add(Circle(362, 330, 36, null, Out, 4), Circle(362, 330, 20, null, Out, 4));
         doc.Add(Of(Star(440, 520, 16, Orange, Out, 5)), Ellipse(60, 530, 14, 9, Pink, Out, 4));
-        doc.Add(DoorRecess(DoorShape.Round, 175, 322));
+        doc.Add(Of(DoorRecess(DoorShape.Round, 175, 322)));
         return new(doc, (175, 322), (250, 246));
     }
 
@@ -389,7 +389,7 @@ public static class Street
             var drawn = b.Draw();
             var doc = drawn.Doc;
             art.Add("street", b.Sprite, doc, new() { ["room"] = b.Room });
-            Doc closed, opened;
+            Canvas closed, opened;
             int dw, dh;
             if (b.Door is { } shape)
             {
