@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Townlet.ArtKit.Svg;
 using static Townlet.ArtKit.Pal.Town;
-using static Townlet.ArtKit.Svg.Markup;
+using static Townlet.ArtKit.Svg.D;
 using static Townlet.ArtKit.Town.Common;
 
 namespace Townlet.ArtKit.Town;
@@ -16,33 +16,35 @@ public static class Vehicles
 
     public static int LaneTyreBottom(string lane) => lane == "back" ? -362 : -496;
 
-    private static Doc Tyre(int size, Rgb cap)
+    private static Canvas Tyre(int size, Rgb cap)
     {
-        var doc = new Doc(size, size);
+        var tyre = new Canvas(size, size);
         double c = size / 2.0, r = c - 4;
-        doc.Add(Circle(c, c, r, Pal.Town.Tyre, Out, 6));
-        doc.Add(Circle(c, c, r * 0.64, Rim, Out, 4));
-        var spokes = Enumerable.Range(0, 5).Select(i =>
+        tyre.Add(Circle(c, c, r, new Paint(Pal.Town.Tyre, Out, 6)));
+        tyre.Add(Circle(c, c, r * 0.64, new Paint(Rim, Out, 4)));
+        tyre.Add(Path(Paint.Line(Grey, r * 0.16), b =>
         {
-            var (x, y) = Polar(c, c, r * 0.6, -90 + i * 72);
-            return $"M {PyFloat(c)} {PyFloat(c)} L {F1(x)} {F1(y)}";
-        });
-        doc.Add(Path(string.Join(" ", spokes), null, Grey, r * 0.16));
-        doc.Add(Circle(c, c, r * 0.26, cap, Out, 4));
-        doc.Add(Circle(c, c, r * 0.08, White, null));
-        var (vx, vy) = Polar(c, c, r * 0.82, -90);
-        doc.Add(Circle(vx, vy, r * 0.07, Yellow, null));       // the valve shows the turning
-        return doc;
+            for (int i = 0; i < 5; i++) b.M(c, c).L(Polar(c, c, r * 0.6, -90 + i * 72));
+        }));
+        tyre.Add(Circle(c, c, r * 0.26, new Paint(cap, Out, 4)));
+        tyre.Add(Circle(c, c, r * 0.08, Paint.Flat(White)));
+        var valve = Polar(c, c, r * 0.82, -90);
+        tyre.Add(Circle(valve.X, valve.Y, r * 0.07, Paint.Flat(Yellow)));       // the valve shows the turning
+        return tyre;
     }
 
-    private static string Arches(int[] wheels, int r, int bottom) =>
-        string.Concat(wheels.Select(x => Path($"M {x - r} {bottom} A {r} {r} 0 0 1 {x + r} {bottom} Z", Arch, Out, 6)));
+    private static IEnumerable<Node> Arches(int[] wheels, int r, int bottom) =>
+        wheels.Select(x => PathData($"M {x - r} {bottom} A {r} {r} 0 0 1 {x + r} {bottom} Z", new Paint(Arch, Out, 6)));
 
-    private static string Lights(double frontX, double rearX, double y) =>
-        Ellipse(frontX, y, 11, 14, Yellow, Out, 5) + Rect(rearX - 6, y - 12, 12, 24, 5, Orange, Out, 4);
+    private static Node Lights(double frontX, double rearX, double y) =>
+        G(Ellipse(frontX, y, 11, 14, new Paint(Yellow, Out, 5)), Rect(rearX - 6, y - 12, 12, 24, new Paint(Orange, Out, 4), 5));
+
+    /// <summary>The front and rear bumpers, each given by its left edge and width.</summary>
+    private static Node Bumpers(double frontX, double frontW, double rearX, double rearW, double y, double h, double r) =>
+        G(Rect(frontX, y, frontW, h, new Paint(GreyLight, Out, 5), r), Rect(rearX, y, rearW, h, new Paint(GreyLight, Out, 5), r));
 
     /// <summary>A body, where its wheel centres are (x), their height, and the exhaust's end.</summary>
-    private sealed record Body(Doc Doc, int[] Wheels, int WheelY, XY Exhaust);
+    private sealed record Body(Canvas Picture, int[] Wheels, int WheelY, Pt Exhaust);
 
     /// <summary>
     /// A rounded car: a cabin with two windows over a long body; the cabin is given by the x of its front foot, front
@@ -50,19 +52,19 @@ public static class Vehicles
     /// </summary>
     private static Body Saloon(int w, Rgb colour, Rgb deep, (int F0, int F1, int R1, int R0) cabin, int split, int[] wheels, bool stripe = false)
     {
-        var doc = new Doc(w, 170);
+        var car = new Canvas(w, 170);
         var (f0, f1, r1, r0) = cabin;
-        doc.Add(SoftPoly(new XY[] { (f0, 74), (f1, 26), (r1, 26), (r0, 74) }, colour, 14, Out, 6));
-        doc.Add(SoftPoly(new XY[] { (f0 + 20, 68), (f1 + 12, 38), (split - 6, 38), (split - 6, 68) }, Glass, 5, Out, 4));
-        doc.Add(SoftPoly(new XY[] { (split + 8, 68), (split + 8, 38), (r1 - 6, 38), (r0 - 22, 68) }, Glass, 5, Out, 4));
-        doc.Add(Rect(9, 68, w - 18, 76, 31, colour, Out, 6));
-        if (stripe) doc.Add(Rect(24, 100, w - 48, 12, 6, White, null, 0, Opacity(0.8)));
-        doc.Add(Path($"M 40 82 Q {PyFloat(w / 2.0)} 72 {w - 40} 82", null, White, 7, Opacity(0.45)));
-        doc.Add(Path($"M {split} 74 L {split} 138", null, deep, 5), Rect(split + 10, 88, 24, 9, 4, White, Out, 3));
-        doc.Add(Arches(wheels, 48, 144));
-        doc.Add(Lights(23, w - 16, 94));
-        doc.Add(Rect(3, 119, 41, 20, 9, GreyLight, Out, 5), Rect(w - 42, 119, 39, 20, 9, GreyLight, Out, 5));
-        return new(doc, wheels, 138, (w - 10, 134));
+        car.Add(SoftPoly(Paint.Line(Out, 6), colour, 14, P(f0, 74), P(f1, 26), P(r1, 26), P(r0, 74)));
+        car.Add(SoftPoly(Paint.Line(Out, 4), Glass, 5, P(f0 + 20, 68), P(f1 + 12, 38), P(split - 6, 38), P(split - 6, 68)));
+        car.Add(SoftPoly(Paint.Line(Out, 4), Glass, 5, P(split + 8, 68), P(split + 8, 38), P(r1 - 6, 38), P(r0 - 22, 68)));
+        car.Add(Rect(9, 68, w - 18, 76, new Paint(colour, Out, 6), 31));
+        if (stripe) car.Add(Rect(24, 100, w - 48, 12, Paint.Flat(White).Faded(0.8), 6));
+        car.Add(Path(Paint.Line(White, 7).Faded(0.45), b => b.M(40, 82).Q(w / 2.0, 72, w - 40, 82)));
+        car.Add(Line(Paint.Line(deep, 5), split, 74, split, 138), Rect(split + 10, 88, 24, 9, new Paint(White, Out, 3), 4));
+        car.Add(Arches(wheels, 48, 144));
+        car.Add(Lights(23, w - 16, 94));
+        car.Add(Bumpers(3, 41, w - 42, 39, 119, 20, 9));
+        return new(car, wheels, 138, P(w - 10, 134));
     }
 
     private static Body CarRed() => Saloon(300, Red, RedDeep, (74, 98, 210, 248), 152, new[] { 78, 222 });
@@ -72,58 +74,63 @@ public static class Vehicles
     /// <summary>A round little van with a suitcase on its roof rack.</summary>
     private static Body CarGreen()
     {
-        var doc = new Doc(300, 180);
-        doc.Add(Rect(110, 6, 60, 26, 8, Orange, Out, 5), Path("M 128 6 L 128 32 M 152 6 L 152 32", null, OrangeDeep, 4));
-        doc.Add(Rect(84, 28, 150, 10, 5, Grey, Out, 4));
-        doc.Add(Rect(12, 36, 276, 116, 44, Green, Out, 6));
-        doc.Add(SoftPoly(new XY[] { (34, 86), (58, 52), (100, 52), (100, 86) }, Glass, 6, Out, 4));
-        doc.Add(Rect(116, 50, 62, 38, 10, Glass, Out, 4), Rect(192, 50, 70, 38, 10, Glass, Out, 4));
-        doc.Add(Path("M 40 110 L 270 110", null, White, 10, Opacity(0.8)));
-        doc.Add(Path("M 110 92 L 110 146", null, GreenDeep, 5));
-        doc.Add(Arches(new[] { 76, 224 }, 48, 152));
-        doc.Add(Lights(22, 284, 108));
-        doc.Add(Rect(4, 128, 40, 20, 9, GreyLight, Out, 5), Rect(258, 128, 38, 20, 9, GreyLight, Out, 5));
-        return new(doc, new[] { 76, 224 }, 146, (290, 144));
+        var van = new Canvas(300, 180);
+        van.Add(Rect(110, 6, 60, 26, new Paint(Orange, Out, 5), 8), PathData("M 128 6 L 128 32 M 152 6 L 152 32", Paint.Line(OrangeDeep, 4)));
+        van.Add(Rect(84, 28, 150, 10, new Paint(Grey, Out, 4), 5));
+        van.Add(Rect(12, 36, 276, 116, new Paint(Green, Out, 6), 44));
+        van.Add(SoftPoly(Paint.Line(Out, 4), Glass, 6, P(34, 86), P(58, 52), P(100, 52), P(100, 86)));
+        van.Add(Rect(116, 50, 62, 38, new Paint(Glass, Out, 4), 10), Rect(192, 50, 70, 38, new Paint(Glass, Out, 4), 10));
+        van.Add(PathData("M 40 110 L 270 110", Paint.Line(White, 10).Faded(0.8)));
+        van.Add(PathData("M 110 92 L 110 146", Paint.Line(GreenDeep, 5)));
+        van.Add(Arches(new[] { 76, 224 }, 48, 152));
+        van.Add(Lights(22, 284, 108));
+        van.Add(Bumpers(4, 40, 258, 38, 128, 20, 9));
+        return new(van, new[] { 76, 224 }, 146, P(290, 144));
     }
+
+    /// <summary>A red band along the bus's side between x0 and x1, lined top and bottom.</summary>
+    private static Node SideBand(int x0, int x1) =>
+        G(Rect(x0, 130, x1 - x0, 18, Paint.Flat(Red)), PathData($"M {x0} 130 L {x1} 130 M {x0} 148 L {x1} 148", Paint.Line(Out, 3)));
 
     private static Body Bus()
     {
-        var doc = new Doc(560, 260);
-        doc.Add(Rect(250, 2, 80, 20, 8, Red, Out, 5));
-        doc.Add(Rect(10, 16, 540, 196, 40, Yellow, Out, 7));
-        doc.Add(SoftPoly(new XY[] { (30, 44), (80, 44), (80, 124), (30, 124) }, Glass, 8, Out, 4));
-        doc.Add(Rect(98, 40, 56, 156, 10, GlassLight, Out, 5), Path("M 126 44 L 126 192", null, Out, 4));
+        var bus = new Canvas(560, 260);
+        bus.Add(Rect(250, 2, 80, 20, new Paint(Red, Out, 5), 8));
+        bus.Add(Rect(10, 16, 540, 196, new Paint(Yellow, Out, 7), 40));
+        bus.Add(SoftPoly(Paint.Line(Out, 4), Glass, 8, P(30, 44), P(80, 44), P(80, 124), P(30, 124)));
+        bus.Add(Rect(98, 40, 56, 156, new Paint(GlassLight, Out, 5), 10), PathData("M 126 44 L 126 192", Paint.Line(Out, 4)));
         for (int k = 0; k < 4; k++)
         {
-            doc.Add(Rect(170 + 86 * k, 40, 70, 70, 14, Glass, Out, 5));
-            doc.Add(Path($"M {182 + 86 * k} 94 L {206 + 86 * k} 54", null, White, 6, Opacity(0.6)));
+            bus.Add(Rect(170 + 86 * k, 40, 70, 70, new Paint(Glass, Out, 5), 14));
+            bus.Add(Line(Paint.Line(White, 6).Faded(0.6), 182 + 86 * k, 94, 206 + 86 * k, 54));
         }
-        doc.Add(Rect(162, 130, 380, 18, 0, Red, null), Path("M 162 130 L 542 130 M 162 148 L 542 148", null, Out, 3));
-        doc.Add(Rect(16, 130, 76, 18, 0, Red, null), Path("M 16 130 L 92 130 M 16 148 L 92 148", null, Out, 3));
-        doc.Add(Path("M 40 28 Q 280 18 520 28", null, White, 8, Opacity(0.5)));
-        doc.Add(Arches(new[] { 130, 430 }, 60, 212));
-        doc.Add(Lights(28, 538, 172));
-        doc.Add(Rect(4, 188, 48, 22, 10, GreyLight, Out, 5), Rect(508, 188, 48, 22, 10, GreyLight, Out, 5));
-        return new(doc, new[] { 130, 430 }, 214, (552, 204));
+        bus.Add(SideBand(162, 542), SideBand(16, 92));
+        bus.Add(PathData("M 40 28 Q 280 18 520 28", Paint.Line(White, 8).Faded(0.5)));
+        bus.Add(Arches(new[] { 130, 430 }, 60, 212));
+        bus.Add(Lights(28, 538, 172));
+        bus.Add(Bumpers(4, 48, 508, 48, 188, 22, 10));
+        return new(bus, new[] { 130, 430 }, 214, P(552, 204));
     }
 
-    private static Doc Smoke() => new Doc(80, 64).Add(Of(PuffCloud(80, 64, Rgb.Hex("#F1F1F6"), OutSoft)));
+    private static Canvas Smoke() => new Canvas(80, 64).Add(PuffCloud(80, 64, Rgb.Hex("#F1F1F6"), OutSoft));
 
     /// <summary>A horn burst, shouting to the left (the cars face left).</summary>
-    private static Doc Beep()
+    private static Canvas Beep()
     {
-        var doc = new Doc(200, 160);
-        var pts = StarPoints(100, 80, 86, 58, n: 11).Select(p => (100 + (p.X - 100) * 1.0, 80 + (p.Y - 80) * 0.78));
-        doc.Add(SoftPoly(pts, Yellow, 6, Out, 6));
+        var beep = new Canvas(200, 160);
+        var burst = StarPoints(100, 80, 86, 58, 11).Select(p => P(p.X, 80 + (p.Y - 80) * 0.78)).ToArray();
+        beep.Add(SoftPoly(Paint.Line(Out, 6), Yellow, 6, burst));
         Rgb[] colours = { Red, Orange, Red };
         int[] radii = { 22, 40, 58 };
         for (int i = 0; i < radii.Length; i++)
         {
+            // each sound wave's ends and bend lie on whole units
             int r = radii[i];
-            doc.Add(SoftCurve($"M {F0(128 - r * 0.55)} {F0(80 - r)} Q {F0(128 - r * 1.45)} 80 {F0(128 - r * 0.55)} {F0(80 + r)}", colours[i], 8, Out, 3));
+            double ends = Math.Round(128 - r * 0.55), bend = Math.Round(128 - r * 1.45);
+            beep.Add(SoftCurve(new PathBuilder().M(ends, 80 - r).Q(bend, 80, ends, 80 + r).Data, colours[i], 8, Out, 3));
         }
-        doc.Add(Circle(134, 80, 9, Red, Out, 4));
-        return doc;
+        beep.Add(Circle(134, 80, 9, new Paint(Red, Out, 4)));
+        return beep;
     }
 
     private sealed record Mover(string Name, Func<Body> Draw, string Tyre, string Lane, int Left, int Right, int Speed, int StartX);
@@ -146,12 +153,12 @@ public static class Vehicles
         foreach (var m in Movers)
         {
             var body = m.Draw();
-            var doc = body.Doc;
-            art.Add("street", m.Name, doc, new() { ["facing"] = "left" });
+            var picture = body.Picture;
+            art.Add("street", m.Name, picture, new() { ["facing"] = "left" });
             var (tw, _) = art.Size(m.Tyre);
-            var tyres = body.Wheels.Select(x => CanvasArt.OffsetIn(doc.Width, doc.Height, x, body.WheelY)).ToList();
-            var smokeOff = CanvasArt.OffsetIn(doc.Width, doc.Height, body.Exhaust.X + 30, body.Exhaust.Y - 4);
-            var beepOff = CanvasArt.OffsetIn(doc.Width, doc.Height, -70, 10);
+            var tyres = body.Wheels.Select(x => CanvasArt.OffsetIn(picture.Width, picture.Height, x, body.WheelY)).ToList();
+            var smokeOff = CanvasArt.OffsetIn(picture.Width, picture.Height, body.Exhaust.X + 30, body.Exhaust.Y - 4);
+            var beepOff = CanvasArt.OffsetIn(picture.Width, picture.Height, -70, 10);
             double bodyY = LaneTyreBottom(m.Lane) - tyres[0].Y + tw / 2.0;
             int x = m.StartX;
             Street.Place(art, m.Name, x, bodyY, new()
