@@ -36,7 +36,7 @@ public static class RewardIcons
 
     // ---------------------------------------------------------------- little shapes
 
-    /// <summary>A teardrop, point up; its points are written in full, as the drops were first drawn.</summary>
+    /// <summary>A teardrop, point up; its points are written in full, not rounded, so the small drops keep their shape.</summary>
     private static Shape Drop(double cx, double cy, double r) =>
         PathData(FormattableString.Invariant($"M {cx} {cy - 2.1 * r} C {cx + 0.35 * r} {cy - 1.3 * r} {cx + r} {cy - 0.7 * r} ")
             + FormattableString.Invariant($"{cx + r} {cy} A {r} {r} 0 0 1 {cx - r} {cy} ")
