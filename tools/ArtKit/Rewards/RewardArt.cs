@@ -19,9 +19,9 @@ public static class RewardArt
     private const int RowsInView = 4;
     private const int RightX = 550;              // badge, claim button and claimed mark share this column
     private static readonly double RowFaceY = CanvasArt.OffsetIn(RP.RowW, RP.RowH, 0, 71).Y;   // the plate's face sits above its lip
-    private static readonly XY Bar = (240, RowFaceY + 14);
+    private static readonly Pt Bar = new(240, RowFaceY + 14);
     // The numbers sit under the bar's left end, where the claimed icon does not land.
-    private static readonly XY Numbers = (90, RowFaceY - 32);
+    private static readonly Pt Numbers = new(90, RowFaceY - 32);
     private const int TextX = -495, TextW = 470;
 
     public static CanvasArt Build()
@@ -74,7 +74,7 @@ public static class RewardArt
                 Part("board", "rewards_board", 0, 0),
                 Text("title", 0, titleY, 64, "centre", White, 1000, "Achievements"),
                 Part("scroll backing", "rewards_scroll_back", 0, stripY, new() { ["note"] = "also the clip of the scrolling rows" }),
-                Part("rows (achivementContainer)", null, 0, stripY, new() { ["rows"] = $"row i at y = {Markup.Num(firstRow)} - {RowPitch} i inside the container, x 0" }),
+                Part("rows (achivementContainer)", null, 0, stripY, new() { ["rows"] = $"row i at y = {Node.N(firstRow)} - {RowPitch} i inside the container, x 0" }),
                 Part("close button (AchievementManager.Close)", "ui_close_button", 700, 400)),
         };
     }
@@ -100,7 +100,7 @@ public static class RewardArt
                 Text("name", TextX, fy + 30, 44, "left", Out, TextW, "Hair dryer"),
                 Text("Description", TextX, fy - 26, 28, "left", GreyDeep, TextW, "Pick up the dryer"),
                 Part("bar frame (background)", "rewards_bar_frame", bx, by),
-                Part("bar fill (fill, progressSlider)", "rewards_bar_fill", bx, by, new() { ["fill"] = $"horizontal, from the left; its left edge at x = {Markup.Num(bx - RP.FillW / 2)}" }),
+                Part("bar fill (fill, progressSlider)", "rewards_bar_fill", bx, by, new() { ["fill"] = $"horizontal, from the left; its left edge at x = {Node.N(bx - RP.FillW / 2)}" }),
                 Text("curentProgress", nx - 12, ny, 30, "right", Out, 60, "30"),
                 Text("/", nx, ny, 30, "centre", Out, null, "/"),
                 Text("target", nx + 12, ny, 30, "left", Out, 60, "50"),
@@ -114,7 +114,7 @@ public static class RewardArt
         };
     }
 
-    private static JsonObject Card(string sprite, int height, string about, int screenY, XY well, double iconScale, string icon, params JsonObject[] texts)
+    private static JsonObject Card(string sprite, int height, string about, int screenY, Pt well, double iconScale, string icon, params JsonObject[] texts)
     {
         var offset = CanvasArt.OffsetIn(RP.CardW, height, well.X, well.Y);
         var items = new JsonArray(
@@ -132,7 +132,7 @@ public static class RewardArt
         var uMid = CanvasArt.OffsetIn(w, RP.UnlockH, 425, 98).Y;
         var (px, py1) = CanvasArt.OffsetIn(w, RP.ProgressH, 435, 66);
         var py2 = CanvasArt.OffsetIn(w, RP.ProgressH, 435, 124).Y;
-        var unlock = Card("card_unlock", RP.UnlockH, $"shown at once for 2 s when an achievement unlocks; with no heading, centre descriptionText at y {Markup.Num(uMid)}", 170,
+        var unlock = Card("card_unlock", RP.UnlockH, $"shown at once for 2 s when an achievement unlocks; with no heading, centre descriptionText at y {Node.N(uMid)}", 170,
             RP.UnlockWell, RP.UnlockIconScale, "ach_<key>_done",
             Text("heading", ux, uy1, 48, "centre", Out, 450, "Hooray!"),
             Text("descriptionText", ux, uy2, 36, "centre", Out, 450, "dryer is Unlocked"));

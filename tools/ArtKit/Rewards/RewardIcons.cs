@@ -1,8 +1,7 @@
-using System.Text.RegularExpressions;
 using Townlet.ArtKit.Svg;
 using Townlet.ArtKit.Town;
 using static Townlet.ArtKit.Pal.Town;
-using static Townlet.ArtKit.Svg.Markup;
+using static Townlet.ArtKit.Svg.D;
 using static Townlet.ArtKit.Town.Common;
 
 namespace Townlet.ArtKit.Rewards;
@@ -13,7 +12,7 @@ namespace Townlet.ArtKit.Rewards;
 /// and star once done. Motifs are drawn round the medallion's centre (70, 70), mostly inside its face (radius 52); a
 /// handle or a ribbon may reach onto the rim.
 /// </summary>
-public static partial class RewardIcons
+public static class RewardIcons
 {
     private const int Size = 140;
     private const double C = Size / 2.0;
@@ -30,176 +29,195 @@ public static partial class RewardIcons
         return $"#{Ch(v - 3):X2}{Ch(v - 2):X2}{Ch(v + 6):X2}";
     }
 
-    [GeneratedRegex(@"#[0-9A-Fa-f]{6}\b")]
-    private static partial Regex HexColour();
+    /// <summary>A colour greyed as <see cref="FadedColour"/> does; a gradient's reference stays as it is.</summary>
+    private static Ink Greyed(Ink ink) => ink.Text.StartsWith('#') ? FadedColour(ink.Text) : ink;
 
-    public static string Faded(string svg) => HexColour().Replace(svg, m => FadedColour(m.Value));
+    private static string N(double v) => Node.N(v);
 
     // ---------------------------------------------------------------- little shapes
 
-    /// <summary>A teardrop, point up.</summary>
-    private static string Drop(double cx, double cy, double r)
-    {
-        string P(double v) => PyFloat(v);
-        var d = $"M {cx} {P(cy - 2.1 * r)} C {P(cx + 0.35 * r)} {P(cy - 1.3 * r)} {cx + r} {P(cy - 0.7 * r)} "
-            + $"{cx + r} {cy} A {r} {r} 0 0 1 {cx - r} {cy} "
-            + $"C {cx - r} {P(cy - 0.7 * r)} {P(cx - 0.35 * r)} {P(cy - 1.3 * r)} {cx} {P(cy - 2.1 * r)} Z";
-        return Path(d, Blue, Out, 3);
-    }
+    /// <summary>A teardrop, point up; its points are written in full, not rounded, so the small drops keep their shape.</summary>
+    private static Shape Drop(double cx, double cy, double r) =>
+        PathData(FormattableString.Invariant($"M {cx} {cy - 2.1 * r} C {cx + 0.35 * r} {cy - 1.3 * r} {cx + r} {cy - 0.7 * r} ")
+            + FormattableString.Invariant($"{cx + r} {cy} A {r} {r} 0 0 1 {cx - r} {cy} ")
+            + FormattableString.Invariant($"C {cx - r} {cy - 0.7 * r} {cx - 0.35 * r} {cy - 1.3 * r} {cx} {cy - 2.1 * r} Z"), new Paint(Blue, Out, 3));
+
+    /// <summary>An ellipse tilted by <paramref name="deg"/> about its own centre (a leaf, a wing, a note's head).</summary>
+    private static Group Tilted(double cx, double cy, double rx, double ry, double deg, Paint p) =>
+        G(Matrix.Translate(cx, cy) * Matrix.Rotate(deg), Ellipse(0, 0, rx, ry, p));
 
     /// <summary>A music note: head at (x, y), stem up, a little flag.</summary>
-    private static string Note(int x, int y, double s, Rgb colour)
-    {
-        string P(double v) => PyFloat(v);
-        return Path($"M {P(x + 6 * s)} {y} L {P(x + 6 * s)} {P(y - 24 * s)} Q {P(x + 14 * s)} {P(y - 20 * s)} {P(x + 16 * s)} {P(y - 12 * s)}", null, Out, 4 * s)
-            + Ellipse(x, y, 7.5 * s, 6 * s, colour, Out, 3, $"transform=\"rotate(-20 {x} {y})\"");
-    }
+    private static Group Note(int x, int y, double s, Rgb colour) => G(
+        Path(Paint.Line(Out, 4 * s), b => b.M(x + 6 * s, y).L(x + 6 * s, y - 24 * s).Q(x + 14 * s, y - 20 * s, x + 16 * s, y - 12 * s)),
+        Tilted(x, y, 7.5 * s, 6 * s, -20, new Paint(colour, Out, 3)));
 
-    private static string Bubble(double cx, double cy, double r) =>
-        Circle(cx, cy, r, GlassLight, BlueDeep, 3.5)
-        + Path($"M {F1(cx - r * 0.55)} {F1(cy - r * 0.1)} A {F1(r * 0.6)} {F1(r * 0.6)} 0 0 1 {F1(cx - r * 0.05)} {F1(cy - r * 0.6)}", null, White, Math.Max(2.5, r * 0.2));
+    private static Group Bubble(double cx, double cy, double r) => G(
+        Circle(cx, cy, r, new Paint(GlassLight, BlueDeep, 3.5)),
+        PathData($"M {N(cx - r * 0.55)} {N(cy - r * 0.1)} A {N(r * 0.6)} {N(r * 0.6)} 0 0 1 {N(cx - r * 0.05)} {N(cy - r * 0.6)}", Paint.Line(White, Math.Max(2.5, r * 0.2))));
 
     // ---------------------------------------------------------------- motifs
 
-    private static string Dryer() =>
-        Path("M 22 46 Q 14 50 22 54 M 20 62 Q 12 66 20 70", null, Blue, 4)                     // air from the nozzle
-        + SoftPoly(new XY[] { (72, 70), (84, 70), (92, 104), (78, 106) }, PinkDeep, 6, Out, 5)  // handle
-        + Rect(80, 82, 6, 12, 3, White, null, 0, Opacity(0.8))
-        + Rect(28, 46, 18, 26, 6, PinkDeep, Out, 5)                                              // barrel and nozzle
-        + Rect(40, 38, 60, 40, 20, Pink, Out, 5)
-        + Circle(98, 58, 20, Pink, Out, 5)
-        + Circle(98, 58, 11, Cream, Out, 4)
-        + Path("M 92 58 L 104 58 M 98 52 L 98 64", null, PinkDeep, 3)
-        + Path("M 52 46 L 76 46", null, White, 5, Opacity(0.7));
+    private static Node[] Dryer() =>
+    [
+        PathData("M 22 46 Q 14 50 22 54 M 20 62 Q 12 66 20 70", Paint.Line(Blue, 4)),                  // air from the nozzle
+        SoftPoly(Paint.Line(Out, 5), PinkDeep, 6, P(72, 70), P(84, 70), P(92, 104), P(78, 106)),       // handle
+        Rect(80, 82, 6, 12, Paint.Flat(White).Faded(0.8), 3),
+        Rect(28, 46, 18, 26, new Paint(PinkDeep, Out, 5), 6),                                           // barrel and nozzle
+        Rect(40, 38, 60, 40, new Paint(Pink, Out, 5), 20),
+        Circle(98, 58, 20, new Paint(Pink, Out, 5)),
+        Circle(98, 58, 11, new Paint(Cream, Out, 4)),
+        PathData("M 92 58 L 104 58 M 98 52 L 98 64", Paint.Line(PinkDeep, 3)),
+        Line(Paint.Line(White, 5).Faded(0.7), 52, 46, 76, 46),
+    ];
 
-    private static string Shower() =>
-        SoftCurve("M 110 104 L 110 36 Q 110 22 96 22 L 82 22 Q 72 22 72 32", Rim, 7, Out, 4)
-        + Path("M 40 62 Q 40 34 70 34 Q 100 34 100 62 Z", Teal, Out, 5)
-        + Rect(36, 58, 68, 12, 6, TealDeep, Out, 4)
-        + Path("M 52 42 Q 60 38 68 38", null, White, 4, Opacity(0.7))
-        + string.Concat(new[] { 48, 59, 70, 81, 92 }.Select(x => Circle(x, 64, 2.2, White, null)))
-        + Drop(48, 90, 6) + Drop(70, 88, 6) + Drop(92, 90, 6)
-        + Drop(58, 112, 5.5) + Drop(82, 112, 5.5);
+    private static Node[] Shower() =>
+    [
+        SoftCurve("M 110 104 L 110 36 Q 110 22 96 22 L 82 22 Q 72 22 72 32", Rim, 7, Out, 4),
+        PathData("M 40 62 Q 40 34 70 34 Q 100 34 100 62 Z", new Paint(Teal, Out, 5)),
+        Rect(36, 58, 68, 12, new Paint(TealDeep, Out, 4), 6),
+        PathData("M 52 42 Q 60 38 68 38", Paint.Line(White, 4).Faded(0.7)),
+        .. new[] { 48, 59, 70, 81, 92 }.Select(x => Circle(x, 64, 2.2, Paint.Flat(White))),
+        Drop(48, 90, 6), Drop(70, 88, 6), Drop(92, 90, 6),
+        Drop(58, 112, 5.5), Drop(82, 112, 5.5),
+    ];
 
-    private static string Bed() =>
-        Rect(20, 38, 16, 70, 7, Wood, Out, 5)                        // headboard
-        + Rect(108, 62, 14, 46, 7, Wood, Out, 5)                     // footboard
-        + Rect(26, 70, 90, 24, 9, White, Out, 5)                     // mattress
-        + Ellipse(47, 66, 15, 10, White, Out, 5)                     // pillow
-        + Rect(58, 62, 56, 32, 11, Blue, Out, 5)                     // blanket
-        + Path("M 66 71 L 104 71", null, White, 4, Opacity(0.7))
-        + Circle(74, 83, 3, BlueLight, null) + Circle(88, 83, 3, BlueLight, null)
-        + Circle(102, 83, 3, BlueLight, null)
-        + Path("M 26 106 L 26 112 M 114 106 L 114 112", null, Out, 6)
-        + Path("M 60 30 L 72 30 L 60 42 L 72 42", null, Purple, 4)  // sleepy z's
-        + Path("M 80 18 L 88 18 L 80 26 L 88 26", null, Purple, 3.5);
+    private static Node[] Bed() =>
+    [
+        Rect(20, 38, 16, 70, new Paint(Wood, Out, 5), 7),                        // headboard
+        Rect(108, 62, 14, 46, new Paint(Wood, Out, 5), 7),                       // footboard
+        Rect(26, 70, 90, 24, new Paint(White, Out, 5), 9),                       // mattress
+        Ellipse(47, 66, 15, 10, new Paint(White, Out, 5)),                       // pillow
+        Rect(58, 62, 56, 32, new Paint(Blue, Out, 5), 11),                       // blanket
+        Line(Paint.Line(White, 4).Faded(0.7), 66, 71, 104, 71),
+        .. new[] { 74, 88, 102 }.Select(x => Circle(x, 83, 3, Paint.Flat(BlueLight))),
+        PathData("M 26 106 L 26 112 M 114 106 L 114 112", Paint.Line(Out, 6)),
+        PathData("M 60 30 L 72 30 L 60 42 L 72 42", Paint.Line(Purple, 4)),     // sleepy z's
+        PathData("M 80 18 L 88 18 L 80 26 L 88 26", Paint.Line(Purple, 3.5)),
+    ];
 
-    private static string Clean()
+    private static Node[] Clean()
     {
-        var holes = string.Concat(new[] { (40, 86, 5.0), (60, 88, 4.0), (76, 82, 5.0), (90, 88, 4.0), (52, 78, 3.5) }
-            .Select(h => Circle(h.Item1, h.Item2, h.Item3, YellowDeep, null)));
-        var sponge = Group(new[]
-        {
-            Rect(26, 66, 74, 44, 12, Yellow, Out, 5),
-            Rect(26, 96, 74, 14, 7, Green, Out, 5),
-            holes,
-            Path("M 36 74 L 60 72", null, White, 4, Opacity(0.7)),
-        }, "rotate(-10 63 88)");
-        return sponge + Bubble(92, 50, 18) + Bubble(60, 40, 11) + Bubble(110, 80, 9) + Bubble(80, 22, 7);
+        var holes = new[] { (40, 86, 5.0), (60, 88, 4.0), (76, 82, 5.0), (90, 88, 4.0), (52, 78, 3.5) }
+            .Select(h => Circle(h.Item1, h.Item2, h.Item3, Paint.Flat(YellowDeep)));
+        // turned about its middle: the turn is written to four decimals, which then moves nothing far from it
+        var sponge = G(Matrix.Translate(63, 88) * Matrix.Rotate(-10), Move(-63, -88,
+        [
+            Rect(26, 66, 74, 44, new Paint(Yellow, Out, 5), 12),
+            Rect(26, 96, 74, 14, new Paint(Green, Out, 5), 7),
+            .. holes,
+            Line(Paint.Line(White, 4).Faded(0.7), 36, 74, 60, 72),
+        ]));
+        return [sponge, Bubble(92, 50, 18), Bubble(60, 40, 11), Bubble(110, 80, 9), Bubble(80, 22, 7)];
     }
 
-    private static string Seeds() =>
-        Rect(26, 34, 50, 70, 7, Cream, Out, 5)                                                   // packet
-        + Path("M 30 40 L 36 34 L 42 40 L 48 34 L 54 40 L 60 34 L 66 40 L 72 34", null, CreamDeep, 4)
-        + Rect(32, 52, 38, 38, 6, BlueLight, null)
-        + Path("M 51 84 L 51 70", null, GreenDeep, 4)
-        + Of(MenuArt.Flower(51, 66, 7, Pink))
-        + Path("M 32 96 L 70 96", null, CreamDeep, 4)
-        + Ellipse(80, 104, 4, 3, WoodDeep, null) + Ellipse(70, 110, 4, 3, WoodDeep, null)       // spilled seeds
-        + Ellipse(98, 106, 22, 9, WoodDeep, Out, 5)                                              // a sprout in its soil
-        + Path("M 98 102 Q 96 84 100 70", null, GreenDeep, 5)
-        + Path("M 99 80 Q 80 78 78 62 Q 96 62 99 80 Z", Green, Out, 4)
-        + Path("M 100 72 Q 110 56 124 60 Q 118 76 100 72 Z", Grass, Out, 4);
+    private static Node[] Seeds() =>
+    [
+        Rect(26, 34, 50, 70, new Paint(Cream, Out, 5), 7),                                                  // packet
+        PathData("M 30 40 L 36 34 L 42 40 L 48 34 L 54 40 L 60 34 L 66 40 L 72 34", Paint.Line(CreamDeep, 4)),
+        Rect(32, 52, 38, 38, Paint.Flat(BlueLight), 6),
+        Line(Paint.Line(GreenDeep, 4), 51, 84, 51, 70),
+        MenuArt.Flower(51, 66, 7, Pink),
+        Line(Paint.Line(CreamDeep, 4), 32, 96, 70, 96),
+        Ellipse(80, 104, 4, 3, Paint.Flat(WoodDeep)), Ellipse(70, 110, 4, 3, Paint.Flat(WoodDeep)),     // spilled seeds
+        Ellipse(98, 106, 22, 9, new Paint(WoodDeep, Out, 5)),                                              // a sprout in its soil
+        PathData("M 98 102 Q 96 84 100 70", Paint.Line(GreenDeep, 5)),
+        PathData("M 99 80 Q 80 78 78 62 Q 96 62 99 80 Z", new Paint(Green, Out, 4)),
+        PathData("M 100 72 Q 110 56 124 60 Q 118 76 100 72 Z", new Paint(Grass, Out, 4)),
+    ];
 
-    private static string Radio() =>
-        Path("M 38 50 L 38 40 Q 38 34 44 34 L 96 34 Q 102 34 102 40 L 102 50", null, Out, 6)
-        + Line(96, 48, 112, 18, Out, 4) + Circle(112, 18, 5, Red, Out, 3)
-        + Rect(24, 48, 92, 58, 16, Orange, Out, 5)
-        + Circle(52, 79, 19, Cream, Out, 4)
-        + string.Concat(new[] { 72, 79, 86 }.Select(y => Path($"M 40 {y} L 64 {y}", null, OrangeDeep, 3)))   // grille
-        + Rect(76, 60, 30, 16, 5, GlassLight, Out, 3.5)
-        + Line(88, 62, 92, 74, Red, 3)
-        + Circle(83, 92, 6, Yellow, Out, 3) + Circle(99, 92, 6, Yellow, Out, 3)
-        + Path("M 34 56 L 60 56", null, White, 4, Opacity(0.6))
-        + Note(30, 38, 0.9, Purple) + Note(56, 26, 0.75, Pink);
+    private static Node[] Radio() =>
+    [
+        PathData("M 38 50 L 38 40 Q 38 34 44 34 L 96 34 Q 102 34 102 40 L 102 50", Paint.Line(Out, 6)),
+        Line(Paint.Line(Out, 4), 96, 48, 112, 18), Circle(112, 18, 5, new Paint(Red, Out, 3)),
+        Rect(24, 48, 92, 58, new Paint(Orange, Out, 5), 16),
+        Circle(52, 79, 19, new Paint(Cream, Out, 4)),
+        .. new[] { 72, 79, 86 }.Select(y => Line(Paint.Line(OrangeDeep, 3), 40, y, 64, y)),           // grille
+        Rect(76, 60, 30, 16, new Paint(GlassLight, Out, 3.5), 5),
+        Line(Paint.Line(Red, 3), 88, 62, 92, 74),
+        Circle(83, 92, 6, new Paint(Yellow, Out, 3)), Circle(99, 92, 6, new Paint(Yellow, Out, 3)),
+        Line(Paint.Line(White, 4).Faded(0.6), 34, 56, 60, 56),
+        Note(30, 38, 0.9, Purple), Note(56, 26, 0.75, Pink),
+    ];
 
-    private static string Bees()
+    private static Node[] Bees()
     {
-        string Stripe(double dx)
+        Shape Stripe(double dx)
         {
             double half = 17 * Math.Sqrt(Math.Max(0.0, 1 - Math.Pow(dx / 23, 2))) - 3;
-            return Line(56 + dx, 80 - half, 56 + dx, 80 + half, HairDark, 6);
+            return Line(Paint.Line(HairDark, 6), 56 + dx, 80 - half, 56 + dx, 80 + half);
         }
-        return SoftLine(new XY[] { (98, 68), (116, 112) }, Wood, 6, Out, 4)                      // net
-            + Circle(88, 48, 22, White, Out, 5, "fill-opacity=\"0.55\"")
-            + Path("M 72 38 L 102 60 M 70 52 L 92 68 M 78 30 L 106 48 M 104 34 L 74 60 M 94 28 L 68 46", null, OutSoft, 2)
-            + Circle(88, 48, 22, null, WoodDeep, 6)
-            + Ellipse(46, 62, 11, 15, White, Out, 4, "fill-opacity=\"0.8\" transform=\"rotate(-25 46 62)\"")   // bee
-            + Ellipse(62, 62, 11, 15, White, Out, 4, "fill-opacity=\"0.8\" transform=\"rotate(20 62 62)\"")
-            + Ellipse(56, 80, 23, 17, Yellow, Out, 5)
-            + Stripe(2) + Stripe(13)
-            + Path("M 79 80 L 86 80", null, Out, 5)
-            + Circle(33, 78, 12, HairDark, Out, 4)
-            + Circle(29, 75, 3.5, White, null)
-            + Path("M 30 68 Q 26 58 20 58 M 36 67 Q 36 58 32 54", null, Out, 3)
-            + Circle(20, 58, 3, Out, null) + Circle(32, 54, 3, Out, null);
+        return
+        [
+            SoftCurve(new PathBuilder().M(98, 68).L(116, 112).Data, Wood, 6, Out, 4),                    // net
+            Circle(88, 48, 22, new Paint(White, Out, 5, FillOpacity: 0.55)),
+            PathData("M 72 38 L 102 60 M 70 52 L 92 68 M 78 30 L 106 48 M 104 34 L 74 60 M 94 28 L 68 46", Paint.Line(OutSoft, 2)),
+            Circle(88, 48, 22, Paint.Line(WoodDeep, 6)),
+            Tilted(46, 62, 11, 15, -25, new Paint(White, Out, 4, FillOpacity: 0.8)),                   // bee
+            Tilted(62, 62, 11, 15, 20, new Paint(White, Out, 4, FillOpacity: 0.8)),
+            Ellipse(56, 80, 23, 17, new Paint(Yellow, Out, 5)),
+            Stripe(2), Stripe(13),
+            Line(Paint.Line(Out, 5), 79, 80, 86, 80),
+            Circle(33, 78, 12, new Paint(HairDark, Out, 4)),
+            Circle(29, 75, 3.5, Paint.Flat(White)),
+            PathData("M 30 68 Q 26 58 20 58 M 36 67 Q 36 58 32 54", Paint.Line(Out, 3)),
+            Circle(20, 58, 3, Paint.Flat(Out)), Circle(32, 54, 3, Paint.Flat(Out)),
+        ];
     }
 
-    private static string Tv() =>
-        Path("M 70 40 L 52 18 M 70 40 L 90 18", null, Out, 5)
-        + Circle(52, 18, 5, Red, Out, 3) + Circle(90, 18, 5, Yellow, Out, 3)
-        + Path("M 44 104 L 40 114 M 96 104 L 100 114", null, Out, 6)
-        + Rect(20, 40, 100, 66, 16, Purple, Out, 5)
-        + Rect(30, 50, 66, 46, 10, Glass, Out, 4)
-        + Circle(53, 66, 4, Out, null) + Circle(73, 66, 4, Out, null)
-        + Ellipse(46, 76, 5, 3, Cheek, null) + Ellipse(80, 76, 5, 3, Cheek, null)
-        + Path("M 52 78 Q 63 88 74 78", null, Out, 4)
-        + Path("M 36 58 L 44 54", null, White, 4, Opacity(0.8))
-        + Circle(108, 60, 5, Yellow, Out, 3) + Circle(108, 78, 5, Yellow, Out, 3);
+    private static Node[] Tv() =>
+    [
+        PathData("M 70 40 L 52 18 M 70 40 L 90 18", Paint.Line(Out, 5)),
+        Circle(52, 18, 5, new Paint(Red, Out, 3)), Circle(90, 18, 5, new Paint(Yellow, Out, 3)),
+        PathData("M 44 104 L 40 114 M 96 104 L 100 114", Paint.Line(Out, 6)),
+        Rect(20, 40, 100, 66, new Paint(Purple, Out, 5), 16),
+        Rect(30, 50, 66, 46, new Paint(Glass, Out, 4), 10),
+        Circle(53, 66, 4, Paint.Flat(Out)), Circle(73, 66, 4, Paint.Flat(Out)),
+        Ellipse(46, 76, 5, 3, Paint.Flat(Cheek)), Ellipse(80, 76, 5, 3, Paint.Flat(Cheek)),
+        PathData("M 52 78 Q 63 88 74 78", Paint.Line(Out, 4)),
+        Line(Paint.Line(White, 4).Faded(0.8), 36, 58, 44, 54),
+        Circle(108, 60, 5, new Paint(Yellow, Out, 3)), Circle(108, 78, 5, new Paint(Yellow, Out, 3)),
+    ];
 
-    private static string Flowers() =>
-        Path("M 70 84 Q 68 60 70 38 M 70 84 Q 62 66 46 52 M 70 84 Q 80 68 96 54", null, GreenDeep, 5)
-        + Ellipse(58, 70, 10, 5, Green, Out, 3, "transform=\"rotate(30 58 70)\"")
-        + Ellipse(84, 72, 10, 5, Green, Out, 3, "transform=\"rotate(-30 84 72)\"")
-        + Of(MenuArt.Flower(46, 50, 12, Pink)) + Of(MenuArt.Flower(96, 52, 12, Purple)) + Of(MenuArt.Flower(70, 34, 13, Red))
-        + SoftPoly(new XY[] { (44, 90), (96, 90), (90, 116), (50, 116) }, OrangeDeep, 5, Out, 5)
-        + Rect(38, 80, 64, 16, 7, Orange, Out, 5)
-        + Path("M 48 86 L 70 86", null, White, 4, Opacity(0.55));
+    private static Node[] Flowers() =>
+    [
+        PathData("M 70 84 Q 68 60 70 38 M 70 84 Q 62 66 46 52 M 70 84 Q 80 68 96 54", Paint.Line(GreenDeep, 5)),
+        Tilted(58, 70, 10, 5, 30, new Paint(Green, Out, 3)),
+        Tilted(84, 72, 10, 5, -30, new Paint(Green, Out, 3)),
+        MenuArt.Flower(46, 50, 12, Pink), MenuArt.Flower(96, 52, 12, Purple), MenuArt.Flower(70, 34, 13, Red),
+        SoftPoly(Paint.Line(Out, 5), OrangeDeep, 5, P(44, 90), P(96, 90), P(90, 116), P(50, 116)),
+        Rect(38, 80, 64, 16, new Paint(Orange, Out, 5), 7),
+        Line(Paint.Line(White, 4).Faded(0.55), 48, 86, 70, 86),
+    ];
 
-    private static string Eating()
+    private static Node[] Eating()
     {
-        const string boneLine = "M 84 84 L 104 104";
         var knobs = new[] { (100, 112, 9), (112, 100, 9) };
-        var outline = Path(boneLine, null, Out, 26) + string.Concat(knobs.Select(k => Circle(k.Item1, k.Item2, k.Item3 + 5, Out, null)));
-        var fills = Path(boneLine, null, Cream, 16) + string.Concat(knobs.Select(k => Circle(k.Item1, k.Item2, k.Item3, Cream, null)));
-        var meat = Path("M 86 88 Q 98 70 84 48 Q 70 24 46 30 Q 22 38 24 64 Q 28 88 56 92 Q 76 96 86 88 Z", Wood, Out, 5)
-            + Path("M 36 50 Q 44 38 58 37", null, WoodLight, 7)
-            + Path("M 66 86 Q 80 82 84 70", null, WoodDeep, 5, Opacity(0.6));
+        Node Bone(Ink ink, double width, double grow) =>
+            G([Line(Paint.Line(ink, width), 84, 84, 104, 104), .. knobs.Select(k => Circle(k.Item1, k.Item2, k.Item3 + grow, Paint.Flat(ink)))]);
         // the bone towards the lower left, clear of the padlock's corner
-        return Group(new[] { outline, fills, meat }, $"translate({Size} 0) scale(-1 1)");
+        return
+        [
+            Mirror(C,
+                Bone(Out, 26, 5), Bone(Cream, 16, 0),
+                PathData("M 86 88 Q 98 70 84 48 Q 70 24 46 30 Q 22 38 24 64 Q 28 88 56 92 Q 76 96 86 88 Z", new Paint(Wood, Out, 5)),
+                PathData("M 36 50 Q 44 38 58 37", Paint.Line(WoodLight, 7)),
+                PathData("M 66 86 Q 80 82 84 70", Paint.Line(WoodDeep, 5).Faded(0.6))),
+        ];
     }
 
-    private static string Medal() =>
-        SoftPoly(new XY[] { (40, 18), (56, 18), (76, 70), (62, 74) }, Red, 3, Out, 4)
-        + SoftPoly(new XY[] { (100, 18), (84, 18), (64, 70), (78, 74) }, Blue, 3, Out, 4)
-        + Path("M 48 22 L 66 68", null, White, 3, Opacity(0.5))
-        + Circle(70, 88, 30, Bronze, Out, 5)
-        + Circle(70, 88, 21, BronzeLight, BronzeDeep, 3)
-        + Of(Star(70, 89, 14, Bronze, BronzeDeep, 3))
-        + Path("M 50 76 A 24 24 0 0 1 62 64", null, White, 4, Opacity(0.6));
+    private static Node[] Medal() =>
+    [
+        SoftPoly(Paint.Line(Out, 4), Red, 3, P(40, 18), P(56, 18), P(76, 70), P(62, 74)),
+        SoftPoly(Paint.Line(Out, 4), Blue, 3, P(100, 18), P(84, 18), P(64, 70), P(78, 74)),
+        Line(Paint.Line(White, 3).Faded(0.5), 48, 22, 66, 68),
+        Circle(70, 88, 30, new Paint(Bronze, Out, 5)),
+        Circle(70, 88, 21, new Paint(BronzeLight, BronzeDeep, 3)),
+        Star(70, 89, 14, Bronze, BronzeDeep, 3),
+        PathData("M 50 76 A 24 24 0 0 1 62 64", Paint.Line(White, 4).Faded(0.6)),
+    ];
 
     /// <summary>An achievement's key, its motif, the face colour of its finished medallion and what the motif shows.</summary>
-    public sealed record Motif(string Key, Func<string> Draw, Rgb Face, string What);
+    public sealed record Motif(string Key, Func<Node[]> Draw, Rgb Face, string What);
 
     public static readonly Motif[] Motifs =
     {
@@ -218,33 +236,23 @@ public static partial class RewardIcons
 
     // ---------------------------------------------------------------- medallions
 
-    private static Doc Done(Motif m)
-    {
-        var doc = new Doc(Size, Size);
-        doc.Add(Circle(C, C + 4, 64, Out, null));                          // soft drop edge
-        doc.Add(Circle(C, C, 63, YellowDeep, Out, 5));                    // gold rim
-        doc.Add(Path($"M {PyFloat(C - 50)} {PyFloat(C - 22)} A 55 55 0 0 1 {PyFloat(C + 10)} {PyFloat(C - 55)}", null, SunLight, 5, Opacity(0.9)));
-        doc.Add(Circle(C, C, 52, m.Face, Out, 4));
-        doc.Add(m.Draw());
-        doc.Add(Of(Star(116, 24, 19, Yellow, Out, 4)));
-        doc.Add(Of(Sparkle(20, 112, 9, White, Out, 2.5)));
-        return doc;
-    }
+    private static Canvas Done(Motif m) => new Canvas(Size, Size).Add(
+        Circle(C, C + 4, 64, Paint.Flat(Out)),                          // soft drop edge
+        Circle(C, C, 63, new Paint(YellowDeep, Out, 5)),                // gold rim
+        PathData($"M {N(C - 50)} {N(C - 22)} A 55 55 0 0 1 {N(C + 10)} {N(C - 55)}", Paint.Line(SunLight, 5).Faded(0.9)),
+        Circle(C, C, 52, new Paint(m.Face, Out, 4)))
+        .Add(m.Draw())
+        .Add(Star(116, 24, 19, Yellow, Out, 4), Sparkle(20, 112, 9, White, Out, 2.5));
 
     /// <summary>Greyed with a dashed edge: not done yet, but there to be done.</summary>
-    private static Doc Todo(Motif m)
-    {
-        var doc = new Doc(Size, Size);
-        doc.Add(Circle(C, C, 63, "#ECEAF1", null));
-        doc.Add(Circle(C, C, 61, null, GreyLight, 5, "stroke-dasharray=\"11 9\""));
-        doc.Add(Circle(C, C, 50, "#F6F5F9", null));
-        doc.Add(Group(Faded(m.Draw()), opacity: 0.9));
-        return doc;
-    }
+    private static Canvas Todo(Motif m) => new Canvas(Size, Size).Add(
+        Circle(C, C, 63, Paint.Flat("#ECEAF1")),
+        Circle(C, C, 61, Paint.Line(GreyLight, 5).Dashed("11 9")),
+        Circle(C, C, 50, Paint.Flat("#F6F5F9")),
+        Faded(0.9, m.Draw()).Recoloured(Greyed));
 
     /// <summary>The greyed icon under a padlock: its room is not in the game yet.</summary>
-    private static Doc Locked(Motif m) =>
-        Todo(m).Add(Circle(112, 108, 22, White, null)).Add(Of(Padlock(112, 110)));
+    private static Canvas Locked(Motif m) => Todo(m).Add(Circle(112, 108, 22, Paint.Flat(White)), Padlock(112, 110));
 
     public static void Build(CanvasArt art)
     {

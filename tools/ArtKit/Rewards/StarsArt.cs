@@ -99,10 +99,9 @@ public static class StarsArt
         const int count = 16;
         for (int i = 0; i < count; i++)
         {
-            double a0 = (i * 360.0 / count - 6) * Math.PI / 180, a1 = (i * 360.0 / count + 6) * Math.PI / 180;
+            double a0 = i * 360.0 / count - 6, a1 = i * 360.0 / count + 6;
             var colour = i % 2 == 0 ? Pal.Butter : Pal.Rose;
-            nodes.Add(Faded(0.75, Poly(Paint.Flat(colour), P(Math.Cos(a0) * 60, Math.Sin(a0) * 60),
-                P(Math.Cos(a0) * 340, Math.Sin(a0) * 340), P(Math.Cos(a1) * 340, Math.Sin(a1) * 340), P(Math.Cos(a1) * 60, Math.Sin(a1) * 60))));
+            nodes.Add(Faded(0.75, Poly(Paint.Flat(colour), Polar(0, 0, 60, a0), Polar(0, 0, 340, a0), Polar(0, 0, 340, a1), Polar(0, 0, 60, a1))));
         }
         nodes.Add(Faded(0.8, Circle(0, 0, 120, Paint.Flat(Pal.Cream))));
         return nodes.ToArray();

@@ -9,6 +9,9 @@ public abstract class Node
     public abstract Box Bounds { get; }
     public abstract void Write(StringBuilder sb, int depth);
 
+    /// <summary>The same drawing with every fill and stroke passed through <paramref name="recolour"/> (a greyed copy).</summary>
+    public abstract Node Recoloured(Func<Ink, Ink> recolour);
+
     internal static string N(double v)
     {
         var r = Math.Round(v, 1);
@@ -36,6 +39,9 @@ public sealed class Shape : Node
     }
 
     public override Box Bounds => _box.Inflate(_paint.HalfStroke);
+
+    public override Node Recoloured(Func<Ink, Ink> recolour) =>
+        new Shape(_element, _geometry, _box, _paint with { Fill = _paint.Fill is { } f ? recolour(f) : null, Stroke = _paint.Stroke is { } s ? recolour(s) : null });
 
     public override void Write(StringBuilder sb, int depth)
     {
@@ -74,6 +80,8 @@ public sealed class Group : Node
     public string? ClipId { get; }
 
     public override Box Bounds => Transform.Apply(_children.Aggregate(Box.Empty, (b, c) => b.Union(c.Bounds)));
+
+    public override Node Recoloured(Func<Ink, Ink> recolour) => new Group(_children.Select(c => c.Recoloured(recolour)), Transform, Opacity, ClipId);
 
     public override void Write(StringBuilder sb, int depth)
     {
