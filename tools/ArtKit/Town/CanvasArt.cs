@@ -19,10 +19,10 @@ public sealed class CanvasArt
     public IReadOnlyList<string> Names => _order;
 
     /// <summary>A point given in a parent picture's pixels (y down, origin top-left), as an offset from its centre (y up).</summary>
-    public static XY OffsetIn(double parentW, double parentH, double x, double y) =>
+    public static (double X, double Y) OffsetIn(double parentW, double parentH, double x, double y) =>
         (ManifestJson.Round(x - parentW / 2, 1), ManifestJson.Round(parentH / 2 - y, 1));
 
-    public static JsonArray Pair(XY p) => new(p.X, p.Y);
+    public static JsonArray Pair((double X, double Y) p) => new(p.X, p.Y);
 
     /// <summary>Moves every entry of <paramref name="from"/> into <paramref name="into"/>, in order, replacing same keys in place.</summary>
     public static void MoveInto(JsonObject into, JsonObject? from)
@@ -39,9 +39,6 @@ public sealed class CanvasArt
         var sprite = canvas.ToSprite(name, folder);
         return Add(new Entry(folder, sprite.Width, sprite.Height, sprite.ToSvg, info ?? new JsonObject()), name);
     }
-
-    public string Add(string folder, string name, Doc doc, JsonObject? info = null) =>
-        Add(new Entry(folder, doc.Width, doc.Height, doc.Render, info ?? new JsonObject()), name);
 
     private string Add(Entry entry, string name)
     {
