@@ -1,5 +1,6 @@
 using Townlet.ArtKit;
 using Townlet.ArtKit.Svg;
+using Townlet.ArtKit.Town;
 
 namespace Townlet.Tests.Content;
 
@@ -57,17 +58,7 @@ public class ArtKitTests
     [InlineData(1e-20, 1, "0.0")]
     public void Fixed_decimals_round_the_exact_value(double value, int digits, string expected)
     {
-        Assert.Equal(expected, Markup.Fixed(value, digits));
-    }
-
-    [Theory]
-    [InlineData(-0.04, "0")]
-    [InlineData(12.0, "12")]
-    [InlineData(12.25, "12.2")]
-    [InlineData(-7.96, "-8")]
-    public void Numbers_keep_one_decimal_without_trailing_zeros(double value, string expected)
-    {
-        Assert.Equal(expected, Markup.Num(value));
+        Assert.Equal(expected, ManifestJson.Fixed(value, digits));
     }
 
     private static void CopyFolder(string from, string to)

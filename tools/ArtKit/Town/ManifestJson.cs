@@ -16,7 +16,7 @@ public static class ManifestJson
     public static double Round(double v, int digits) => double.Parse(Fixed(v, digits), Inv);
 
     /// <summary>Fixed decimals, rounded on the exact binary value with halves to even, as the art was first written.</summary>
-    private static string Fixed(double v, int digits)
+    public static string Fixed(double v, int digits)
     {
         long bits = BitConverter.DoubleToInt64Bits(v);
         bool negative = bits < 0;
