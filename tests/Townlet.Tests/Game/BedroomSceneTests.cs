@@ -87,6 +87,10 @@ public class BedroomSceneTests
         host.Frames(2);
         Assert.True(roll.ActiveSelf);
         Assert.False(place.ActiveSelf);
+        // rolled up, it lies on the floor as a thing again, to be carried off
+        host.Seconds(2);
+        Assert.False(roll.GetComponent<BoxCollider>()!.IsTrigger);
+        RoomPlay.AssertEverythingWithinReach(host, "after the roll-up");
     }
 
     [Fact]

@@ -72,6 +72,10 @@ public sealed class SleepingMatCollider : SceneScript
         };
         // A place with nothing unrolled on it has nothing to roll up; hidden, it could never take its mat again.
         if (place != Object.Name || mat == null) return;
+        // Taken from the finger as it unrolled, it was never dropped: it comes back solid, or it would fall
+        // through the floor.
+        var box = mat.GetComponent<BoxCollider>();
+        if (box != null) box.IsTrigger = false;
         mat.SetActive(true);
         Object.SetActive(false);
     }
