@@ -180,6 +180,16 @@ public class BedroomSceneTests
     }
 
     [Theory]
+    [InlineData(109, false)] // a mat rolled up again fell through the floor
+    [InlineData(110, true)]
+    public void After_a_long_play_of_drags_and_fixture_taps_everything_is_within_reach_and_nothing_failed(int seed, bool uneven)
+    {
+        var host = Bedroom();
+        RoomPlay.LongPlay(host, seed, uneven);
+        Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+    }
+
+    [Theory]
     [InlineData(1 / 60f, 5)]  // an even frame rate
     [InlineData(0f, 6)]       // uneven: each frame drawn between 1/240 and 1/10 s
     public void After_a_long_play_of_random_drags_no_one_is_lost_off_screen_or_through_the_floor(float frameSeconds, int seed)

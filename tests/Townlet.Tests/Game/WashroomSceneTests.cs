@@ -247,10 +247,12 @@ public class WashroomSceneTests
     [InlineData(2, false)]
     [InlineData(5, true)]
     [InlineData(11, true)]
-    public void After_a_long_play_of_drags_and_fixture_taps_everything_is_within_reach_and_nothing_failed(int seed, bool uneven)
+    [InlineData(102, true)]      // a brush carried past a seated girl: her foam box shoved her off the seat
+    [InlineData(108, true, 120)]
+    public void After_a_long_play_of_drags_and_fixture_taps_everything_is_within_reach_and_nothing_failed(int seed, bool uneven, int rounds = 80)
     {
         var host = Washroom();
-        RoomPlay.LongPlay(host, seed, uneven);
+        RoomPlay.LongPlay(host, seed, uneven, rounds);
         Assert.Equal(SceneIndex.Washroom, host.World.Scenes.ActiveSceneName);
         Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
     }

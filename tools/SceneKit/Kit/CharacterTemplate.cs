@@ -37,7 +37,7 @@ public static class CharacterTemplate
     public const string OverlaySprite = "w_foam";
 
     private static JsonObject Overlay() =>
-        Obj("CharacterImgs", tag: "Color", components: [Image(OverlaySprite, color: Clear), Box((180, 120), trigger: true, enabled: false)]);
+        Obj("CharacterImgs", tag: "Color", components: [Image(OverlaySprite, color: Clear), Box((180, 120), trigger: true, enabled: false), Component("SensorBox")]);
 
     public static JsonObject Build()
     {
