@@ -73,10 +73,6 @@ internal sealed class TweenState
     private Vector3 _from;
     private float _fromValue;
     private float _turn;
-    // A path's points from the start position on, and the distance along it to each; kept for the next path.
-    private Vector3[] _points = Array.Empty<Vector3>();
-    private float[] _distances = Array.Empty<float>();
-    private int _pointCount;
 
     private float _delay;
     private Ease _ease;
@@ -179,6 +175,7 @@ internal sealed class TweenState
         switch (_request.Kind)
         {
             case TweenKind.Move:
+            case TweenKind.Path:
                 _from = _request.Local ? Target.LocalPosition : Target.Position;
                 break;
             case TweenKind.Scale:
@@ -193,27 +190,6 @@ internal sealed class TweenState
             case TweenKind.Value:
                 _fromValue = _request.FromValue;
                 break;
-            case TweenKind.Path:
-                BuildPath();
-                break;
-        }
-    }
-
-    private void BuildPath()
-    {
-        var waypoints = _request.Path!.Waypoints;
-        _pointCount = waypoints.Count + 1;
-        if (_points.Length < _pointCount)
-        {
-            _points = new Vector3[_pointCount];
-            _distances = new float[_pointCount];
-        }
-        _points[0] = _request.Local ? Target.LocalPosition : Target.Position;
-        _distances[0] = 0;
-        for (int i = 0; i < waypoints.Count; i++)
-        {
-            _points[i + 1] = waypoints[i];
-            _distances[i + 1] = _distances[i] + Vector3.Distance(_points[i], _points[i + 1]);
         }
     }
 
@@ -248,17 +224,33 @@ internal sealed class TweenState
     /// <summary>Axes the tween does not drive keep their current value.</summary>
     private Vector3 Mix(Vector3 current, Vector3 tweened) => current + (tweened - current) * _request.Axes;
 
-    /// <summary>Position at a fraction of the path's length, so the speed is even along it.</summary>
+    /// <summary>
+    /// Position at a fraction of the path's length from the start position, so the speed is even along it. The
+    /// waypoints are walked each frame rather than copied: a path has a handful, and a copy would cost a flight.
+    /// </summary>
     private Vector3 PointAlongPath(float e)
     {
-        int last = _pointCount - 1;
-        float total = _distances[last];
-        if (last == 0 || total <= 0) return _points[last];
+        var waypoints = _request.Path!.Waypoints;
+        if (waypoints.Count == 0) return _from;
+        float total = 0;
+        var previous = _from;
+        foreach (var p in waypoints) { total += Vector3.Distance(previous, p); previous = p; }
+        if (total <= 0) return waypoints[^1];
+
         float at = Math.Clamp(e, 0f, 1f) * total;
-        int i = 1;
-        while (i < last && _distances[i] < at) i++;
-        float span = _distances[i] - _distances[i - 1];
-        float f = span <= 0 ? 1 : (at - _distances[i - 1]) / span;
-        return Vector3.Lerp(_points[i - 1], _points[i], f);
+        float walked = 0;
+        previous = _from;
+        for (int i = 0; ; i++)
+        {
+            var next = waypoints[i];
+            float reached = walked + Vector3.Distance(previous, next);
+            if (reached >= at || i == waypoints.Count - 1)
+            {
+                float span = reached - walked;
+                return Vector3.Lerp(previous, next, span <= 0 ? 1 : (at - walked) / span);
+            }
+            walked = reached;
+            previous = next;
+        }
     }
 }

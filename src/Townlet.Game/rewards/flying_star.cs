@@ -17,13 +17,11 @@ public sealed class flying_star : SceneScript
 
     // Made once: a room left alone flies its star for hours, and its frames must not allocate.
     private static readonly string[] RouteNames = Enumerable.Range(1, RouteCount).Select(n => PathPrefix + n).ToArray();
-    private const int MostStars = 6;
-    /// <summary>The line each flight logs with the bar's count, so that a script can wait for a flight that began
-    /// after its last tap; by route, then by stars in the bar.</summary>
-    private static readonly string[][] FlightLines = Enumerable.Range(1, RouteCount)
-        .Select(route => Enumerable.Range(0, MostStars + 1).Select(stars => FlightLine(route, stars)).ToArray()).ToArray();
 
-    private static string FlightLine(int route, int stars) => $"Flying star: a flight takes route {route} with {stars} stars in the bar";
+    /// <summary>The bar's count when a flight last said so in the log, so that a script can wait for a flight that
+    /// began after its last tap; flights that begin with the same count say nothing (a log line costs a frame its
+    /// allocations, and a room left alone would fill the log).</summary>
+    private int _loggedStars = -1;
 
     protected override void Start() => strt();
 
@@ -41,7 +39,11 @@ public sealed class flying_star : SceneScript
             sparkle?.Play();
             int route = Random.Range(1, RouteCount + 1);
             int stars = star_gotopos.counter + 1;
-            Log.Info(stars is >= 0 and <= MostStars ? FlightLines[route - 1][stars] : FlightLine(route, stars));
+            if (stars != _loggedStars)
+            {
+                _loggedStars = stars;
+                Log.Info($"Flying star: a flight takes route {route} with {stars} stars in the bar");
+            }
             Tweens.MovePath(Object, RouteNames[route - 1], FlightSeconds, local: true).SetEase(Ease.Linear);
             Tweens.Resume(Object);
             yield return DuringFlight;
