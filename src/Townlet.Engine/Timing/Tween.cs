@@ -8,29 +8,75 @@ internal enum TweenKind { Move, Rotate, Scale, Path, Value }
 /// A running tween, made by <see cref="Tweener"/>. Set it up fluently right after making it:
 /// <c>Tweens.Move(o, to, 1).SetEase(Ease.OutBack).SetDelay(0.2f).OnComplete(Done)</c>.
 /// Start values are taken when the delay is over. It runs on game time and dies with its target.
+/// A handle kept after its tween is over is inert: the tweener reuses the tween's state for later tweens, and the
+/// handle knows which use of it was its own.
 /// </summary>
-public sealed class Tween
+public readonly struct Tween
 {
-    private readonly Tweener? _tweener;
-    private TweenKind _kind;
-    private bool _local;
-    private Vector3 _axes; // 1 on the axes a move or scale drives
-    private Vector3 _to;
-    private float _toValue;
-    private float _fromValueGiven;
-    private Action<float>? _onValue;
-    private TweenPath? _path;
+    private readonly TweenState? _state;
+    private readonly int _use;
+
+    internal Tween(TweenState state)
+    {
+        _state = state;
+        _use = state.Use;
+        Target = state.Target;
+    }
+
+    private Tween(SceneObject target) => Target = target;
+
+    /// <summary>A tween that never runs, handed back when the request could not be met (the reason is logged).</summary>
+    internal static Tween Dead(SceneObject target) => new(target);
+
+    /// <summary>The object moved, or the owner of a value tween.</summary>
+    public SceneObject Target { get; }
+    /// <summary>Not yet completed nor stopped (a paused tween is alive).</summary>
+    public bool IsAlive => Own?.IsAlive == true;
+    public bool IsPlaying => Own?.IsPlaying == true;
+
+    public Tween SetEase(Ease ease) { Own?.SetEase(ease); return this; }
+    public Tween SetDelay(float seconds) { Own?.SetDelay(seconds); return this; }
+    /// <summary>Plays <paramref name="count"/> times in all (-1: forever, and it never completes).</summary>
+    public Tween SetLoops(int count, LoopKind kind = LoopKind.Restart) { Own?.SetLoops(count, kind); return this; }
+    public Tween OnComplete(Action action) { Own?.OnComplete(action); return this; }
+
+    public void Pause() => Own?.Pause();
+    public void Resume() => Own?.Resume();
+
+    /// <summary>Stops the tween where it is, or with <paramref name="complete"/> jumps to its end and calls its completion.</summary>
+    public void Stop(bool complete = false) => Own?.Stop(complete);
+
+    /// <summary>The state, while it still serves this handle's tween.</summary>
+    private TweenState? Own => _state is { } s && s.Use == _use ? s : null;
+}
+
+/// <summary>What a tween is asked to do, handed to a pooled <see cref="TweenState"/> when it starts.</summary>
+internal readonly record struct TweenRequest(TweenKind Kind, float Duration, bool Local)
+{
+    public Vector3 To { get; init; }
+    public Vector3 Axes { get; init; }
+    public float ToValue { get; init; }
+    public float FromValue { get; init; }
+    public TweenPath? Path { get; init; }
+    public Action<float>? OnValue { get; init; }
+}
+
+/// <summary>
+/// The state of one tween at a time. The tweener keeps spent ones and hands them out again; <see cref="Use"/> counts
+/// the handovers so that an old <see cref="Tween"/> handle cannot reach a later tween.
+/// </summary>
+internal sealed class TweenState
+{
+    private readonly Tweener _tweener;
+    private TweenRequest _request;
 
     private Vector3 _from;
     private float _fromValue;
     private float _turn;
-    private Vector3[]? _points;
-    private float[]? _distances;
 
-    private readonly float _duration;
     private float _delay;
-    private Ease _ease = Ease.Default;
-    private int _loops = 1;
+    private Ease _ease;
+    private int _loops;
     private LoopKind _loopKind;
     private Action? _onComplete;
     private double _elapsed;
@@ -40,69 +86,71 @@ public sealed class Tween
     // Frame times are sums of floats; an end this close counts as reached.
     private const double EndSlack = 1e-5;
 
-    internal readonly long CreatedFrame;
+    internal TweenState(Tweener tweener) => _tweener = tweener;
 
-    private Tween(Tweener? tweener, SceneObject target, TweenKind kind, float duration, long frame)
-    {
-        _tweener = tweener;
-        Target = target;
-        _kind = kind;
-        _duration = duration;
-        CreatedFrame = frame;
-        IsAlive = tweener is not null;
-    }
-
-    internal static Tween Vector(Tweener t, SceneObject target, TweenKind kind, Vector3 to, Vector3 axes, float duration, bool local, long frame)
-        => new(t, target, kind, duration, frame) { _to = to, _axes = axes, _local = local };
-    internal static Tween Angle(Tweener t, SceneObject target, float toDegrees, float duration, bool local, long frame)
-        => new(t, target, TweenKind.Rotate, duration, frame) { _toValue = toDegrees, _local = local };
-    internal static Tween AlongPath(Tweener t, SceneObject target, TweenPath path, float duration, bool local, long frame)
-        => new(t, target, TweenKind.Path, duration, frame) { _path = path, _local = local };
-    internal static Tween Number(Tweener t, SceneObject owner, float from, float to, float duration, Action<float> onValue, long frame)
-        => new(t, owner, TweenKind.Value, duration, frame) { _fromValueGiven = from, _toValue = to, _onValue = onValue };
-    /// <summary>A tween that never runs, handed back when the request could not be met (the reason is logged).</summary>
-    internal static Tween Dead(SceneObject target) => new(null, target, TweenKind.Value, 0, 0);
-
-    /// <summary>The object moved, or the owner of a value tween.</summary>
-    public SceneObject Target { get; }
-    /// <summary>Not yet completed nor stopped (a paused tween is alive).</summary>
+    public int Use { get; private set; }
+    public long CreatedFrame { get; private set; }
+    public SceneObject Target { get; private set; } = null!;
     public bool IsAlive { get; private set; }
     public bool IsPlaying => IsAlive && !_paused;
 
-    public Tween SetEase(Ease ease) { _ease = ease; return this; }
-    public Tween SetDelay(float seconds) { _delay = Math.Max(0, seconds); return this; }
-    /// <summary>Plays <paramref name="count"/> times in all (-1: forever, and it never completes).</summary>
-    public Tween SetLoops(int count, LoopKind kind = LoopKind.Restart) { _loops = count < 0 ? -1 : Math.Max(1, count); _loopKind = kind; return this; }
-    public Tween OnComplete(Action action) { _onComplete = action; return this; }
+    public void Begin(SceneObject target, in TweenRequest request, long frame)
+    {
+        Target = target;
+        _request = request;
+        CreatedFrame = frame;
+        _delay = 0;
+        _ease = Ease.Default;
+        _loops = 1;
+        _loopKind = LoopKind.Restart;
+        _elapsed = 0;
+        _started = false;
+        _paused = false;
+        IsAlive = true;
+    }
 
+    /// <summary>Lets go of what the tween held and turns away handles to it, ready for another tween.</summary>
+    public void Release()
+    {
+        IsAlive = false;
+        Use++;
+        Target = null!;
+        _request = default;
+        _onComplete = null;
+    }
+
+    public void SetEase(Ease ease) => _ease = ease;
+    public void SetDelay(float seconds) => _delay = Math.Max(0, seconds);
+    public void SetLoops(int count, LoopKind kind) { _loops = count < 0 ? -1 : Math.Max(1, count); _loopKind = kind; }
+    public void OnComplete(Action action) => _onComplete = action;
     public void Pause() => _paused = true;
     public void Resume() => _paused = false;
 
-    /// <summary>Stops the tween where it is, or with <paramref name="complete"/> jumps to its end and calls its completion.</summary>
-    public void Stop(bool complete = false)
+    public void Stop(bool complete)
     {
         if (!IsAlive) return;
         if (!complete) { IsAlive = false; return; }
-        if (!_started) Begin();
+        if (!_started) TakeStartValues();
         ApplyEnd(_loops < 0 ? 0 : _loops - 1);
         Finish();
     }
 
-    internal void Kill() => IsAlive = false;
+    public void Kill() => IsAlive = false;
 
-    internal void Advance(float dt)
+    public void Advance(float dt)
     {
         if (_paused) return;
         if (Target.IsDestroyed) { IsAlive = false; return; }
         _elapsed += dt;
         if (_elapsed < _delay) return;
-        if (!_started) Begin();
+        if (!_started) TakeStartValues();
 
         double t = _elapsed - _delay;
-        if (_duration <= 0) { ApplyEnd(0); Finish(); return; }
-        if (_loops >= 0 && t + EndSlack >= _loops * (double)_duration) { ApplyEnd(_loops - 1); Finish(); return; }
-        long leg = (long)(t / _duration);
-        float progress = (float)((t - leg * (double)_duration) / _duration);
+        float duration = _request.Duration;
+        if (duration <= 0) { ApplyEnd(0); Finish(); return; }
+        if (_loops >= 0 && t + EndSlack >= _loops * (double)duration) { ApplyEnd(_loops - 1); Finish(); return; }
+        long leg = (long)(t / duration);
+        float progress = (float)((t - leg * (double)duration) / duration);
         Apply(Eases.Evaluate(_ease, IsReversed(leg) ? 1 - progress : progress));
     }
 
@@ -117,92 +165,92 @@ public sealed class Tween
         try { _onComplete(); }
         catch (Exception e)
         {
-            if (_tweener?.ReportFailure(this, e) == true) throw;
+            if (_tweener.ReportFailure(this, e)) throw;
         }
     }
 
-    private void Begin()
+    private void TakeStartValues()
     {
         _started = true;
-        switch (_kind)
+        switch (_request.Kind)
         {
             case TweenKind.Move:
-                _from = _local ? Target.LocalPosition : Target.Position;
+            case TweenKind.Path:
+                _from = _request.Local ? Target.LocalPosition : Target.Position;
                 break;
             case TweenKind.Scale:
                 _from = Target.LocalScale;
                 break;
             case TweenKind.Rotate:
-                _fromValue = _local ? Target.LocalRotation : Target.Rotation;
+                _fromValue = _request.Local ? Target.LocalRotation : Target.Rotation;
                 // The short way round: the angle kept is only the end one.
-                float d = (_toValue - _fromValue) % 360f;
+                float d = (_request.ToValue - _fromValue) % 360f;
                 _turn = d > 180f ? d - 360f : d < -180f ? d + 360f : d;
                 break;
             case TweenKind.Value:
-                _fromValue = _fromValueGiven;
+                _fromValue = _request.FromValue;
                 break;
-            case TweenKind.Path:
-                BuildPath();
-                break;
-        }
-    }
-
-    private void BuildPath()
-    {
-        var waypoints = _path!.Waypoints;
-        _points = new Vector3[waypoints.Count + 1];
-        _distances = new float[_points.Length];
-        _points[0] = _local ? Target.LocalPosition : Target.Position;
-        for (int i = 0; i < waypoints.Count; i++)
-        {
-            _points[i + 1] = waypoints[i];
-            _distances[i + 1] = _distances[i] + Vector3.Distance(_points[i], _points[i + 1]);
         }
     }
 
     private void Apply(float e)
     {
-        switch (_kind)
+        switch (_request.Kind)
         {
             case TweenKind.Move:
-                SetPosition(Mix(_local ? Target.LocalPosition : Target.Position, Vector3.Lerp(_from, _to, e)));
+                SetPosition(Mix(_request.Local ? Target.LocalPosition : Target.Position, Vector3.Lerp(_from, _request.To, e)));
                 break;
             case TweenKind.Scale:
-                Target.LocalScale = Mix(Target.LocalScale, Vector3.Lerp(_from, _to, e));
+                Target.LocalScale = Mix(Target.LocalScale, Vector3.Lerp(_from, _request.To, e));
                 break;
             case TweenKind.Rotate:
-                float angle = e == 1f ? _toValue : _fromValue + _turn * e;
-                if (_local) Target.LocalRotation = angle; else Target.Rotation = angle;
+                float angle = e == 1f ? _request.ToValue : _fromValue + _turn * e;
+                if (_request.Local) Target.LocalRotation = angle; else Target.Rotation = angle;
                 break;
             case TweenKind.Path:
                 SetPosition(PointAlongPath(e));
                 break;
             case TweenKind.Value:
-                _onValue!(_fromValue + (_toValue - _fromValue) * e);
+                _request.OnValue!(_fromValue + (_request.ToValue - _fromValue) * e);
                 break;
         }
     }
 
     private void SetPosition(Vector3 p)
     {
-        if (_local) Target.LocalPosition = p; else Target.Position = p;
+        if (_request.Local) Target.LocalPosition = p; else Target.Position = p;
     }
 
     /// <summary>Axes the tween does not drive keep their current value.</summary>
-    private Vector3 Mix(Vector3 current, Vector3 tweened) => current + (tweened - current) * _axes;
+    private Vector3 Mix(Vector3 current, Vector3 tweened) => current + (tweened - current) * _request.Axes;
 
-    /// <summary>Position at a fraction of the path's length, so the speed is even along it.</summary>
+    /// <summary>
+    /// Position at a fraction of the path's length from the start position, so the speed is even along it. The
+    /// waypoints are walked each frame rather than copied: a path has a handful, and a copy would cost a flight.
+    /// </summary>
     private Vector3 PointAlongPath(float e)
     {
-        var points = _points!;
-        var distances = _distances!;
-        float total = distances[^1];
-        if (points.Length == 1 || total <= 0) return points[^1];
+        var waypoints = _request.Path!.Waypoints;
+        if (waypoints.Count == 0) return _from;
+        float total = 0;
+        var previous = _from;
+        foreach (var p in waypoints) { total += Vector3.Distance(previous, p); previous = p; }
+        if (total <= 0) return waypoints[^1];
+
         float at = Math.Clamp(e, 0f, 1f) * total;
-        int i = 1;
-        while (i < points.Length - 1 && distances[i] < at) i++;
-        float span = distances[i] - distances[i - 1];
-        float f = span <= 0 ? 1 : (at - distances[i - 1]) / span;
-        return Vector3.Lerp(points[i - 1], points[i], f);
+        float walked = 0;
+        previous = _from;
+        for (int i = 0; ; i++)
+        {
+            var next = waypoints[i];
+            float reached = walked + Vector3.Distance(previous, next);
+            if (reached >= at || i == waypoints.Count - 1)
+            {
+                float span = reached - walked;
+                return Vector3.Lerp(previous, next, span <= 0 ? 1 : (at - walked) / span);
+            }
+            walked = reached;
+            previous = next;
+        }
     }
 }

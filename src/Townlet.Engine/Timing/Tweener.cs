@@ -4,8 +4,8 @@ namespace Townlet.Engine;
 
 /// <summary>
 /// Moves, turns and scales objects over time, and drives values (fades, fills). Tweens advance once a frame after
-/// the scheduler, on game time, and allocate nothing while they run. Several tweens may drive the same object; the
-/// one made last wins where they overlap.
+/// the scheduler, on game time. Their states are kept and reused, so that once a few have run, making, running and
+/// ending tweens allocates nothing. Several tweens may drive the same object; the one made last wins where they overlap.
 /// </summary>
 public sealed class Tweener
 {
@@ -14,7 +14,8 @@ public sealed class Tweener
     private static readonly Vector3 YAxis = Vector3.UnitY;
 
     private readonly World _world;
-    private readonly List<Tween> _tweens = new();
+    private readonly List<TweenState> _tweens = new();
+    private readonly Stack<TweenState> _spare = new();
     private readonly List<TweenPath> _paths = new();
 
     internal Tweener(World world) => _world = world;
@@ -25,28 +26,28 @@ public sealed class Tweener
     // ---------- making tweens ----------
 
     public Tween Move(SceneObject target, Vector3 to, float duration, bool local = false)
-        => Add(target, "Move", t => Tween.Vector(this, t, TweenKind.Move, to, AllAxes, duration, local, Frame));
+        => Add(target, "Move", new(TweenKind.Move, duration, local) { To = to, Axes = AllAxes });
 
     /// <summary>Moves along x only; y and z stay free for others to change.</summary>
     public Tween MoveX(SceneObject target, float to, float duration, bool local = false)
-        => Add(target, "MoveX", t => Tween.Vector(this, t, TweenKind.Move, new Vector3(to, 0, 0), XAxis, duration, local, Frame));
+        => Add(target, "MoveX", new(TweenKind.Move, duration, local) { To = new Vector3(to, 0, 0), Axes = XAxis });
 
     public Tween MoveY(SceneObject target, float to, float duration, bool local = false)
-        => Add(target, "MoveY", t => Tween.Vector(this, t, TweenKind.Move, new Vector3(0, to, 0), YAxis, duration, local, Frame));
+        => Add(target, "MoveY", new(TweenKind.Move, duration, local) { To = new Vector3(0, to, 0), Axes = YAxis });
 
     /// <summary>Turns to an angle in degrees the short way round, ending exactly on <paramref name="toDegrees"/>.</summary>
     public Tween Rotate(SceneObject target, float toDegrees, float duration, bool local = false)
-        => Add(target, "Rotate", t => Tween.Angle(this, t, toDegrees, duration, local, Frame));
+        => Add(target, "Rotate", new(TweenKind.Rotate, duration, local) { ToValue = toDegrees });
 
     /// <summary>Scales the local scale.</summary>
     public Tween Scale(SceneObject target, Vector3 to, float duration)
-        => Add(target, "Scale", t => Tween.Vector(this, t, TweenKind.Scale, to, AllAxes, duration, local: true, Frame));
+        => Add(target, "Scale", new(TweenKind.Scale, duration, Local: true) { To = to, Axes = AllAxes });
 
     public Tween ScaleX(SceneObject target, float to, float duration)
-        => Add(target, "ScaleX", t => Tween.Vector(this, t, TweenKind.Scale, new Vector3(to, 0, 0), XAxis, duration, local: true, Frame));
+        => Add(target, "ScaleX", new(TweenKind.Scale, duration, Local: true) { To = new Vector3(to, 0, 0), Axes = XAxis });
 
     public Tween ScaleY(SceneObject target, float to, float duration)
-        => Add(target, "ScaleY", t => Tween.Vector(this, t, TweenKind.Scale, new Vector3(0, to, 0), YAxis, duration, local: true, Frame));
+        => Add(target, "ScaleY", new(TweenKind.Scale, duration, Local: true) { To = new Vector3(0, to, 0), Axes = YAxis });
 
     /// <summary>
     /// Moves from where the target is through the waypoints of the <see cref="TweenPath"/> named <paramref name="pathName"/>,
@@ -60,12 +61,12 @@ public sealed class Tweener
             _world.Log.Error($"MovePath on '{target?.Path}': there is no path named '{pathName}'.");
             return Tween.Dead(target!);
         }
-        return Add(target, "MovePath", t => Tween.AlongPath(this, t, path, duration, local, Frame));
+        return Add(target, "MovePath", new(TweenKind.Path, duration, local) { Path = path });
     }
 
     /// <summary>Feeds a value from <paramref name="from"/> to <paramref name="to"/> to <paramref name="onValue"/> each frame; dies with <paramref name="owner"/>.</summary>
     public Tween Value(SceneObject owner, float from, float to, float duration, Action<float> onValue)
-        => Add(owner, "Value", o => Tween.Number(this, o, from, to, duration, onValue, Frame));
+        => Add(owner, "Value", new(TweenKind.Value, duration, Local: false) { FromValue = from, ToValue = to, OnValue = onValue });
 
     // ---------- by target ----------
 
@@ -108,7 +109,21 @@ public sealed class Tweener
             // A tween made during this frame starts from where its target is now: its clock starts at this frame's time.
             if (t.IsAlive) t.Advance(t.CreatedFrame == frame ? 0 : dt);
         }
-        _tweens.RemoveAll(static t => !t.IsAlive);
+        ReleaseSpent();
+    }
+
+    /// <summary>Takes ended tweens off the list and keeps their states for later tweens.</summary>
+    private void ReleaseSpent()
+    {
+        int kept = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.IsAlive) { _tweens[kept++] = t; continue; }
+            t.Release();
+            _spare.Push(t);
+        }
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 
     internal void ForgetTarget(SceneObject target)
@@ -118,7 +133,7 @@ public sealed class Tweener
     }
 
     /// <summary>Logs a failing completion; true when the world wants script failures to surface.</summary>
-    internal bool ReportFailure(Tween tween, Exception e)
+    internal bool ReportFailure(TweenState tween, Exception e)
     {
         _world.Log.Error($"Tween completion on '{tween.Target.Path}': {e.GetType().Name}: {e.Message}");
         return _world.RethrowScriptErrors;
@@ -138,15 +153,16 @@ public sealed class Tweener
 
     private long Frame => _world.Time.FrameCount;
 
-    private Tween Add(SceneObject target, string kind, Func<SceneObject, Tween> make)
+    private Tween Add(SceneObject target, string kind, in TweenRequest request)
     {
         if (target == null)
         {
             _world.Log.Error($"{kind} tween asked for an object that is gone.");
             return Tween.Dead(target!);
         }
-        var tween = make(target);
-        _tweens.Add(tween);
-        return tween;
+        var state = _spare.Count > 0 ? _spare.Pop() : new TweenState(this);
+        state.Begin(target, request, Frame);
+        _tweens.Add(state);
+        return new Tween(state);
     }
 }

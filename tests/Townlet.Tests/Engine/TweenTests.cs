@@ -196,4 +196,57 @@ public class TweenTests
         Assert.Equal(seen + 1, values.Count); // the frame of the destroy still ran, nothing after it
         Assert.Equal(0, host.World.Tweener.Count);
     }
+
+    [Fact]
+    public void Tweens_made_and_ended_over_and_over_allocate_nothing_once_warm()
+    {
+        var (host, o) = Make();
+        var route = host.World.CreateObject("route").AddComponent<TweenPath>();
+        route.PathName = "route";
+        route.Waypoints = new List<Vector3> { new(3, 0, 0), new(3, 4, 0), new(0, 4, 0) };
+        var tweens = host.World.Tweener;
+        int completed = 0;
+        Action done = () => completed++;
+        Action<float> fade = _ => { };
+        void Cycle()
+        {
+            // As the flying star does: a flight along a route, here beside the other kinds, each run to its end.
+            tweens.MovePath(o, "route", 0.1f, local: true).SetEase(Ease.Linear).OnComplete(done);
+            tweens.Rotate(o, 90, 0.05f).SetLoops(2, LoopKind.PingPong);
+            tweens.ScaleY(o, 2, 0.05f);
+            tweens.Value(o, 0, 1, 0.05f, fade);
+            host.Frames(10);
+        }
+        for (int i = 0; i < 3; i++) Cycle();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Cycle();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(23, completed);
+        Assert.Equal(new Vector3(0, 4, 0), o.LocalPosition);
+    }
+
+    [Fact]
+    public void A_handle_kept_after_its_tween_ended_cannot_steer_a_later_tween()
+    {
+        var (host, o) = Make();
+        var tweens = host.World.Tweener;
+        int staleCompletions = 0;
+        var old = tweens.MoveX(o, 10, 0.1f);
+        host.Frames(10);
+        Assert.False(old.IsAlive);
+
+        // The next tween may get the old one's state: the old handle must reach nothing.
+        int completed = 0;
+        var next = tweens.MoveX(o, 100, 1).SetEase(Ease.Linear).OnComplete(() => completed++);
+        old.SetEase(Ease.OutBounce).SetDelay(5).SetLoops(3).OnComplete(() => staleCompletions++);
+        old.Pause();
+        old.Stop(complete: true);
+        Assert.False(old.IsAlive);
+        Assert.True(next.IsPlaying);
+        host.Frames(30);
+        Assert.Equal(10 + 90 * 0.5f, o.Position.X, 2);
+        host.Frames(30);
+        Assert.Equal(100f, o.Position.X);
+        Assert.Equal((1, 0), (completed, staleCompletions));
+    }
 }

@@ -96,4 +96,35 @@ public class StarRewardsSceneTests : IDisposable
             Assert.Equal(3, Toys.Count(t => host.World.Find(t + "Lock") is not null));
         }
     }
+
+    [Fact]
+    public void A_room_left_alone_flies_its_star_again_and_again_without_allocating()
+    {
+        star_gotopos.counter = -1;
+        using var settings = OpenSettings();
+        var host = GameContent.Host(out _, out var machine, settings);
+        machine.Network.Online = true; // offline, the ad scripts look for the network every half minute
+        GameContent.Load(host, "5.Kitchen");
+        var flyer = host.World.Find("flying_star")!;
+        var tweens = host.World.Tweener;
+        int flights = 0;
+        bool flying = false;
+        void Frames(float seconds)
+        {
+            for (int i = 0; i < seconds * 60; i++)
+            {
+                host.Frames(1);
+                if (tweens.IsTweening(flyer) && !flying) flights++;
+                flying = tweens.IsTweening(flyer);
+            }
+        }
+        // Past the first flight, which may make what later flights reuse.
+        Frames(31);
+        Assert.True(flights >= 1, "no flight began");
+        int warm = flights;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(40); // two more flights, and the loop coming round after each
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(flights - warm >= 2, $"{flights - warm} flights in 40 s");
+    }
 }
