@@ -26,12 +26,17 @@ public sealed class AdsInitilizer : SceneScript
 
     private bool Online => Services.Network.Reachability != Reachability.NotReachable;
 
+    // The waits hold only their length, so one of each serves every round.
+    private static readonly WaitRealSeconds FirstLook = new(FirstLookSeconds);
+    private static readonly WaitRealSeconds OfflineRound = new(OfflineRoundSeconds);
+    private bool _checking;
+
     private IEnumerator CallAds()
     {
-        yield return new WaitRealSeconds(FirstLookSeconds);
+        yield return FirstLook;
         if (!Online)
         {
-            yield return new WaitRealSeconds(OfflineRoundSeconds);
+            yield return OfflineRound;
             StartRoutine(CallAds());
         }
         else
@@ -39,21 +44,24 @@ public sealed class AdsInitilizer : SceneScript
             Services.Ads.StartProvider(AdProvider.Direct);
             Services.Ads.StartProvider(AdProvider.Mediation);
         }
-        StartRoutine(CheckRemoteSetting());
+        // One review check at a time: offline, every round started another that went on repeating itself, so a
+        // half hour without a connection ran dozens of them side by side.
+        if (!_checking) StartRoutine(CheckRemoteSetting());
     }
 
     private IEnumerator CheckRemoteSetting()
     {
+        _checking = true;
         string version = Services.Identity.VersionText;
         Log.Info("test : " + version);
-        yield return new WaitRealSeconds(FirstLookSeconds);
-        if (Online)
+        while (true)
         {
-            if (Services.Remote.GetString(BundleVersionKey, "") == version)
-                CanShowInterstitialAds = Services.Remote.GetBool(ReviewKey, false);
-            yield break;
+            yield return FirstLook;
+            if (Online) break;
+            yield return OfflineRound;
         }
-        yield return new WaitRealSeconds(OfflineRoundSeconds);
-        StartRoutine(CheckRemoteSetting());
+        if (Services.Remote.GetString(BundleVersionKey, "") == version)
+            CanShowInterstitialAds = Services.Remote.GetBool(ReviewKey, false);
+        _checking = false;
     }
 }

@@ -78,12 +78,25 @@ public class AdScriptTests
         Assert.Equal(1, ReviewChecks());
         Assert.DoesNotContain(ads.Calls, c => c.StartsWith("Start"));
         Assert.True(AdsInitilizer.CanShowInterstitialAds);
-        RunTo(host, t0, 32.1); // the second pass finds the connection; the first check ends at its first look
+        RunTo(host, t0, 32.1); // the second pass finds the connection; the check under way ends at its first look
         Assert.Equal(new[] { "Start Direct", "Start Mediation" }, ads.Calls.Where(c => c.StartsWith("Start")));
-        Assert.Equal(2, ReviewChecks());
+        Assert.Equal(1, ReviewChecks());
         Assert.False(AdsInitilizer.CanShowInterstitialAds);
         RunTo(host, t0, 100);
-        Assert.Equal(2, ReviewChecks());
+        Assert.Equal(1, ReviewChecks());
+        Assert.Equal(2, ads.Calls.Count(c => c.StartsWith("Start")));
+    }
+
+    [Fact]
+    public void A_long_time_offline_keeps_one_review_check_going_not_one_more_every_round()
+    {
+        var host = Host(out var ads, out var platform);
+        StartUp(host);
+        double t0 = host.World.Time.RealTime;
+        RunTo(host, t0, 600);
+        Assert.Equal(1, host.LogLines.Count(l => l.Text.StartsWith("test : ", StringComparison.Ordinal)));
+        platform.Network.Online = true;
+        RunTo(host, t0, 640);
         Assert.Equal(2, ads.Calls.Count(c => c.StartsWith("Start")));
     }
 
