@@ -154,6 +154,41 @@ public sealed class ArtPipelineTests : IDisposable
     }
 
     [Theory]
+    [InlineData("splash/splash_bg.svg", 1280, 720)]
+    [InlineData("kitchen/k_background.svg", 1920, 1080)]
+    [InlineData("menu/menu_bg.svg", 997, 561)] // bands of an uneven height, the last one short
+    public void A_big_picture_drawn_in_bands_at_once_matches_one_drawn_whole(string art, int width, int height)
+    {
+        var svg = File.ReadAllBytes(Path.Combine(TestPaths.Above("content"), "art", art));
+        var whole = SvgRasterizer.Render(svg, art, width, height, mostBands: 1);
+        var banded = SvgRasterizer.Render(svg, art, width, height, mostBands: 8);
+        // The rasteriser walks each band's edges from its own first row, so some pixels on smooth edges round
+        // otherwise, by a little; a band drawn out of place, or left out, differs almost everywhere.
+        var differences = Enumerable.Range(0, width * height)
+            .Select(p => Enumerable.Range(p * 4, 4).Max(i => Math.Abs(whole.Pixels[i] - banded.Pixels[i]))).Where(d => d > 0).ToList();
+        Assert.InRange(differences.Count, 0, width * height / 50);
+        Assert.InRange(differences.DefaultIfEmpty().Max(), 0, 64);
+    }
+
+    [Fact]
+    public void One_channel_mipmaps_match_the_alpha_of_four_channel_ones_across_row_bands()
+    {
+        // Taller than a band of rows, with odd sides, so that levels round down and bands end short.
+        const int w = 37, h = 301;
+        var rgba = new byte[w * h * 4];
+        new Random(7).NextBytes(rgba);
+        var alpha = Enumerable.Range(0, w * h).Select(i => rgba[i * 4 + 3]).ToArray();
+        var (four, levels) = new Raster(w, h, rgba).WithMipmaps();
+        var (one, oneLevels) = Raster.Mipmaps(alpha, w, h, 1);
+        Assert.Equal(levels, oneLevels);
+        Assert.Equal(Enumerable.Range(0, one.Length).Select(i => four[i * 4 + 3]), one);
+        // A pixel of the second level on the first row of the second band: the rounded mean of its 2 x 2 block.
+        int x = 5, y = 64, at = w * h * 4 + (y * (w / 2) + x) * 4 + 3;
+        int Src(int sx, int sy) => rgba[(sy * w + sx) * 4 + 3];
+        Assert.Equal((Src(10, 128) + Src(11, 128) + Src(10, 129) + Src(11, 129) + 2) >> 2, four[at]);
+    }
+
+    [Theory]
     [InlineData(200, 100, 0.6667f, 134, 67)]
     [InlineData(1920, 1080, 1f, 1920, 1080)]
     [InlineData(8000, 100, 1f, 4096, 52)] // held to the largest texture side, keeping the shape
