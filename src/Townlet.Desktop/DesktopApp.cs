@@ -230,8 +230,8 @@ public sealed class DesktopApp : IScriptHost
             renderer = new WorldRenderer(textures, font);
             renderer.PrepareFor(CurrentBox());
             StartupTimeline.Mark("frame target made");
-            // Art drawn from SVG leaves time enough; art from the cache may be ready first, and then the first frame
-            // goes to the window as a quad and the copy is set up after it.
+            // Art drawn from SVG leaves time enough; art from the cache may be ready first, and then the copy is set
+            // up after the first frame.
             if (drawingArt && !starting.IsCompleted)
             {
                 renderer.PrepareCopies();
@@ -497,7 +497,9 @@ public sealed class DesktopApp : IScriptHost
             // GL a whole-window clear costs a good share of a still frame).
             if (!box.FillsWindow) Raylib.ClearBackground(BarColor);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            renderer.Present(box);
+            // The first frame goes as a quad: software GL's first whole copy costs more.
+            if (firstFrameAt < 0) renderer.PresentAsQuad(box);
+            else renderer.Present(box);
             if (firstFrameAt < 0) StartupTimeline.Mark("first frame presented");
             _cpu.Add(_cpuWatch.Elapsed.TotalSeconds);
             _overlays.Draw(painter);

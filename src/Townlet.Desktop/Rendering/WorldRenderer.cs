@@ -47,9 +47,6 @@ public sealed class WorldRenderer : IDisposable
     private Letterbox _box = new(1, 1);
     private Engine.Color _background;
     private Camera? _main;
-    // Until the first copy to the window, a frame goes there as a drawn quad: software GL sets up its copy to the
-    // window at the first one, which costs more than the quad.
-    private bool _copiedToWindow;
 
     public WorldRenderer(ITextureSource textures, GameFont font)
     {
@@ -175,9 +172,15 @@ public sealed class WorldRenderer : IDisposable
     /// software GL a full-window quad costs more than everything else on a still screen).
     /// </summary>
     public void Present(Letterbox box)
+        => CopyPixels(_kept.Id, 0, new Rectangle(box.ViewportX, box.ViewportY, box.ViewportWidth, box.ViewportHeight), _kept.Texture.Height);
+
+    /// <summary>
+    /// The kept frame into the viewport as a drawn quad: the first copy to the window costs software GL more than the
+    /// quad, and a start shows its first frame sooner this way.
+    /// </summary>
+    public void PresentAsQuad(Letterbox box)
     {
         var viewport = new Rectangle(box.ViewportX, box.ViewportY, box.ViewportWidth, box.ViewportHeight);
-        if (_copiedToWindow) { CopyPixels(_kept.Id, 0, viewport, _kept.Texture.Height); return; }
         // Render textures are upside down; unblended, the quad puts the kept pixels as they are, as the copy does.
         var source = new Rectangle(viewport.X, _kept.Texture.Height - viewport.Y - viewport.Height, viewport.Width, -viewport.Height);
         Rlgl.DrawRenderBatchActive();
@@ -207,18 +210,22 @@ public sealed class WorldRenderer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Copies one pixel of the kept frame to the window's back buffer (which the next frame covers), setting the copy up.</summary>
+    /// <summary>
+    /// Copies one pixel of the kept frame to the window's back buffer, where the next frame covers it or the kept
+    /// frame holds the same: software GL sets its copy to the window up at the first one.
+    /// </summary>
     public void PrepareCopies()
     {
-        if (_copiedToWindow || _kept.Id == 0) return;
+        if (_copiesPrepared || _kept.Id == 0) return;
         CopyPixels(_kept.Id, 0, new Rectangle(0, 0, 1, 1), _kept.Texture.Height);
-        _copiedToWindow = true;
+        _copiesPrepared = true;
     }
+
+    private bool _copiesPrepared;
 
     /// <summary>Copies only the parts the last <see cref="Update"/> drew again into the window's back buffer.</summary>
     public void PresentParts()
     {
-        _copiedToWindow = true;
         var parts = _damage.Parts;
         for (int k = 0; k < parts.Count; k++) CopyPixels(_kept.Id, 0, parts[k], _kept.Texture.Height);
     }
