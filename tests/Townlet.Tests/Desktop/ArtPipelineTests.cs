@@ -70,6 +70,29 @@ public sealed class ArtPipelineTests : IDisposable
     }
 
     [Fact]
+    public void A_tall_picture_is_kept_in_bands_that_read_back_whole_and_a_band_missing_is_a_miss()
+    {
+        var cache = new RasterCache(_dir);
+        const int w = 90, h = 2 * RasterCache.BandRows + 37; // three bands, the last one short
+        var pixels = new byte[w * h * 4];
+        new Random(3).NextBytes(pixels);
+        for (int i = 0; i < w * h; i++) pixels[i * 4 + 3] = 255; // opaque: premultiplied pixels of any colour
+        cache.Write("tall", new Raster(w, h, pixels));
+        Assert.Equal(3, RasterCache.BandsOf(h));
+        Assert.Equal(3, Directory.GetFiles(cache.Folder, "tall*.png").Length);
+        Assert.Equal(pixels, cache.TryRead("tall", w, h)!.Pixels);
+
+        File.Delete(cache.PathOf("tall", 2));
+        Assert.Null(cache.TryRead("tall", w, h));
+        // The whole picture in one file, as kept before bands, is drawn again rather than taken for its first band.
+        cache.Write("tall", new Raster(w, h, pixels));
+        using (var whole = new SkiaSharp.SKBitmap(w, h))
+        using (var file = File.Create(cache.PathOf("tall")))
+            whole.Encode(file, SkiaSharp.SKEncodedImageFormat.Png, 100);
+        Assert.Null(cache.TryRead("tall", w, h));
+    }
+
+    [Fact]
     public void Pruning_drops_the_entries_unused_the_longest_and_keeps_this_runs()
     {
         var cache = new RasterCache(_dir);
