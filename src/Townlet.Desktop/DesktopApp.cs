@@ -192,7 +192,8 @@ public sealed class DesktopApp : IScriptHost
         var starting = Task.Run(() => BuildStart(content, new Letterbox(_options.Width, _options.Height).Scale));
         // With no art kept, the start scene's art is drawn from SVG: the icon, drawn at once, wakes that pipeline
         // beside the settings. Otherwise nothing before the first frame needs it, and the icon waits.
-        if (!new RasterCache(_folders.Cache).HoldsAny) DrawIcon(content);
+        bool drawingArt = !new RasterCache(_folders.Cache).HoldsAny;
+        if (drawingArt) DrawIcon(content);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: minimised, the window library would otherwise block inside its event poll, so the game could
@@ -221,8 +222,21 @@ public sealed class DesktopApp : IScriptHost
             Rlgl.DisableBackfaceCulling(); // mirrored sprites turn their triangles round
             MouseButtonEvents.Install(_log);
 
+            // While the start loads, the window's one-time GL work is done: the font, the kept frame, each drawing
+            // path once and, when there is still time, the copy to the window.
             font = GameFont.Upload(glyphs.GetAwaiter().GetResult());
             StartupTimeline.Mark("font uploaded");
+            var textures = new StartTextures();
+            renderer = new WorldRenderer(textures, font);
+            renderer.PrepareFor(CurrentBox());
+            StartupTimeline.Mark("frame target made");
+            // Art drawn from SVG leaves time enough; art from the cache may be ready first, and then the copy is set
+            // up after the first frame.
+            if (drawingArt && !starting.IsCompleted)
+            {
+                renderer.PrepareCopies();
+                StartupTimeline.Mark("window copy set up");
+            }
             start = starting.GetAwaiter().GetResult();
             StartupTimeline.Mark("start joined");
             World = start.World;
@@ -236,9 +250,9 @@ public sealed class DesktopApp : IScriptHost
             if (start.Scene is not null) ReportSceneLoaded(start.Scene);
             _ = Task.Run(PruneArtCache);
 
-            renderer = new WorldRenderer(start.Preparer, font);
+            textures.Preparer = start.Preparer;
             var painter = new Painter(font);
-            StartupTimeline.Mark("renderer made");
+            StartupTimeline.Mark("painter made");
             _overlays.Add(Ads);
             _overlays.Add(Toasts);
             if (Gate is not null) _overlays.Add(new ParentalGateCard(Gate, _log)); // above everything: it owns every press while open
@@ -247,6 +261,7 @@ public sealed class DesktopApp : IScriptHost
             var world = start.World;
             Loop(world, renderer, painter, start.Preparer, () =>
             {
+                renderer.PrepareCopies();
                 KeepFont(glyphs.Result, fontFile, fontCache);
                 // The window's icon is not on the first frame.
                 DrawIcon(content);
@@ -270,6 +285,13 @@ public sealed class DesktopApp : IScriptHost
             start?.Audio.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>The start's art, once the start is built: the renderer is made before it, while the start loads.</summary>
+    private sealed class StartTextures : ITextureSource
+    {
+        public ITextureSource? Preparer { get; set; }
+        public SpriteTexture? TextureOf(Sprite sprite) => Preparer?.TextureOf(sprite);
     }
 
     /// <summary>The window's icon being drawn; set on the main thread once it is ready.</summary>
@@ -475,7 +497,9 @@ public sealed class DesktopApp : IScriptHost
             // GL a whole-window clear costs a good share of a still frame).
             if (!box.FillsWindow) Raylib.ClearBackground(BarColor);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            renderer.Present(box);
+            // The first frame goes as a quad: software GL's first whole copy costs more.
+            if (firstFrameAt < 0) renderer.PresentAsQuad(box);
+            else renderer.Present(box);
             if (firstFrameAt < 0) StartupTimeline.Mark("first frame presented");
             _cpu.Add(_cpuWatch.Elapsed.TotalSeconds);
             _overlays.Draw(painter);

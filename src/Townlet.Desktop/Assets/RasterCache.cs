@@ -6,7 +6,8 @@ namespace Townlet.Desktop.Assets;
 /// <summary>
 /// Rasterised art on disk, keyed by the SHA-256 of the SVG's bytes and the pixel size, so a second start
 /// (or a return to a window size) reads pixels instead of drawing them again. Entries are PNG files; a read
-/// marks its entry as used, so pruning drops what has gone longest unread (other window sizes, older art).
+/// marks its entry as used, so pruning drops what has gone longest unread (other window sizes, older art). A tall
+/// picture is kept in bands of rows, a file each, which a start decodes at once; a band missing makes it a miss.
 /// </summary>
 public sealed class RasterCache
 {
@@ -25,49 +26,76 @@ public sealed class RasterCache
     public static string Key(byte[] svgBytes, int width, int height)
         => $"{Convert.ToHexStringLower(SHA256.HashData(svgBytes))}-{width}x{height}";
 
-    public string PathOf(string key) => Path.Combine(_folder, key + ".png");
+    /// <summary>The file of a picture, or of its first band.</summary>
+    public string PathOf(string key) => PathOf(key, 0);
+
+    /// <summary>Pictures at least twice this tall are kept in bands of this many rows (the last one shorter).</summary>
+    public const int BandRows = 128;
+
+    public static int BandsOf(int height) => height >= 2 * BandRows ? (height + BandRows - 1) / BandRows : 1;
+
+    public string PathOf(string key, int band) => Path.Combine(_folder, band == 0 ? key + ".png" : $"{key}.{band}.png");
+
+    /// <summary>The rows of a band: where it starts and how many.</summary>
+    private static (int Top, int Rows) BandRowsOf(int band, int bands, int height)
+        => bands == 1 ? (0, height) : (band * BandRows, Math.Min(BandRows, height - band * BandRows));
 
     /// <summary>The cached pixels, or null when absent or unreadable (a damaged entry is drawn again).</summary>
     public Raster? TryRead(string key, int width, int height)
     {
-        var path = PathOf(key);
-        if (!File.Exists(path)) return null;
+        if (!File.Exists(PathOf(key))) return null;
+        int bands = BandsOf(height);
+        var pixels = new byte[width * height * 4];
+        int failed = 0;
+        Parallel.For(0, bands, (band, loop) =>
+        {
+            var (top, rows) = BandRowsOf(band, bands, height);
+            if (!TryDecode(PathOf(key, band), width, rows, pixels, top)) { Interlocked.Exchange(ref failed, 1); loop.Stop(); }
+        });
+        if (failed == 1) return null;
+        for (int band = 0; band < bands; band++) MarkUsed(PathOf(key, band));
+        return new Raster(width, height, pixels);
+    }
+
+    private static unsafe bool TryDecode(string path, int width, int rows, byte[] pixels, int top)
+    {
         try
         {
-            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            if (!File.Exists(path)) return false;
+            var info = new SKImageInfo(width, rows, SKColorType.Rgba8888, SKAlphaType.Premul);
             using var codec = SKCodec.Create(path);
-            if (codec is null || codec.Info.Width != width || codec.Info.Height != height) return null;
-            var pixels = new byte[info.BytesSize];
-            unsafe
-            {
-                fixed (byte* p = pixels)
-                    if (codec.GetPixels(info, (IntPtr)p) != SKCodecResult.Success) return null;
-            }
-            MarkUsed(path);
-            return new Raster(width, height, pixels);
+            if (codec is null || codec.Info.Width != width || codec.Info.Height != rows) return false;
+            fixed (byte* p = pixels)
+                return codec.GetPixels(info, (IntPtr)(p + (long)top * info.RowBytes)) == SKCodecResult.Success;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            return null;
+            return false;
         }
     }
 
-    /// <summary>Stores pixels; written to a temporary name first so that a reader never sees half a file.</summary>
+    /// <summary>Stores pixels; each file is written to a temporary name first so that a reader never sees half a file.</summary>
     public void Write(string key, Raster raster)
     {
         Directory.CreateDirectory(_folder);
-        var path = PathOf(key);
-        var temp = path + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
-        var info = new SKImageInfo(raster.Width, raster.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        unsafe
+        int bands = BandsOf(raster.Height);
+        Parallel.For(0, bands, band =>
         {
-            fixed (byte* p = raster.Pixels)
-            {
-                using var pixmap = new SKPixmap(info, (IntPtr)p, info.RowBytes);
-                using var file = File.Create(temp);
-                if (!pixmap.Encode(file, new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, zLibLevel: 1)))
-                    throw new IOException($"Could not encode a cache entry for {key}.");
-            }
+            var (top, rows) = BandRowsOf(band, bands, raster.Height);
+            WriteBand(key, PathOf(key, band), raster, top, rows);
+        });
+    }
+
+    private static unsafe void WriteBand(string key, string path, Raster raster, int top, int rows)
+    {
+        var temp = path + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
+        var info = new SKImageInfo(raster.Width, rows, SKColorType.Rgba8888, SKAlphaType.Premul);
+        fixed (byte* p = raster.Pixels)
+        {
+            using var pixmap = new SKPixmap(info, (IntPtr)(p + (long)top * info.RowBytes), info.RowBytes);
+            using var file = File.Create(temp);
+            if (!pixmap.Encode(file, new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, zLibLevel: 1)))
+                throw new IOException($"Could not encode a cache entry for {key}.");
         }
         File.Move(temp, path, overwrite: true);
     }

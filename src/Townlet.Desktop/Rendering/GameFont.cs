@@ -76,11 +76,10 @@ public sealed unsafe class GameFont : IDisposable
             if (info == null) throw new InvalidDataException($"Font '{ttfPath}' could not be read.");
             Rectangle* recs = null;
             var atlas = Raylib.GenImageFontAtlas(info, &recs, codepoints.Length, BaseSize, Padding, 0);
-            // The atlas is white with coverage in alpha; the renderer blends premultiplied.
-            Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
-            Raylib.ImageAlphaPremultiply(ref atlas);
-            var pixels = new byte[atlas.Width * atlas.Height * 4];
-            new ReadOnlySpan<byte>(atlas.Data, pixels.Length).CopyTo(pixels);
+            // The atlas is white with coverage in alpha; the renderer blends premultiplied, and premultiplied white
+            // is the coverage in every channel (the library's own conversions cost a cold start dearly).
+            if (atlas.Format != PixelFormat.UncompressedGrayAlpha) Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
+            var pixels = PremultipliedWhite(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2));
             var glyphs = new List<Glyph>(codepoints.Length);
             for (int i = 0; i < codepoints.Length; i++)
             {
@@ -97,11 +96,25 @@ public sealed unsafe class GameFont : IDisposable
             Raylib.MemFree(recs);
         }
         // Mipmaps made here, off the main thread: made on the GPU they cost the first frame dearly on software GL.
-        var (levels, count) = g.Atlas.Pixels!.WithMipmaps(MipLevels);
-        g.Coverage = new byte[levels.Length / 4];
-        for (int i = 0; i < g.Coverage.Length; i++) g.Coverage[i] = levels[i * 4 + 3];
-        g.LevelCount = count;
+        (g.Coverage, g.LevelCount) = Assets.Raster.Mipmaps(CoverageOf(g.Atlas.Pixels!), g.Width, g.Height, 1, MipLevels);
         return g;
+    }
+
+    /// <summary>Premultiplied white pixels from grey-and-alpha ones: the alpha in all four channels.</summary>
+    public static byte[] PremultipliedWhite(ReadOnlySpan<byte> greyAlpha)
+    {
+        var pixels = new byte[greyAlpha.Length * 2];
+        for (int i = 0, o = 0; i + 1 < greyAlpha.Length; i += 2, o += 4)
+            pixels[o] = pixels[o + 1] = pixels[o + 2] = pixels[o + 3] = greyAlpha[i + 1];
+        return pixels;
+    }
+
+    /// <summary>The alpha channel of premultiplied RGBA pixels.</summary>
+    private static byte[] CoverageOf(Assets.Raster raster)
+    {
+        var coverage = new byte[raster.Width * raster.Height];
+        for (int i = 0; i < coverage.Length; i++) coverage[i] = raster.Pixels[i * 4 + 3];
+        return coverage;
     }
 
     /// <summary>Uploads the atlas; needs the window. Its one channel is read as all four.</summary>

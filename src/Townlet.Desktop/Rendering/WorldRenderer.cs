@@ -125,6 +125,7 @@ public sealed class WorldRenderer : IDisposable
             _stillTiles.Stale(_parts[k], _floors[k], _stale);
             for (int t = 0; t < _stale.Count; t++) _draws.Add(new PartDraw(_stale[t], 0, _floors[k], Background: true));
         }
+        EnsureStillTarget();
         DrawInto(_still, _draws);
         _draws.Clear();
         for (int k = 0; k < _parts.Count; k++)
@@ -173,6 +174,55 @@ public sealed class WorldRenderer : IDisposable
     public void Present(Letterbox box)
         => CopyPixels(_kept.Id, 0, new Rectangle(box.ViewportX, box.ViewportY, box.ViewportWidth, box.ViewportHeight), _kept.Texture.Height);
 
+    /// <summary>
+    /// The kept frame into the viewport as a drawn quad: the first copy to the window costs software GL more than the
+    /// quad, and a start shows its first frame sooner this way.
+    /// </summary>
+    public void PresentAsQuad(Letterbox box)
+    {
+        var viewport = new Rectangle(box.ViewportX, box.ViewportY, box.ViewportWidth, box.ViewportHeight);
+        // Render textures are upside down; unblended, the quad puts the kept pixels as they are, as the copy does.
+        var source = new Rectangle(viewport.X, _kept.Texture.Height - viewport.Y - viewport.Height, viewport.Width, -viewport.Height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(_kept.Texture, source, viewport, Vector2.Zero, 0, RlColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>
+    /// Makes the kept frame for the window's size and runs each drawing path once on a corner of it, so that the
+    /// first frame finds the software GL's one-time work done; call while the start is still loading.
+    /// </summary>
+    public void PrepareFor(Letterbox box)
+    {
+        EnsureTarget(box);
+        var corner = new Rectangle(0, 0, 1, 1);
+        var faint = new RlColor(1, 1, 1, 1); // drawing paths skip what is wholly clear
+        Raylib.BeginTextureMode(_kept);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Scissor(corner);
+        Raylib.DrawRectangleRec(corner, faint);
+        Primitives.Quad(_softCircle.Id, Matrix3x2.Identity, Vector2.Zero, Vector2.One, faint);
+        _font.DrawLine("a", Vector2.Zero, 1, 0, faint);
+        Raylib.EndScissorMode();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// Copies one pixel of the kept frame to the window's back buffer, where the next frame covers it or the kept
+    /// frame holds the same: software GL sets its copy to the window up at the first one.
+    /// </summary>
+    public void PrepareCopies()
+    {
+        if (_copiesPrepared || _kept.Id == 0) return;
+        CopyPixels(_kept.Id, 0, new Rectangle(0, 0, 1, 1), _kept.Texture.Height);
+        _copiesPrepared = true;
+    }
+
+    private bool _copiesPrepared;
+
     /// <summary>Copies only the parts the last <see cref="Update"/> drew again into the window's back buffer.</summary>
     public void PresentParts()
     {
@@ -195,15 +245,22 @@ public sealed class WorldRenderer : IDisposable
         if (_kept.Id != 0 && _kept.Texture.Width == w && _kept.Texture.Height == h) return false;
         Unload();
         _kept = Raylib.LoadRenderTexture(w, h);
-        _still = Raylib.LoadRenderTexture(w, h);
         _stillTiles.Resize(w, h);
         return true;
+    }
+
+    /// <summary>The still layer is made at the first partial redraw: a start draws whole frames only.</summary>
+    private void EnsureStillTarget()
+    {
+        if (_still.Id != 0) return;
+        _still = Raylib.LoadRenderTexture(_kept.Texture.Width, _kept.Texture.Height);
     }
 
     private void Unload()
     {
         if (_kept.Id != 0) Raylib.UnloadRenderTexture(_kept);
         if (_still.Id != 0) Raylib.UnloadRenderTexture(_still);
+        _still = default;
     }
 
     private Matrix3x2 MapOf(Camera camera, Letterbox box)

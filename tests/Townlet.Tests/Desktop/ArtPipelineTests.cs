@@ -70,6 +70,29 @@ public sealed class ArtPipelineTests : IDisposable
     }
 
     [Fact]
+    public void A_tall_picture_is_kept_in_bands_that_read_back_whole_and_a_band_missing_is_a_miss()
+    {
+        var cache = new RasterCache(_dir);
+        const int w = 90, h = 2 * RasterCache.BandRows + 37; // three bands, the last one short
+        var pixels = new byte[w * h * 4];
+        new Random(3).NextBytes(pixels);
+        for (int i = 0; i < w * h; i++) pixels[i * 4 + 3] = 255; // opaque: premultiplied pixels of any colour
+        cache.Write("tall", new Raster(w, h, pixels));
+        Assert.Equal(3, RasterCache.BandsOf(h));
+        Assert.Equal(3, Directory.GetFiles(cache.Folder, "tall*.png").Length);
+        Assert.Equal(pixels, cache.TryRead("tall", w, h)!.Pixels);
+
+        File.Delete(cache.PathOf("tall", 2));
+        Assert.Null(cache.TryRead("tall", w, h));
+        // The whole picture in one file, as kept before bands, is drawn again rather than taken for its first band.
+        cache.Write("tall", new Raster(w, h, pixels));
+        using (var whole = new SkiaSharp.SKBitmap(w, h))
+        using (var file = File.Create(cache.PathOf("tall")))
+            whole.Encode(file, SkiaSharp.SKEncodedImageFormat.Png, 100);
+        Assert.Null(cache.TryRead("tall", w, h));
+    }
+
+    [Fact]
     public void Pruning_drops_the_entries_unused_the_longest_and_keeps_this_runs()
     {
         var cache = new RasterCache(_dir);
@@ -151,6 +174,41 @@ public sealed class ArtPipelineTests : IDisposable
         var level1 = data.AsSpan(40, 8).ToArray();
         Assert.Equal(new byte[] { 128, 0, 0, 128, 0, 0, 0, 0 }, level1); // half-covered red stays premultiplied
         Assert.Equal(2, new Raster(64, 64, new byte[64 * 64 * 4]).WithMipmaps(maxLevels: 2).Levels);
+    }
+
+    [Theory]
+    [InlineData("splash/splash_bg.svg", 1280, 720)]
+    [InlineData("kitchen/k_background.svg", 1920, 1080)]
+    [InlineData("menu/menu_bg.svg", 997, 561)] // bands of an uneven height, the last one short
+    public void A_big_picture_drawn_in_bands_at_once_matches_one_drawn_whole(string art, int width, int height)
+    {
+        var svg = File.ReadAllBytes(Path.Combine(TestPaths.Above("content"), "art", art));
+        var whole = SvgRasterizer.Render(svg, art, width, height, mostBands: 1);
+        var banded = SvgRasterizer.Render(svg, art, width, height, mostBands: 8);
+        // The rasteriser walks each band's edges from its own first row, so some pixels on smooth edges round
+        // otherwise, by a little; a band drawn out of place, or left out, differs almost everywhere.
+        var differences = Enumerable.Range(0, width * height)
+            .Select(p => Enumerable.Range(p * 4, 4).Max(i => Math.Abs(whole.Pixels[i] - banded.Pixels[i]))).Where(d => d > 0).ToList();
+        Assert.InRange(differences.Count, 0, width * height / 50);
+        Assert.InRange(differences.DefaultIfEmpty().Max(), 0, 64);
+    }
+
+    [Fact]
+    public void One_channel_mipmaps_match_the_alpha_of_four_channel_ones_across_row_bands()
+    {
+        // Taller than a band of rows, with odd sides, so that levels round down and bands end short.
+        const int w = 37, h = 301;
+        var rgba = new byte[w * h * 4];
+        new Random(7).NextBytes(rgba);
+        var alpha = Enumerable.Range(0, w * h).Select(i => rgba[i * 4 + 3]).ToArray();
+        var (four, levels) = new Raster(w, h, rgba).WithMipmaps();
+        var (one, oneLevels) = Raster.Mipmaps(alpha, w, h, 1);
+        Assert.Equal(levels, oneLevels);
+        Assert.Equal(Enumerable.Range(0, one.Length).Select(i => four[i * 4 + 3]), one);
+        // A pixel of the second level on the first row of the second band: the rounded mean of its 2 x 2 block.
+        int x = 5, y = 64, at = w * h * 4 + (y * (w / 2) + x) * 4 + 3;
+        int Src(int sx, int sy) => rgba[(sy * w + sx) * 4 + 3];
+        Assert.Equal((Src(10, 128) + Src(11, 128) + Src(10, 129) + Src(11, 129) + 2) >> 2, four[at]);
     }
 
     [Theory]
