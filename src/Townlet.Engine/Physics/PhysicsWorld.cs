@@ -27,6 +27,7 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsBody> _written = new();
     private readonly SurfaceSweep _surfaceSweep = new();
     private readonly PileSleep _pileSleep = new();
+    private readonly TriggerPairs _triggers;
     private readonly QueryReportFixtureDelegate _pairQuery;
     private readonly QueryReportFixtureDelegate _wakeQuery;
     private BoxCollider? _queryCollider;
@@ -57,6 +58,7 @@ public sealed class PhysicsWorld
     {
         _aether = new AetherWorld(new AetherVector2(_gravity.X, _gravity.Y));
         Contacts = new ContactTracker(world);
+        _triggers = new TriggerPairs(_aether);
         _pairQuery = ReportPairWithoutDynamicBody;
         _wakeQuery = WakeDynamic;
     }
@@ -259,6 +261,7 @@ public sealed class PhysicsWorld
             if (f.IsSensor != c.IsTrigger)
             {
                 f.IsSensor = c.IsTrigger;
+                _triggers.Switched(f);
                 Wake(host);
             }
             return;
@@ -355,10 +358,11 @@ public sealed class PhysicsWorld
         }
     }
 
-    internal static void WakeTouching(Body n)
+    internal void WakeTouching(Body n)
     {
         for (var e = n.ContactList; e is not null; e = e.Next)
             if (e.Other.BodyType == BodyType.Dynamic) e.Other.Awake = true;
+        _triggers.WakeOthers(n);
     }
 
     // A fixture's own AABB is the one it was made with; the shape at the body's pose is the current one.
@@ -435,7 +439,7 @@ public sealed class PhysicsWorld
     private void CollectContacts()
     {
         Contacts.BeginStep();
-        // Every pair with a dynamic body is Aether's own contact.
+        // The library's own contacts, then the trigger pairs with a dynamic body kept beside them.
         var head = _aether.ContactList;
         for (var k = head.Next; k != head; k = k.Next)
         {
@@ -444,6 +448,7 @@ public sealed class PhysicsWorld
             var fb = k.FixtureB;
             Contacts.Touch((BoxCollider)fa.Tag, (BoxCollider)fb.Tag, fa.IsSensor || fb.IsSensor);
         }
+        _triggers.Report(Contacts);
         // Aether makes no contacts without a dynamic body; triggers on kinematic and static bodies are found here.
         for (int i = 0; i < _bodies.Count; i++)
         {
