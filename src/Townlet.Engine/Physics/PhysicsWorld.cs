@@ -60,7 +60,7 @@ public sealed class PhysicsWorld
         _aether = new AetherWorld(new AetherVector2(_gravity.X, _gravity.Y));
         Contacts = new ContactTracker(world);
         _oneWayLedges = new OneWayLedges(_aether.ContactManager);
-        _triggers = new TriggerPairs(_aether);
+        _triggers = new TriggerPairs(_aether, _oneWayLedges);
         _pairQuery = ReportPairWithoutDynamicBody;
         _wakeQuery = WakeDynamic;
     }

@@ -24,6 +24,8 @@ internal sealed class TriggerPairs : Controller
         public int ProxyA, ProxyB;
         public BodyType TypeA, TypeB;
         public bool Touching;
+        /// <summary>What a one-way ledge in the pair chose as the two began to touch.</summary>
+        public bool Passing;
     }
 
     // The library keeps its own way of asking for a contact to be filtered again to itself.
@@ -34,14 +36,16 @@ internal sealed class TriggerPairs : Controller
         .GetSetMethod(nonPublic: true)!.CreateDelegate<Action<Contact, bool>>();
 
     private readonly IBroadPhase _broadPhase;
+    private readonly OneWayLedges _ledges;
     private readonly BroadphaseDelegate _libraryPair;
     // Newest last; reported newest first, as the library lists its contacts.
     private readonly List<Pair> _pairs = new();
     private readonly Dictionary<long, Pair> _byColliders = new();
     private readonly Stack<Pair> _spare = new();
 
-    public TriggerPairs(AetherWorld aether)
+    public TriggerPairs(AetherWorld aether, OneWayLedges ledges)
     {
+        _ledges = ledges;
         var manager = aether.ContactManager;
         _broadPhase = manager.BroadPhase;
         _libraryPair = manager.OnBroadphaseCollision;
@@ -94,7 +98,11 @@ internal sealed class TriggerPairs : Controller
             if (Current(p))
             {
                 _libraryPair(p.ProxyA, p.ProxyB);
-                if (ContactOf(p) is { } made) SetTouching(made, p.Touching);
+                if (ContactOf(p) is { } made && p.Touching)
+                {
+                    SetTouching(made, true);
+                    _ledges.TakeOver(made, p.Passing);
+                }
             }
             if (!otherAwake) other.Awake = false;
             _byColliders.Remove(Key(p));
@@ -161,7 +169,7 @@ internal sealed class TriggerPairs : Controller
         p.ProxyB = proxyIdB;
         p.TypeA = fa.Body.BodyType;
         p.TypeB = fb.Body.BodyType;
-        p.Touching = false;
+        p.Touching = p.Passing = false;
         _pairs.Add(p);
         _byColliders.Add(key, p);
         return p;
@@ -222,7 +230,10 @@ internal sealed class TriggerPairs : Controller
         bool activeB = b.Awake && b.BodyType != BodyType.Static;
         if (!activeA && !activeB) return true;
         if (!_broadPhase.TestOverlap(p.ProxyA, p.ProxyB)) return false;
-        p.Touching = SkinsTouch(p.FixtureA, p.FixtureB);
+        bool touching = SkinsTouch(p.FixtureA, p.FixtureB);
+        // Where the library would begin its contact, a one-way ledge chooses, at the same poses.
+        if (touching && !p.Touching) p.Passing = _ledges.Pass(p.FixtureA, p.FixtureB);
+        p.Touching = touching;
         return true;
     }
 
