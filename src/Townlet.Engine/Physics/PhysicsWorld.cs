@@ -279,6 +279,8 @@ public sealed class PhysicsWorld
         f.Tag = c;
         f.IsSensor = c.IsTrigger;
         c.Fixture = f;
+        // Made with the fixture, where it allocates anyway, and not at its first distance test in a later step.
+        SurfaceSweep.Proxy(f);
         if (body is not null)
         {
             body.Colliders.Add(c);
