@@ -4,7 +4,7 @@ using Townlet.Game;
 namespace Townlet.Bench;
 
 /// <summary>
-/// The cafeteria, headless: the family out of the strip and 200 copies of its loose things (dough,
+/// The cafeteria, headless: the family out of the strip, the second cast out of the pop-up, and 200 copies of its loose things (dough,
 /// fruit, cups, cakes) dropped all over it; then its own art rasterised for a 1280 x 720 window with an empty art
 /// cache and with the cache full.
 /// </summary>
@@ -12,13 +12,13 @@ public sealed class CafeteriaBench : RoomBench
 {
     public override string Name => "cafeteria";
 
-    protected override PlayedRoom MakeRoom() => new(SceneIndex.Cafeteria, FrameSeconds);
+    protected override PlayedRoom MakeRoom() => new(SceneIndex.Cafeteria, FrameSeconds, secondCast: true);
 
     protected override IReadOnlyList<SceneObject> ToyKinds(World w) => LooseThings(w);
 
     public override void Run()
     {
-        Console.WriteLine("  cafeteria, family out of the strip; a frame is one physics step plus the draw list");
+        Console.WriteLine("  cafeteria, family out of the strip and the second cast out of the pop-up; a frame is one physics step plus the draw list");
         DroppedToys(200, 1);
         RoomArtFigures.Print("cafeteria");
     }

@@ -15,11 +15,13 @@ public sealed class PlayedRoom
     private readonly DrawList _draw = new();
     private readonly SceneObject _items;
 
-    public PlayedRoom(string scene, float frameSeconds)
+    /// <param name="secondCast">Also the second cast out of the pop-up, before the family (whose figures would stand over the pop-up's icon).</param>
+    public PlayedRoom(string scene, float frameSeconds, bool secondCast = false)
     {
         Host = Measure.Room(scene, frameSeconds);
         _items = (DragAndDropOrvik.Instance ?? throw new InvalidOperationException("No drag controller in " + scene)).ItemParent
             ?? throw new InvalidOperationException("The drag controller has no item parent.");
+        if (secondCast) BringOutSecondCast();
         BringOutFamily();
     }
 
@@ -36,6 +38,41 @@ public sealed class PlayedRoom
             Host.Seconds(0.5f);
         }
         if (family.Any(c => c.inPanel)) throw new InvalidOperationException("A character stayed in the strip.");
+        Host.Seconds(1);
+    }
+
+    /// <summary>
+    /// The second cast out of the pop-up, as a child brings them: each group's panel opened from the pop-up's icon,
+    /// each character carried out of it by the middle and let go above the floor, the pop-up closed again.
+    /// </summary>
+    private void BringOutSecondCast(string popup = "Room/CharacterPopup")
+    {
+        var panels = Host.World.Find(popup + "/Panels") ?? throw new InvalidOperationException("No pop-up panels at " + popup);
+        int placed = 0;
+
+        for (int g = 0; g < panels.ChildCount; g++)
+        {
+            var group = panels.GetChild(g);
+            var cast = Enumerable.Range(0, group.ChildCount).Select(group.GetChild).Where(c => c.GetComponent<ICarriedCharacter>() != null).ToList();
+            foreach (var character in cast)
+            {
+                foreach (var button in new[] { popup + "/Icon", $"{popup}/Tray/{group.Name}Button" })
+                {
+                    Host.TapOn(button);
+                    Host.Frames(20);
+                }
+                Host.Press(Host.ScreenOf(character) + new Vector2(0, 150));
+                // let go low on the right, clear of the open pop-up (a character let go over it goes back in)
+                Host.MoveTo(new Vector2(1250 + placed++ * 80, 300), frames: 12);
+                Host.Frames(2);
+                Host.Release();
+                Host.Frames(3);
+                Host.TapOn(popup + "/Icon");
+                Host.Frames(20);
+                if (character.Parent == group) throw new InvalidOperationException($"{character.Name} stayed in its panel (carried {DragAndDropOrvik.Instance!.draggedObject?.Name}, at {Host.ScreenOf(character)}).");
+            }
+        }
+        if (placed == 0) throw new InvalidOperationException("The pop-up held no one.");
         Host.Seconds(1);
     }
 

@@ -214,10 +214,10 @@ public abstract class RoomBench : IBench
         return (sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]);
     }
 
-    /// <summary>What lies loose in the room: everything with a body under the item layer but the family.</summary>
+    /// <summary>What lies loose in the room: everything with a body under the item layer but the characters of every kind.</summary>
     protected static List<SceneObject> LooseThings(World w) =>
         DragAndDropOrvik.Instance!.ItemParent!.Children
-            .Where(o => o.GetComponent<PhysicsBody>() != null && o.GetComponent<PlumvaleCharacters>() == null).ToList();
+            .Where(o => o.GetComponent<PhysicsBody>() != null && o.GetComponent<ICarriedCharacter>() == null).ToList();
 
     protected List<SceneObject> AddToys(PlayedRoom room, int count, bool simulated, int seed, float scale = 1) =>
         room.AddToys(ToyKinds(room.Host.World), count, simulated, seed, scale);

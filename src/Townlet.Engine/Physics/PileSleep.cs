@@ -23,8 +23,12 @@ internal sealed class PileSleep
     internal const float RestRadians = 2f * PhysicsWorld.DegreesToRadians;
     internal const float CreepRadiansPerSecond = 10f * PhysicsWorld.DegreesToRadians;
     internal const float TimeToSleep = 0.5f;
-    /// <summary>The largest shake in place: the solver moves a body by no more than this in one step to separate it.</summary>
-    internal const float ShakeDistance = nkast.Aether.Physics2D.Settings.MaxLinearCorrection;
+    /// <summary>
+    /// The largest shake in place. The solver moves a wedged body by up to its largest correction at each of its
+    /// position passes in a step; a croissant squeezed between a standing character and a pile was seen thrown
+    /// 0.43 units to and fro. A body really moving is caught by its mean moving on, whatever this allows.
+    /// </summary>
+    internal const float ShakeDistance = 3 * nkast.Aether.Physics2D.Settings.MaxLinearCorrection;
     internal const float ShakeRadians = nkast.Aether.Physics2D.Settings.MaxAngularCorrection;
 
     private readonly List<PhysicsBody> _stack = new();

@@ -243,8 +243,9 @@ public class DragAndDropTests
         baby.Root.LocalScale = new Vector3(1.3f, 1.3f, 1);
         room.Release();
         var mouth = baby.Face.GetComponent<BoxCollider>()!;
-        // The mouth only senses: the drop leaves it a trigger, and nothing has to turn it back later.
-        Assert.All(baby.Colliders, c => Assert.Equal(c == mouth, c.IsTrigger));
+        // The mouth and the foam patch only sense: the drop leaves them triggers, and nothing has to turn them back later.
+        Assert.All(baby.Colliders, c => Assert.Equal(c.Owner.GetComponent<SensorBox>() != null, c.IsTrigger));
+        Assert.True(mouth.IsTrigger);
         Assert.Equal(Vector3.One, baby.Root.LocalScale);
         Assert.Null(room.Drag._tempPlayer);
     }

@@ -72,7 +72,9 @@ public class KitchenSceneTests
         Assert.False(portrait.ActiveSelf);
         Assert.Equal(0.01f, baby.LossyScale.X, 4);
         Assert.Equal(FloorY, baby.Position.Y, 1);
-        Assert.All(baby.GetComponentsInChildren<BoxCollider>(), b => Assert.Equal(b.Owner == baby.FindChild("Face"), b.IsTrigger));
+        // Only the sensing boxes (the mouth, the foam patch) stay triggers.
+        Assert.All(baby.GetComponentsInChildren<BoxCollider>(), b => Assert.Equal(b.Owner.GetComponent<SensorBox>() != null, b.IsTrigger));
+        Assert.True(baby.FindChild("Face")!.GetComponent<BoxCollider>()!.IsTrigger);
 
         // 1-2. The finger takes ChickenPiece1 off the table and carries it to the baby's mouth.
         var piece = Get(host, "Room/Items/ChickenPiece1");
