@@ -29,6 +29,8 @@ public sealed class BoxCollider : Component
     /// <summary>The fixture's shape for the surface sweep's distance tests, and the fixture it was made for.</summary>
     internal nkast.Aether.Physics2D.Collision.DistanceProxy Proxy;
     internal Fixture? ProxyOf;
+    /// <summary>Once switched between trigger and solid, its new pairs are the library's own contacts.</summary>
+    internal bool Switches;
 
     public Vector2 Size
     {

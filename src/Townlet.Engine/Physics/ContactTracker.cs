@@ -24,7 +24,6 @@ internal sealed class ContactTracker
 
     private readonly World _world;
     private readonly Dictionary<long, Pair> _pairs = new(new PairKeyComparer());
-    private readonly List<long> _stale = new();
     private readonly List<Note> _begins = new();
     private readonly List<Note> _continues = new();
     private readonly List<Note> _ends = new();
@@ -89,13 +88,13 @@ internal sealed class ContactTracker
     /// <summary>Ends every pair that was not reported touching in this step.</summary>
     public void EndStep()
     {
+        // Removing while enumerating is allowed for a dictionary: no list of the ended ones to grow.
         foreach (var (key, pair) in _pairs)
         {
             if (pair.Stamp == _stamp) continue;
             AddNotes(_ends, pair.A, pair.B, pair.Trigger, Phase.End);
-            _stale.Add(key);
+            _pairs.Remove(key);
         }
-        RemoveStale();
     }
 
     /// <summary>Ends the collider's contacts now; the other sides hear of it at the next delivery.</summary>
@@ -105,9 +104,8 @@ internal sealed class ContactTracker
         {
             if (!ReferenceEquals(pair.A, collider) && !ReferenceEquals(pair.B, collider)) continue;
             AddNotes(_broken, pair.A, pair.B, pair.Trigger, Phase.End);
-            _stale.Add(key);
+            _pairs.Remove(key);
         }
-        RemoveStale();
     }
 
     public void Deliver()
@@ -136,12 +134,6 @@ internal sealed class ContactTracker
     {
         public bool Equals(long x, long y) => x == y;
         public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
-    }
-
-    private void RemoveStale()
-    {
-        for (int i = 0; i < _stale.Count; i++) _pairs.Remove(_stale[i]);
-        _stale.Clear();
     }
 
     private static void AddNotes(List<Note> into, BoxCollider a, BoxCollider b, bool trigger, Phase phase)

@@ -41,11 +41,25 @@ internal sealed class OneWayLedges
         return Bottom(mover, pose) < Top(ledge) - Tolerance;
     }
 
+    /// <summary>Whether the two, beginning to touch now, pass each other: one is a ledge the other meets from below.</summary>
+    public bool Pass(Fixture a, Fixture b) => ComesFromBelow(a, b) || ComesFromBelow(b, a);
+
+    /// <summary>
+    /// A contact the library takes over from a trigger pair that already touched: it holds the choice made as the
+    /// pair began to touch, for the library will not begin it again.
+    /// </summary>
+    public void TakeOver(Contact c, bool passing) => Choose(c, passing);
+
     private bool Begin(Contact c)
     {
-        if (ComesFromBelow(c.FixtureA, c.FixtureB) || ComesFromBelow(c.FixtureB, c.FixtureA)) _passing.Add(c);
-        else _passing.Remove(c);
+        Choose(c, Pass(c.FixtureA, c.FixtureB));
         return true;
+    }
+
+    private void Choose(Contact c, bool passing)
+    {
+        if (passing) _passing.Add(c);
+        else _passing.Remove(c);
     }
 
     private void End(Contact c) => _passing.Remove(c);

@@ -172,7 +172,7 @@ public sealed class PhysicsBody : Component
         if (Native is null) return;
         bool on = ShouldSimulate;
         if (Native.Enabled == on) return;
-        if (!on) PhysicsWorld.WakeTouching(Native); // what rests on it must fall
+        if (!on) Physics?.WakeTouching(Native); // what rests on it must fall
         Native.Enabled = on;
         if (on) Native.Awake = true;
     }

@@ -28,6 +28,7 @@ public sealed class PhysicsWorld
     private readonly SurfaceSweep _surfaceSweep = new();
     private readonly PileSleep _pileSleep = new();
     private readonly OneWayLedges _oneWayLedges;
+    private readonly TriggerPairs _triggers;
     private readonly QueryReportFixtureDelegate _pairQuery;
     private readonly QueryReportFixtureDelegate _wakeQuery;
     private BoxCollider? _queryCollider;
@@ -59,6 +60,7 @@ public sealed class PhysicsWorld
         _aether = new AetherWorld(new AetherVector2(_gravity.X, _gravity.Y));
         Contacts = new ContactTracker(world);
         _oneWayLedges = new OneWayLedges(_aether.ContactManager);
+        _triggers = new TriggerPairs(_aether, _oneWayLedges);
         _pairQuery = ReportPairWithoutDynamicBody;
         _wakeQuery = WakeDynamic;
     }
@@ -262,6 +264,7 @@ public sealed class PhysicsWorld
             if (f.IsSensor != c.IsTrigger)
             {
                 f.IsSensor = c.IsTrigger;
+                _triggers.Switched(f);
                 Wake(host);
             }
             return;
@@ -276,6 +279,8 @@ public sealed class PhysicsWorld
         f.Tag = c;
         f.IsSensor = c.IsTrigger;
         c.Fixture = f;
+        // Made with the fixture, where it allocates anyway, and not at its first distance test in a later step.
+        SurfaceSweep.Proxy(f);
         if (body is not null)
         {
             body.Colliders.Add(c);
@@ -358,10 +363,11 @@ public sealed class PhysicsWorld
         }
     }
 
-    internal static void WakeTouching(Body n)
+    internal void WakeTouching(Body n)
     {
         for (var e = n.ContactList; e is not null; e = e.Next)
             if (e.Other.BodyType == BodyType.Dynamic) e.Other.Awake = true;
+        _triggers.WakeOthers(n);
     }
 
     // A fixture's own AABB is the one it was made with; the shape at the body's pose is the current one.
@@ -438,7 +444,7 @@ public sealed class PhysicsWorld
     private void CollectContacts()
     {
         Contacts.BeginStep();
-        // Every pair with a dynamic body is Aether's own contact.
+        // The library's own contacts, then the trigger pairs with a dynamic body kept beside them.
         var head = _aether.ContactList;
         for (var k = head.Next; k != head; k = k.Next)
         {
@@ -448,6 +454,7 @@ public sealed class PhysicsWorld
             var fb = k.FixtureB;
             Contacts.Touch((BoxCollider)fa.Tag, (BoxCollider)fb.Tag, fa.IsSensor || fb.IsSensor);
         }
+        _triggers.Report(Contacts);
         // Aether makes no contacts without a dynamic body; triggers on kinematic and static bodies are found here.
         for (int i = 0; i < _bodies.Count; i++)
         {

@@ -66,7 +66,7 @@ internal sealed class SurfaceSweep
     }
 
     /// <summary>The fixture's shape as the distance tests read it, made once per fixture: making one copies its corners.</summary>
-    private static DistanceProxy Proxy(Fixture f)
+    internal static DistanceProxy Proxy(Fixture f)
     {
         var c = (BoxCollider)f.Tag;
         if (!ReferenceEquals(c.ProxyOf, f))

@@ -91,6 +91,54 @@ public class PhysicsCrowdTests
     }
 
     [Fact]
+    public void Things_falling_through_triggers_and_resting_in_them_allocate_nothing_a_step()
+    {
+        var scene = new PhysicsTestScene();
+        scene.Box("floor", 0, -5, 200, 10);
+        scene.Box("band", 0, 6, 200, 1, trigger: true);
+        scene.Box("pool", 0, 1, 200, 2, trigger: true);
+        var carried = scene.Box("carried zone", 0, 3, 40, 1, body: BodyKind.Kinematic, trigger: true);
+        carried.GetComponent<PhysicsBody>()!.Velocity = new Vector2(0.5f, 0);
+        var things = Enumerable.Range(0, 30).Select(i => scene.Box($"thing {i}", 0, 0, 0.5f, 0.5f, body: BodyKind.Dynamic)).ToList();
+        void LiftAll()
+        {
+            for (int i = 0; i < things.Count; i++) things[i].Position = new Vector3(i * 1.5f - 20, 7 + (i % 5) * 2, 0);
+        }
+        // Falls before fill what the library and the engine keep for pairs as they come and go.
+        for (int fall = 0; fall < 2; fall++)
+        {
+            LiftAll();
+            scene.Steps(150);
+        }
+        LiftAll();
+        scene.Steps(20);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Steps(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // They all came down through the band and lie in the pool, on the floor.
+        Assert.Equal(60, scene.World.Physics.ContactCount);
+    }
+
+    [Fact]
+    public void A_thing_asleep_in_a_trigger_is_still_in_it_at_every_step_until_it_is_moved_out()
+    {
+        var scene = new PhysicsTestScene();
+        scene.Box("floor", 0, -5, 20, 10);
+        scene.Box("pool", 0, 0.5f, 4, 2, trigger: true);
+        var thing = scene.Box("thing", 0, 1, 0.5f, 0.5f, body: BodyKind.Dynamic);
+        var log = PhysicsTestScene.Log(thing);
+        scene.Steps(150);
+        Assert.Equal(0, scene.World.Physics.AwakeBodyCount);
+
+        int before = log.CountOf("trigger continue pool");
+        scene.Steps(50);
+        Assert.Equal(before + 50, log.CountOf("trigger continue pool"));
+        thing.Position = new Vector3(8, 1, 0);
+        scene.Steps(1);
+        Assert.Equal("trigger end pool", log.Lines.Last(l => l.Contains("pool")));
+    }
+
+    [Fact]
     public void Things_sliding_along_the_floor_and_pressed_into_a_wall_allocate_nothing_a_step()
     {
         var scene = new PhysicsTestScene();

@@ -65,4 +65,21 @@ public class PhysicsOneWayTests
         if (vx > 0) Assert.True(box.Position.X > passedX, $"stopped at {box.Position.X} by the ledge's end");
         Assert.InRange(BoxOf(box).Min.Y, restsAt - 0.03f, restsAt + 0.03f);
     }
+
+    [Theory]
+    [InlineData(-0.1f, 0f)]     // its bottom below the ledge's top: it came from below and falls on to the floor
+    [InlineData(-0.02f, LedgeTop)] // within the ledge's tolerance: it counts as set down on it
+    public void A_trigger_box_set_into_the_ledge_and_made_solid_there_keeps_what_the_ledge_chose_as_they_met(
+        float bottomBelowTop, float restsAt)
+    {
+        var scene = Room(out _);
+        var box = scene.Box("box", 0.5f, LedgeTop + bottomBelowTop + 0.5f, 1, 1, body: BodyKind.Dynamic, trigger: true);
+        box.GetComponent<PhysicsBody>()!.FreezeRotation = true;
+        var log = PhysicsTestScene.Log(box);
+        scene.Steps(1);
+        Assert.Contains("trigger begin ledge", log.Lines);
+        box.GetComponent<BoxCollider>()!.IsTrigger = false; // let go of, as a carried thing is
+        scene.Steps(180);
+        Assert.InRange(BoxOf(box).Min.Y, restsAt - 0.03f, restsAt + 0.03f);
+    }
 }
