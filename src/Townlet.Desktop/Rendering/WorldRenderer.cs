@@ -118,7 +118,7 @@ public sealed class WorldRenderer : IDisposable
         _parts.Clear();
         _floors.Clear();
         for (int k = 0; k < parts.Count; k++) { _parts.Add(parts[k]); _floors.Add(_damage.Floors[k]); } // no enumerator: a frame allocates nothing
-        _stillTiles.JoinSharingTiles(_parts, _floors);
+        StillTiles.LowerSharedFloors(_parts, _floors);
         for (int k = 0; k < _parts.Count; k++)
         {
             _stale.Clear();
@@ -173,11 +173,26 @@ public sealed class WorldRenderer : IDisposable
     public void Present(Letterbox box)
         => CopyPixels(_kept.Id, 0, new Rectangle(box.ViewportX, box.ViewportY, box.ViewportWidth, box.ViewportHeight), _kept.Texture.Height);
 
-    /// <summary>Copies only the parts the last <see cref="Update"/> drew again into the window's back buffer.</summary>
+    /// <summary>
+    /// Copies only the parts the last <see cref="Update"/> drew again into the window's back buffer, as one batch of
+    /// quads: a framebuffer copy into the window (another pixel format than the kept frame's) goes through the GL's
+    /// generic blit, which renders and waits once per part.
+    /// </summary>
     public void PresentParts()
     {
         var parts = _damage.Parts;
-        for (int k = 0; k < parts.Count; k++) CopyPixels(_kept.Id, 0, parts[k], _kept.Texture.Height);
+        float height = _kept.Texture.Height;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend(); // the kept frame is opaque: blending would only read what it covers
+        for (int k = 0; k < parts.Count; k++)
+        {
+            var r = parts[k];
+            // A render texture's rows run from the bottom: a negative height reads the part the right way up.
+            var source = new Rectangle(r.X, height - r.Y - r.Height, r.Width, -r.Height);
+            Raylib.DrawTexturePro(_kept.Texture, source, r, Vector2.Zero, 0, RlColor.White);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     // The binding declares this one without its arguments.
