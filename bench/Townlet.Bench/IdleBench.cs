@@ -6,7 +6,8 @@ namespace Townlet.Bench;
 /// <summary>
 /// CPU of a window left alone: the menu, the street and an untouched kitchen against a bare window that presents a
 /// cleared frame at the same frame cap, alternating on one display. CPU is read from /proc over a stretch after the
-/// start has settled; the X server's share (it receives every presented frame) is shown beside it.
+/// start has settled; the X server's share (it receives every presented frame) is shown beside it. With
+/// TOWNLET_IDLE_BEFORE naming another build's Townlet.dll, each scene also runs that build in the same rounds.
 /// </summary>
 public sealed class DesktopIdleBench : IBench
 {
@@ -27,6 +28,8 @@ public sealed class DesktopIdleBench : IBench
             var script = Path.Combine(work.FullName, "idle.txt");
             File.WriteAllText(script, $"at {SettleSeconds + MeasureSeconds + 1} quit\n");
             string idle = (SettleSeconds + MeasureSeconds + 1).ToString(CultureInfo.InvariantCulture);
+            var before = Environment.GetEnvironmentVariable("TOWNLET_IDLE_BEFORE");
+            if (!string.IsNullOrEmpty(before) && !File.Exists(before)) throw new FileNotFoundException("TOWNLET_IDLE_BEFORE names no file: " + before);
             Case Game(string label, string scene, string size) => new(label, townlet, new[]
             {
                 "--data", Path.Combine(work.FullName, "data"), "--cache", Path.Combine(work.FullName, "cache"),
@@ -41,8 +44,11 @@ public sealed class DesktopIdleBench : IBench
                 Game("kitchen 1280x720", "5.Kitchen", "1280x720"),
                 Game("kitchen 1920x1080", "5.Kitchen", "1920x1080"),
             };
+            if (!string.IsNullOrEmpty(before))
+                cases.AddRange(cases.Where(c => c.Program == townlet).ToList().Select(c => c with { Label = "before: " + c.Label, Program = before }));
             windows.Run(townlet, Game("", "5.Kitchen", "1280x720").Args); // fills the art cache
             windows.Run(townlet, Game("", "5.Kitchen", "1920x1080").Args);
+            if (!string.IsNullOrEmpty(before)) windows.Run(before, Game("", "5.Kitchen", "1280x720").Args);
             var own = cases.ToDictionary(c => c.Label, _ => new List<double>());
             var server = cases.ToDictionary(c => c.Label, _ => new List<double>());
             for (int round = 0; round < Rounds; round++)
@@ -58,7 +64,8 @@ public sealed class DesktopIdleBench : IBench
             {
                 double m = DesktopWindows.Median(own[c.Label]);
                 string ratio = c.Program == bare ? "" : $"  {m / bareMsaa:0.00}x the bare window with MSAA, {m / bareNone:0.00}x without (goal <= 1.5x)";
-                Console.WriteLine($"  {c.Label,-22} program {m:0.000}, X server {DesktopWindows.Median(server[c.Label]):0.000}{ratio}");
+                var spread = own[c.Label];
+                Console.WriteLine($"  {c.Label,-30} program {m:0.000} ({spread.Min():0.000}-{spread.Max():0.000}), X server {DesktopWindows.Median(server[c.Label]):0.000}{ratio}");
             }
         }
         finally { work.Delete(recursive: true); }

@@ -5,7 +5,8 @@ namespace Townlet.Desktop.Rendering;
 /// <summary>
 /// The parts of the kept frame that must be drawn again: where a changed item was last frame and where it is now.
 /// Nearby parts are merged, so that few clip rectangles cover them and nothing is drawn twice. Each part knows its
-/// floor: the lowest item changed in it, under which nothing in the part changed.
+/// floor: the lowest item changed in it, under which nothing in the part changed. Where an unchanged opaque item
+/// hides every change under it (a plate over a turning glow), its pixels stay as they are: parts leave it out.
 /// </summary>
 public sealed class ScreenDamage
 {
@@ -19,6 +20,8 @@ public sealed class ScreenDamage
     // Before merging, two a changed item: sized so that a busy frame does not allocate.
     private readonly List<Rectangle> _parts = new(256);
     private readonly List<int> _floors = new(256);
+    private readonly List<(int Item, Rectangle Box)> _occluders = new(16);
+    private readonly Rectangle[] _bands = new Rectangle[4];
     private Rectangle _viewport;
     private bool _everything;
 
@@ -33,6 +36,7 @@ public sealed class ScreenDamage
     {
         _parts.Clear();
         _floors.Clear();
+        _occluders.Clear();
         _everything = everything || !SameRect(viewport, _viewport);
         _viewport = viewport;
     }
@@ -45,6 +49,15 @@ public sealed class ScreenDamage
         if (_everything || !changed) return;
         Add(bounds, i);
         if (i < _wasCount) Add(_was[i], i);
+    }
+
+    /// <summary>
+    /// Item i, unchanged, hides what lies under it within these window pixels (it is opaque there, drawn at full
+    /// colour): a change under it there needs nothing drawn again.
+    /// </summary>
+    public void Opaque(int i, Rectangle box)
+    {
+        if (!_everything && box.Width > 0 && box.Height > 0) _occluders.Add((i, box));
     }
 
     /// <summary>Ends the frame after its last item; an item that is gone leaves damage where it was.</summary>
@@ -60,7 +73,53 @@ public sealed class ScreenDamage
             _floors.Clear(); _floors.Add(0);
             return;
         }
+        HideUnderOccluders();
         Merge();
+    }
+
+    /// <summary>
+    /// Cuts out of each changed area what an opaque unchanged item over it hides. An occluder first loses what any
+    /// change over it reaches (it keeps the largest band clear of it): there the pixels do change.
+    /// </summary>
+    private void HideUnderOccluders()
+    {
+        for (int o = 0; o < _occluders.Count; o++)
+        {
+            var (item, box) = _occluders[o];
+            for (int k = 0; k < _parts.Count && box.Width > 0; k++)
+                if (_floors[k] > item && Overlap(_parts[k], box)) box = LargestBand(box, _parts[k]);
+            if (box.Width <= 0) continue;
+            for (int k = 0; k < _parts.Count; k++)
+            {
+                if (_floors[k] > item || !Overlap(_parts[k], box)) continue;
+                int floor = _floors[k], bands = Outside(_parts[k], box);
+                _parts.RemoveAt(k);
+                _floors.RemoveAt(k);
+                for (int b = 0; b < bands; b++) { _parts.Insert(k + b, _bands[b]); _floors.Insert(k + b, floor); }
+                k += bands - 1;
+            }
+        }
+    }
+
+    /// <summary>The largest of the bands of r outside o (they overlap); empty when o covers r.</summary>
+    private Rectangle LargestBand(Rectangle r, Rectangle o)
+    {
+        var best = new Rectangle(0, 0, 0, 0);
+        int bands = Outside(r, o);
+        for (int b = 0; b < bands; b++) if (Area(_bands[b]) > Area(best)) best = _bands[b];
+        return best;
+    }
+
+    /// <summary>What of r lies outside o (they overlap), into _bands: the bands above and below o, then left and right of it.</summary>
+    private int Outside(Rectangle r, Rectangle o)
+    {
+        int n = 0;
+        float top = MathF.Max(r.Y, o.Y), bottom = MathF.Min(r.Y + r.Height, o.Y + o.Height);
+        if (r.Y < o.Y) _bands[n++] = new Rectangle(r.X, r.Y, r.Width, o.Y - r.Y);
+        if (r.Y + r.Height > o.Y + o.Height) _bands[n++] = new Rectangle(r.X, o.Y + o.Height, r.Width, r.Y + r.Height - o.Y - o.Height);
+        if (r.X < o.X) _bands[n++] = new Rectangle(r.X, top, o.X - r.X, bottom - top);
+        if (r.X + r.Width > o.X + o.Width) _bands[n++] = new Rectangle(o.X + o.Width, top, r.X + r.Width - o.X - o.Width, bottom - top);
+        return n;
     }
 
     private void Add(Rectangle r, int item)

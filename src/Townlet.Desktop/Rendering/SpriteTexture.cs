@@ -15,6 +15,7 @@ public sealed class SpriteTexture
 
     private float _contentRadius = -1;
     private Vector4[]? _footprint;
+    private Vector4? _opaque;
     private bool _measured;
 
     public SpriteTexture(Texture2D texture, float scale) { Texture = texture; Scale = scale; }
@@ -42,6 +43,17 @@ public sealed class SpriteTexture
         return _footprint;
     }
 
+    /// <summary>
+    /// A rectangle of the texture (u0, v0, u1, v1, v down from the top row) where sampling reads only opaque texels,
+    /// at every level it may read: drawn at full colour it hides whatever lies under it. Null when there is none worth
+    /// having.
+    /// </summary>
+    public Vector4? OpaqueBox()
+    {
+        Measure();
+        return _opaque;
+    }
+
     private unsafe void Measure()
     {
         if (_measured) return;
@@ -55,7 +67,9 @@ public sealed class SpriteTexture
                 _contentRadius = MathF.Sqrt(1 + (float)image.Height * image.Height / Math.Max(1, image.Width * image.Width)) / 2;
                 return;
             }
-            (_contentRadius, _footprint) = Measure(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+            var texels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            (_contentRadius, _footprint) = Measure(texels, image.Width, image.Height);
+            _opaque = MeasureOpaque(texels, image.Width, image.Height);
         }
         finally { Raylib.UnloadImage(image); }
     }
@@ -82,6 +96,39 @@ public sealed class SpriteTexture
                         lit[r * columns + c] = true;
             }
         return (MathF.Sqrt(farthest) / Math.Max(1, w), Runs(lit, columns, rows, w, h));
+    }
+
+    /// <summary>
+    /// The largest rectangle of opaque texels, less the reach of sampling on every side (a smaller level averages
+    /// texels from that far), in texture coordinates; null when nothing is left of it.
+    /// </summary>
+    public static Vector4? MeasureOpaque(ReadOnlySpan<byte> pixels, int w, int h)
+    {
+        // For each row, how many opaque texels run up from it in each column; the largest rectangle under that
+        // skyline, by a stack of rising heights.
+        var run = new int[w];
+        var stack = new int[w + 1];
+        (int Area, int X0, int Y0, int X1, int Y1) best = default;
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++) run[x] = pixels[(y * w + x) * 4 + 3] == 255 ? run[x] + 1 : 0;
+            int top = 0;
+            for (int x = 0; x <= w; x++)
+            {
+                int height = x < w ? run[x] : 0;
+                while (top > 0 && run[stack[top - 1]] >= height)
+                {
+                    int tall = run[stack[--top]];
+                    int from = top > 0 ? stack[top - 1] + 1 : 0;
+                    int area = tall * (x - from);
+                    if (area > best.Area) best = (area, from, y - tall + 1, x, y + 1);
+                }
+                stack[top++] = x;
+            }
+        }
+        int x0 = best.X0 + SampleReach, y0 = best.Y0 + SampleReach, x1 = best.X1 - SampleReach, y1 = best.Y1 - SampleReach;
+        if (x1 - x0 < 2 * TileSide || y1 - y0 < 2 * TileSide) return null;
+        return new Vector4((float)x0 / w, (float)y0 / h, (float)x1 / w, (float)y1 / h);
     }
 
     /// <summary>Each tile row's runs of lit tiles, in texture coordinates; null when they are nearly all lit.</summary>

@@ -49,24 +49,20 @@ public sealed class StillTiles
     }
 
     /// <summary>
-    /// Joins parts that reach into the same tile, the joined part taking the lower floor: a tile holds one floor, and
-    /// every tile is drawn before any part copies from it.
+    /// Parts that reach into the same tile take the lower of their floors: a tile holds one floor, and every tile is
+    /// drawn before any part copies from it. They stay apart (they do not overlap), so nothing is drawn twice.
     /// </summary>
-    public void JoinSharingTiles(List<Rectangle> parts, List<int> floors)
+    public static void LowerSharedFloors(List<Rectangle> parts, List<int> floors)
     {
-        for (bool joined = true; joined;)
+        for (bool lowered = true; lowered;)
         {
-            joined = false;
-            for (int a = 0; a < parts.Count && !joined; a++)
+            lowered = false;
+            for (int a = 0; a < parts.Count; a++)
                 for (int b = a + 1; b < parts.Count; b++)
                 {
-                    if (!ShareTile(parts[a], parts[b])) continue;
-                    parts[a] = ScreenCulling.Union(parts[a], parts[b]);
-                    floors[a] = Math.Min(floors[a], floors[b]);
-                    parts.RemoveAt(b);
-                    floors.RemoveAt(b);
-                    joined = true;
-                    break;
+                    if (floors[a] == floors[b] || !ShareTile(parts[a], parts[b])) continue;
+                    floors[a] = floors[b] = Math.Min(floors[a], floors[b]);
+                    lowered = true;
                 }
         }
     }

@@ -95,7 +95,10 @@ public sealed class WorldRenderer : IDisposable
             if (!ReferenceEquals(item.Mask, mask)) { mask = item.Mask; maskClip = MaskClip(mask, worldToWindow, _viewport); }
             var drawn = ItemBounds(item.Renderable, worldToWindow);
             _bounds[i] = ScreenCulling.Overlap(drawn, maskClip) ? ScreenCulling.Intersect(drawn, maskClip) : Nowhere;
-            _damage.Item(i, _bounds[i], picture.ItemChanged(i));
+            bool changed = picture.ItemChanged(i);
+            _damage.Item(i, _bounds[i], changed);
+            if (!changed && _bounds[i].Width > 0 && OpaqueBounds(item.Renderable, worldToWindow) is { Width: > 0 } opaque && ScreenCulling.Overlap(opaque, _bounds[i]))
+                _damage.Opaque(i, ScreenCulling.Intersect(opaque, _bounds[i]));
         }
         _damage.End(items.Count);
         if (_damage.Parts.Count == 0) return;
@@ -118,7 +121,7 @@ public sealed class WorldRenderer : IDisposable
         _parts.Clear();
         _floors.Clear();
         for (int k = 0; k < parts.Count; k++) { _parts.Add(parts[k]); _floors.Add(_damage.Floors[k]); } // no enumerator: a frame allocates nothing
-        _stillTiles.JoinSharingTiles(_parts, _floors);
+        StillTiles.LowerSharedFloors(_parts, _floors);
         for (int k = 0; k < _parts.Count; k++)
         {
             _stale.Clear();
@@ -223,11 +226,27 @@ public sealed class WorldRenderer : IDisposable
 
     private bool _copiesPrepared;
 
-    /// <summary>Copies only the parts the last <see cref="Update"/> drew again into the window's back buffer.</summary>
+    /// <summary>
+    /// Copies only the parts the last <see cref="Update"/> drew again into the window's back buffer. A copy into the
+    /// window (another pixel format than the kept frame's) goes through the GL's generic blit, which renders and waits
+    /// each time: one part is copied, several are drawn as one batch of quads (which cost a little more a pixel).
+    /// </summary>
     public void PresentParts()
     {
         var parts = _damage.Parts;
-        for (int k = 0; k < parts.Count; k++) CopyPixels(_kept.Id, 0, parts[k], _kept.Texture.Height);
+        if (parts.Count == 1) { CopyPixels(_kept.Id, 0, parts[0], _kept.Texture.Height); return; }
+        float height = _kept.Texture.Height;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend(); // the kept frame is opaque: blending would only read what it covers
+        for (int k = 0; k < parts.Count; k++)
+        {
+            var r = parts[k];
+            // A render texture's rows run from the bottom: a negative height reads the part the right way up.
+            var source = new Rectangle(r.X, height - r.Y - r.Height, r.Width, -r.Height);
+            Raylib.DrawTexturePro(_kept.Texture, source, r, Vector2.Zero, 0, RlColor.White);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     // The binding declares this one without its arguments.
@@ -356,6 +375,30 @@ public sealed class WorldRenderer : IDisposable
         if (draw && tex is not null && img.FillMethod == FillMethod.None) Textured(tex, m, min, size, Primitives.Premultiplied(img.Color));
         else if (draw) Primitives.UnitPolygon(textureId, m, min, size, _fill.AsSpan(0, n), Primitives.Premultiplied(img.Color));
         return tex is null ? ScreenCulling.Bounds(m, min, size) : TextureBounds(m, min, size, tex);
+    }
+
+    /// <summary>
+    /// The whole window pixels where a picture hides what lies under it: upright, unflipped, at full colour, not
+    /// shrunk past what its opaque box allows, only within that box; nowhere for anything else.
+    /// </summary>
+    private Rectangle OpaqueBounds(Renderable r, in Matrix3x2 worldToWindow)
+    {
+        var (sprite, color, min, size) = r switch
+        {
+            SpriteRenderer { FlipX: false, FlipY: false, Sprite: { } s } sr => (s, sr.Color, -s.Pivot * sr.LocalSize, sr.LocalSize),
+            Image { FillMethod: FillMethod.None, Sprite: { } s } img => (s, img.Color, -s.Pivot * img.DrawSize, img.DrawSize),
+            _ => (null, default, default, default),
+        };
+        if (sprite is null || color.A < 1 || _textures.TextureOf(sprite) is not { } tex || tex.OpaqueBox() is not { } box) return Nowhere;
+        if (r is Image { PreserveAspect: true }) (min, size) = FitAspect(min, size, sprite.Width / sprite.Height);
+        var m = Projection.LocalToWorld(r.Owner) * worldToWindow;
+        if (m.M12 != 0 || m.M21 != 0 || !tex.FootprintHolds(m, size)) return Nowhere;
+        // Texture rows run down, local y up.
+        var a = Vector2.Transform(min + new Vector2(box.X, 1 - box.W) * size, m);
+        var b = Vector2.Transform(min + new Vector2(box.Z, 1 - box.Y) * size, m);
+        float x0 = MathF.Ceiling(MathF.Min(a.X, b.X)), x1 = MathF.Floor(MathF.Max(a.X, b.X));
+        float y0 = MathF.Ceiling(MathF.Min(a.Y, b.Y)), y1 = MathF.Floor(MathF.Max(a.Y, b.Y));
+        return x1 > x0 && y1 > y0 ? new Rectangle(x0, y0, x1 - x0, y1 - y0) : Nowhere;
     }
 
     /// <summary>A texture over a local rectangle: only its footprint where it has one and the scale keeps it true.</summary>

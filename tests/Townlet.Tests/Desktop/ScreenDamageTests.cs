@@ -69,5 +69,32 @@ public class ScreenDamageTests
         Assert.Equal(new[] { 2 }, gone.Floors); // what was above every item left: all of them are drawn over it
     }
 
+    [Fact]
+    public void What_an_unchanged_opaque_item_hides_is_left_out_but_not_where_a_change_over_it_reaches()
+    {
+        // A turning glow (1) under a still plate (2), a pulsing button (3) reaching into the plate from below.
+        var glow = new Rectangle(300, 0, 600, 440);
+        var plateBox = new Rectangle(400, 40, 400, 200);
+        var button = new Rectangle(500, 220, 200, 200);
+        Rectangle[] items = { new(0, 0, 1280, 720), glow, plateBox, button };
+        var d = new ScreenDamage();
+        d.Begin(Viewport, everything: true);
+        for (int i = 0; i < items.Length; i++) d.Item(i, items[i], true);
+        d.End(items.Length);
+        d.Begin(Viewport, everything: false);
+        for (int i = 0; i < items.Length; i++) d.Item(i, items[i], changed: i is 1 or 3);
+        d.Opaque(2, new Rectangle(410, 50, 380, 180));
+        d.End(items.Length);
+
+        // The plate hides the glow from y 50 down to where the button's part starts (y 218).
+        var hidden = new Rectangle(410, 50, 380, 168);
+        float area = d.Parts.Sum(p => p.Width * p.Height);
+        Assert.Equal(604 * 442 - hidden.Width * hidden.Height, area);
+        Assert.DoesNotContain(d.Parts, p => Area(ScreenCulling.Intersect(p, hidden)) > 0);
+        Assert.Contains(d.Parts, p => p.X <= 600 && p.X + p.Width > 600 && p.Y <= 225 && p.Y + p.Height > 225);
+    }
+
+    private static float Area(Rectangle r) => Math.Max(0, r.Width) * Math.Max(0, r.Height);
+
     private static Rectangle Moved(Rectangle r) => new(r.X + 4, r.Y, r.Width, r.Height);
 }

@@ -32,13 +32,14 @@ public class StillTilesTests
     }
 
     [Fact]
-    public void Parts_that_reach_into_one_tile_are_joined_at_the_lower_floor_and_those_apart_are_kept()
+    public void Parts_that_reach_into_one_tile_take_the_lower_floor_and_stay_apart()
     {
-        var parts = new List<Rectangle> { new(0, 0, 10, 10), new(2 * S + 5, 0, 10, 10), new(S - 2, S + 1, 4, 4), new(12, 20, 4, 4) };
-        var floors = new List<int> { 9, 4, 7, 2 };
-        new StillTiles().JoinSharingTiles(parts, floors);
-        // The first and the last share tile (0, 0); the third starts in column 0 of row 1, apart from both.
-        Assert.Equal(new[] { "0,0,16,24 @2", $"{2 * S + 5},0,10,10 @4", $"{S - 2},{S + 1},4,4 @7" },
-            parts.Select((r, k) => $"{r.X},{r.Y},{r.Width},{r.Height} @{floors[k]}"));
+        var parts = new List<Rectangle> { new(0, 0, 10, 10), new(2 * S + 5, 0, 10, 10), new(S - 2, S + 1, 4, 4), new(12, 20, 4, 4), new(S - 4, 25, 6, 3) };
+        var floors = new List<int> { 9, 4, 7, 2, 8 };
+        StillTiles.LowerSharedFloors(parts, floors);
+        // The first and the fourth share tile (0, 0); the fifth shares (0, 0) with them and (1, 0) with nothing else;
+        // the third starts in column 0 of row 1, apart from all; the second is alone in column 2.
+        Assert.Equal(new[] { 2, 4, 7, 2, 2 }, floors);
+        Assert.Equal(5, parts.Count);
     }
 }
