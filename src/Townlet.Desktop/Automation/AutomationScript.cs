@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 
 namespace Townlet.Desktop.Automation;
 
-public enum StepKind { Press, Release, Move, Wait, WaitScene, WaitLog, Screenshot, Key, Quit }
+public enum StepKind { Press, Release, Move, Wait, WaitScene, WaitLog, WaitObject, Screenshot, Key, Quit }
 
 /// <summary>
 /// One action of a script. <see cref="At"/> holds it back until that many real seconds after the first frame; a
@@ -108,6 +108,16 @@ public static class AutomationScript
                 if (end == 0) throw new FormatException("expected 'wait-log TEXT' or 'wait-log TEXT timeout SECONDS'.");
                 into.Add(new ScriptStep(line, StepKind.WaitLog, at, Seconds: timeout, Name: string.Join(' ', args[..end].ToArray())));
                 break;
+            case "wait-object":
+            {
+                // Waits until the object is active and on the screen: a panel that opens late on a busy machine.
+                const string form = "wait-object @PATH' or 'wait-object @PATH timeout SECONDS";
+                bool timed = args.Length >= 3 && args[^2] == "timeout";
+                var aimed = Aimed(new ScriptStep(line, StepKind.WaitObject, at, Seconds: timed ? Seconds(args[^1]) : 30), timed ? args[..^2] : args, form);
+                if (aimed.Target is null) throw new FormatException($"expected '{form}'.");
+                into.Add(aimed with { Name = aimed.Target, Target = null });
+                break;
+            }
             case "screenshot":
                 Expect(args, 1, "screenshot NAME");
                 if (!ShotName.IsMatch(args[0])) throw new FormatException($"'{Shown(args[0])}' is not a plain file name (letters, digits, '_', '-', '.').");

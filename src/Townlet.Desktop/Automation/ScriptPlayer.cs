@@ -82,6 +82,15 @@ public sealed class ScriptPlayer
                     return;
                 }
                 break;
+            case StepKind.WaitObject:
+                done = host.TryAim(step.Name, out _, out var missing);
+                if (!done && elapsed >= step.Seconds)
+                {
+                    host.Quit($"script line {step.Line}: {missing} (waited {step.Seconds:0.#} s)");
+                    _index = _steps.Count;
+                    return;
+                }
+                break;
             case StepKind.Screenshot: host.Screenshot(step.Name); break;
             case StepKind.Key: host.PressKey(step.Name); break;
             case StepKind.Quit: host.Quit(null); break;

@@ -154,6 +154,24 @@ public class AutomationTests
     }
 
     [Fact]
+    public void Waiting_for_an_object_passes_once_it_is_shown_and_fails_the_run_after_its_timeout()
+    {
+        var host = new Host();
+        var player = Player("wait-object @Popup/Panels/Baby/Bibi timeout 5\npress @Popup/Panels/Baby/Bibi\nwait-object @Nowhere timeout 2\nquit");
+        player.Update(0, host);
+        player.Update(4, host); // not shown yet: no failure, no press
+        Assert.Empty(host.Events);
+        Assert.False(host.Down);
+        host.Objects["Popup/Panels/Baby/Bibi"] = new Vector2(440, 600);
+        player.Update(4.5, host);
+        player.Update(4.6, host);
+        Assert.Equal((new Vector2(440, 600), true), (host.Pointer, host.Down));
+        player.Update(5, host);
+        player.Update(7.1, host);
+        Assert.StartsWith("fail script line 3: no active object '@Nowhere'. (waited 2 s)", host.Events[^1]);
+    }
+
+    [Fact]
     public void Press_tap_and_move_aim_at_an_object_by_its_path_spaces_and_all()
     {
         var steps = AutomationScript.Parse("press @Room/Items/ChickenPiece1\nmove @Room/Hair Dryer over 0.5\ntap @Hud/HomeButton\nmove @Shelf", "s.txt");

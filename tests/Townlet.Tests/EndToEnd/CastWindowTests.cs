@@ -41,6 +41,7 @@ public sealed class CastWindowTests : IDisposable
             wait 0.6
             tap {Popup}/Tray/BabyButton
             wait 0.6
+            wait-object {Popup}/Panels/Baby/Bibi timeout 30
             screenshot panel
             press {Popup}/Panels/Baby/Bibi
             wait 0.1
@@ -61,6 +62,7 @@ public sealed class CastWindowTests : IDisposable
             wait 0.6
             tap {Popup}/Tray/BabyButton
             wait 0.6
+            wait-object {Popup}/Panels/Baby/Lulu timeout 30
             press {Popup}/Panels/Baby/Lulu
             wait 0.1
             move @Room/Chair4/Seat over 0.8

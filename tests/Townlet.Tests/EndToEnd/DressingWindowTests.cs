@@ -68,12 +68,12 @@ public sealed class DressingWindowTests : IDisposable
             wait 0.1
             move 1150 700 over 0.8
             release
-            wait 1.0
+            wait 2.0
             press @Room/Strip/Viewport/Content/Mother/Portrait
             wait 0.1
             move 1500 650 over 0.8
             release
-            wait 1.2
+            wait 2.5
             screenshot out
             press @Room/Wardrobe/Shelves/BoyShirt1
             wait 0.1
