@@ -261,6 +261,8 @@ public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
 
     protected override void FrameStep()
     {
+        // A seat put away under its sitter (a cubicle door shut over the toilet seat) leaves no one sitting on air.
+        if (TempChair is { ActiveInHierarchy: false } && !IsCarried && !inPanel) GetUpFromGoneSeat();
         if (!chk || inPanel) return;
         if (_bed == null || !_bed.ActiveInHierarchy || _bed.Name != "Bed") _bed = Find("Bed");
         var bed = _bed;
@@ -288,6 +290,19 @@ public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
         OpenEyes();
         StandingPose();
     });
+
+    private void GetUpFromGoneSeat()
+    {
+        var seat = TempChair!;
+        seat.Tag = Tags.Chair;
+        seat.GetComponent<BoxCollider>()!.Enabled = true;
+        TempChair = null;
+        isSitting = false;
+        StandingPose();
+        foreach (var box in Object.GetComponentsInChildren<BoxCollider>(includeInactive: true))
+            if (box.Owner.GetComponent<SensorBox>() == null) box.IsTrigger = false;
+        Object.GetComponent<PhysicsBody>()!.GravityScale = 1;
+    }
 
     public void LeaveStrip() => inPanel = false;
     public Vector3 RestingScale => myLocalScale;

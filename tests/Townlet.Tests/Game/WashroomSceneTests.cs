@@ -204,6 +204,30 @@ public class WashroomSceneTests
     }
 
     [Fact]
+    public void A_girl_on_the_toilet_seat_stands_up_when_the_cubicle_door_is_shut_over_it()
+    {
+        var host = Washroom();
+        TapFixture(host, "Room/Toilet/DoorL"); // open: the seat comes out
+        var seat = Anywhere(host, "Room/Toilet/ToiletSeat");
+        Assert.True(seat.ActiveSelf);
+        var girl = BringOut(host, "Girl", host.ScreenOf(seat) + new Vector2(0, 60));
+        var sitter = girl.GetComponent<PlumvaleCharacters>()!;
+        Assert.True(sitter.isSitting, "she sits on the toilet seat");
+
+        TapFixture(host, "Room/Toilet/OpenDoorR"); // shut: the seat is put away
+        Assert.False(seat.ActiveSelf);
+        host.Seconds(2);
+        Assert.False(sitter.isSitting);
+        Assert.Null(sitter.TempChair);
+        Assert.False(girl.GetComponent<BoxCollider>()!.IsTrigger);
+        Assert.Equal(1, girl.GetComponent<PhysicsBody>()!.GravityScale);
+        RoomPlay.AssertEverythingWithinReach(host, "after the door shut");
+
+        // the seat is free again for when the door opens
+        Assert.True(seat.Tag == Tags.Chair && seat.GetComponent<BoxCollider>()!.Enabled);
+    }
+
+    [Fact]
     public void A_brush_dipped_in_a_pot_washes_foam_onto_a_family_member_a_little_more_each_step()
     {
         var host = Washroom();
