@@ -12,13 +12,4 @@ public sealed class BathBench : RoomBench
     public override string Name => "bath";
 
     protected override PlayedRoom MakeRoom() => new(SceneIndex.Bath, FrameSeconds);
-
-    protected override IReadOnlyList<SceneObject> ToyKinds(World w) => LooseThings(w);
-
-    public override void Run()
-    {
-        Console.WriteLine("  bath, family out of the strip; a frame is one physics step plus the draw list");
-        DroppedToys(200, 1);
-        RoomArtFigures.Print("bath");
-    }
 }

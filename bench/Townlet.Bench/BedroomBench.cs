@@ -14,11 +14,4 @@ public sealed class BedroomBench : RoomBench
     protected override PlayedRoom MakeRoom() => new(SceneIndex.Bedroom, FrameSeconds);
 
     protected override IReadOnlyList<SceneObject> ToyKinds(World w) => w.FindAllWithTag("PickAbleItems");
-
-    public override void Run()
-    {
-        Console.WriteLine("  bedroom, family out of the strip; a frame is one physics step plus the draw list");
-        DroppedToys(200, 1);
-        RoomArtFigures.Print("bedroom");
-    }
 }

@@ -12,14 +12,7 @@ public sealed class CafeteriaBench : RoomBench
 {
     public override string Name => "cafeteria";
 
+    protected override string WhoIsOut => "family out of the strip and the second cast out of the pop-up";
+
     protected override PlayedRoom MakeRoom() => new(SceneIndex.Cafeteria, FrameSeconds, secondCast: true);
-
-    protected override IReadOnlyList<SceneObject> ToyKinds(World w) => LooseThings(w);
-
-    public override void Run()
-    {
-        Console.WriteLine("  cafeteria, family out of the strip and the second cast out of the pop-up; a frame is one physics step plus the draw list");
-        DroppedToys(200, 1);
-        RoomArtFigures.Print("cafeteria");
-    }
 }

@@ -32,13 +32,22 @@ public abstract class RoomBench : IBench
     private static readonly FieldInfo? GivenUp = typeof(PhysicsBody).GetField("OutOfReach", BindingFlags.Instance | BindingFlags.NonPublic);
 
     public abstract string Name { get; }
-    public abstract void Run();
+    /// <summary>Who is out in the room, for the row's heading.</summary>
+    protected virtual string WhoIsOut => "family out of the strip";
+
+    /// <summary>The usual rows of a room: 200 of its things dropped, falling and settled, then its own art.</summary>
+    public virtual void Run()
+    {
+        Console.WriteLine($"  {Name}, {WhoIsOut}; a frame is one physics step plus the draw list");
+        DroppedToys(200, 1);
+        RoomArtFigures.Print(Name);
+    }
 
     /// <summary>A fresh room with the family out of the strip.</summary>
     protected abstract PlayedRoom MakeRoom();
 
     /// <summary>The things of the room that the bench copies and drops.</summary>
-    protected abstract IReadOnlyList<SceneObject> ToyKinds(World w);
+    protected virtual IReadOnlyList<SceneObject> ToyKinds(World w) => LooseThings(w);
 
     internal static int AwakeBodies(World w) =>
         w.FindAll<PhysicsBody>().Count(b => NativeBody.GetValue(b) is nkast.Aether.Physics2D.Dynamics.Body { Enabled: true, Awake: true, BodyType: nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic });

@@ -13,13 +13,4 @@ public sealed class WashroomBench : RoomBench
     public override string Name => "washroom";
 
     protected override PlayedRoom MakeRoom() => new(SceneIndex.Washroom, FrameSeconds);
-
-    protected override IReadOnlyList<SceneObject> ToyKinds(World w) => LooseThings(w);
-
-    public override void Run()
-    {
-        Console.WriteLine("  washroom, family out of the strip; a frame is one physics step plus the draw list");
-        DroppedToys(200, 1);
-        RoomArtFigures.Print("washroom");
-    }
 }
