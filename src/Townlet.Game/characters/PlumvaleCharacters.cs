@@ -281,17 +281,13 @@ public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
     public void ChairColliderOn() => CatchAll.Run(this, nameof(ChairColliderOn), () =>
     {
         if (TempChair == null || inPanel || !IsCarried) return;
-        var seat = TempChair!;
-        seat.Tag = Tags.Chair;
-        seat.GetComponent<BoxCollider>()!.Enabled = true;
-        TempChair = null;
-        isSitting = false;
+        LeaveSeat();
         isSleeping = false;
         OpenEyes();
-        StandingPose();
     });
 
-    private void GetUpFromGoneSeat()
+    /// <summary>Off the seat, which takes a sitter again, and standing.</summary>
+    private void LeaveSeat()
     {
         var seat = TempChair!;
         seat.Tag = Tags.Chair;
@@ -299,6 +295,11 @@ public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
         TempChair = null;
         isSitting = false;
         StandingPose();
+    }
+
+    private void GetUpFromGoneSeat()
+    {
+        LeaveSeat();
         foreach (var box in Object.GetComponentsInChildren<BoxCollider>(includeInactive: true))
             if (box.Owner.GetComponent<SensorBox>() == null) box.IsTrigger = false;
         Object.GetComponent<PhysicsBody>()!.GravityScale = 1;
