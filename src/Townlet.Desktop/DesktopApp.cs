@@ -405,6 +405,8 @@ public sealed class DesktopApp : IScriptHost
         Letterbox? drawnBox = null;
         _playedWorld = world;
         double firstFrameAt = -1, lastLoopAt = Raylib.GetTime(), lastDrawnAt = 0, lastWholeAt = 0, lastResizedAt = 0;
+        // A script plays on a clock of whole frames: a busy machine plays it the same way, only slower.
+        double scriptClock = 0;
         var partial = PartialPresent.Open(_log);
         Action drawOverlays = () => _overlays.Draw(painter);
         StartupTimeline.Mark("loop entered");
@@ -417,14 +419,17 @@ public sealed class DesktopApp : IScriptHost
             double now = firstFrameAt < 0 ? 0 : clock - firstFrameAt;
             ReadKeys();
             SetWindowIconWhenDrawn();
-            _script?.Update(now, this);
+            _script?.Update(scriptClock, this);
             if (_quit) break;
 
             var box = CurrentBox();
             painter.Box = box;
             preparer.Update(box.Scale, now);
             var (design, down, bounced) = ReadPointer(box);
-            float? step = pause.Advance(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.IsWindowHidden(), firstFrameAt < 0 ? dt : sinceLastLoop);
+            float real = firstFrameAt < 0 ? dt : sinceLastLoop;
+            float? step = pause.Advance(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.IsWindowHidden(), _script is null ? real : (float)FrameSeconds);
+            // While paused the script's waits still run out, on the real clock.
+            if (firstFrameAt >= 0) scriptClock += step is null ? real : FrameSeconds;
             if (pause.Hidden || (pause.Paused && clock - lastDrawnAt < StillRedrawSeconds))
             {
                 // Nothing new to draw: wait for the window system instead of spinning.

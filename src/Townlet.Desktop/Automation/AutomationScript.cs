@@ -7,7 +7,7 @@ namespace Townlet.Desktop.Automation;
 public enum StepKind { Press, Release, Move, Wait, WaitScene, WaitLog, WaitObject, Screenshot, Key, Quit }
 
 /// <summary>
-/// One action of a script. <see cref="At"/> holds it back until that many real seconds after the first frame; a
+/// One action of a script. <see cref="At"/> holds it back until that many script seconds after the first frame (a script counts 1/60 s a frame drawn or kept, and real time while paused); a
 /// <see cref="Target"/> path stands for <see cref="Point"/>, found when the step starts.
 /// </summary>
 public sealed record ScriptStep(int Line, StepKind Kind, double? At = null, Vector2 Point = default, double Seconds = 0, string Name = "",
@@ -17,7 +17,7 @@ public sealed record ScriptStep(int Line, StepKind Kind, double? At = null, Vect
 /// A file of timed pointer actions and screenshots. One action per line, run in order, one a frame:
 /// <code>
 /// # coordinates are design-canvas pixels, origin top-left, y down (as in a screenshot of a 1920x1080 window)
-/// at 1.5 press 960 540        # "at T" waits until T real seconds after the first frame
+/// at 1.5 press 960 540        # "at T" waits until T script seconds after the first frame
 /// move 800 400 over 0.5       # drags or hovers there in a straight line over 0.5 s
 /// release
 /// tap 960 540                 # press, then release on the next frame

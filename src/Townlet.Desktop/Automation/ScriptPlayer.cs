@@ -18,7 +18,7 @@ public interface IScriptHost
     void Quit(string? failure);
 }
 
-/// <summary>Plays a parsed script, one action a frame, on the real clock.</summary>
+/// <summary>Plays a parsed script, one action a frame, on the clock of whole frames the program keeps for it.</summary>
 public sealed class ScriptPlayer
 {
     private readonly IReadOnlyList<ScriptStep> _steps;
@@ -34,7 +34,7 @@ public sealed class ScriptPlayer
 
     public bool Finished => _index >= _steps.Count;
 
-    /// <summary>Runs the script for the frame about to start, <paramref name="now"/> real seconds after the first frame.</summary>
+    /// <summary>Runs the script for the frame about to start, <paramref name="now"/> script seconds after the first frame.</summary>
     public void Update(double now, IScriptHost host)
     {
         if (Finished) return;
