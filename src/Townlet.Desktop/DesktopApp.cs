@@ -191,9 +191,10 @@ public sealed class DesktopApp : IScriptHost
         var glyphs = Task.Run(() => { var g = GameFont.Load(fontFile, fontCache); StartupTimeline.Mark("font glyphs loaded"); return g; });
         var starting = Task.Run(() => BuildStart(content, new Letterbox(_options.Width, _options.Height).Scale));
         // With no art kept, the start scene's art is drawn from SVG: the icon, drawn at once, wakes that pipeline
-        // beside the settings. Otherwise nothing before the first frame needs it, and the icon waits.
+        // beside the settings. Otherwise reading the cache is woken, and the icon waits.
         bool drawingArt = !new RasterCache(_folders.Cache).HoldsAny;
         if (drawingArt) DrawIcon(content);
+        else _ = Task.Run(() => { new RasterCache(_folders.Cache).WakeReading(); StartupTimeline.Mark("art cache reading woken"); });
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: minimised, the window library would otherwise block inside its event poll, so the game could

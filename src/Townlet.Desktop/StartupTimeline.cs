@@ -1,22 +1,29 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime;
 
 namespace Townlet.Desktop;
 
 /// <summary>
 /// When each stage of the start-up finished, in milliseconds since the process started, from whichever thread ran
-/// it; with --timing the program logs them in order once the first frame is on screen.
+/// it; with --timing the program logs them in order once the first frame is on screen. Each stage also tells how
+/// many methods the JIT had compiled by then and in how long (all threads, and the marking thread's share): what
+/// ahead-of-time code still misses.
 /// </summary>
 public static class StartupTimeline
 {
-    private static readonly ConcurrentQueue<(double At, string Stage, int Thread)> Marks = new();
+    private readonly record struct Stage(double At, string Name, int Thread, long Jitted, double JitMillis, double ThreadJitMillis, int Assemblies);
+
+    private static readonly ConcurrentQueue<Stage> Marks = new();
     private static readonly DateTime ProcessStarted = Process.GetCurrentProcess().StartTime;
 
     public static double MillisSinceProcessStart() => (DateTime.Now - ProcessStarted).TotalMilliseconds;
 
-    public static void Mark(string stage) => Marks.Enqueue((MillisSinceProcessStart(), stage, Environment.CurrentManagedThreadId));
+    public static void Mark(string stage) => Marks.Enqueue(new Stage(MillisSinceProcessStart(), stage, Environment.CurrentManagedThreadId,
+        JitInfo.GetCompiledMethodCount(), JitInfo.GetCompilationTime().TotalMilliseconds, JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds, AppDomain.CurrentDomain.GetAssemblies().Length));
 
     /// <summary>One line per stage, earliest first; the main thread's stages are the ones that hold the frame back.</summary>
     public static IEnumerable<string> Lines(int mainThread) =>
-        Marks.OrderBy(m => m.At).Select(m => $"Start-up {m.At,6:0} ms  {(m.Thread == mainThread ? "main" : "    ")}  {m.Stage}");
+        Marks.OrderBy(m => m.At).Select(m =>
+            $"Start-up {m.At,6:0} ms  jit {m.Jitted,5} in {m.JitMillis,4:0} ms ({m.ThreadJitMillis,3:0} on its thread)  {m.Assemblies,3} assemblies  {(m.Thread == mainThread ? "main" : "    ")}  {m.Name}");
 }

@@ -23,6 +23,33 @@ public sealed class RasterCache
     /// <summary>Whether any picture is kept at all (a first start, or a cleared cache, has none).</summary>
     public bool HoldsAny => Directory.Exists(_folder) && Directory.EnumerateFiles(_folder, "*.png").Any();
 
+    /// <summary>
+    /// Reads one small kept picture the way a start reads its art (hash, file, decoder, mipmaps), so that the
+    /// one-time work of that path (the picture library's native side, code the JIT compiles) is done beside the
+    /// settings; otherwise every picture of the first scene waits for it at once. Does nothing on an empty cache.
+    /// </summary>
+    public void WakeReading()
+    {
+        try { WakeOn(Directory.Exists(_folder) ? Directory.EnumerateFiles(_folder, "*.png") : Array.Empty<string>()); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { } // the start reads the same way and says so
+    }
+
+    private void WakeOn(IEnumerable<string> files)
+    {
+        foreach (var file in files)
+        {
+            // A whole picture is "<hash>-<width>x<height>.png"; its bands have one more dot.
+            var key = Path.GetFileNameWithoutExtension(file);
+            int dash = key.LastIndexOf('-'), by = key.LastIndexOf('x');
+            if (key.Contains('.') || dash < 0 || by < dash
+                || !int.TryParse(key.AsSpan(dash + 1, by - dash - 1), out int width) || !int.TryParse(key.AsSpan(by + 1), out int height)
+                || BandsOf(height) > 1) continue;
+            Key(Array.Empty<byte>(), width, height);
+            TryRead(key, width, height)?.WithMipmaps();
+            return;
+        }
+    }
+
     public static string Key(byte[] svgBytes, int width, int height)
         => $"{Convert.ToHexStringLower(SHA256.HashData(svgBytes))}-{width}x{height}";
 

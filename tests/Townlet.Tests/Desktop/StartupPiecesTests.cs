@@ -99,6 +99,32 @@ public sealed class StartupPiecesTests : IDisposable
         Assert.Contains("art cache", Assert.Single(log.Lines).Text);
     }
 
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("damaged")]     // a whole picture's file that is not a picture
+    [InlineData("bands only")]  // a tall picture's bands, and names that are not entries
+    [InlineData("kept")]
+    public void Waking_the_cache_reader_before_the_start_changes_no_entry_and_never_throws(string state)
+    {
+        var cache = new RasterCache(Path.Combine(_dir, "cache"));
+        string key = RasterCache.Key("<svg/>"u8.ToArray(), 4, 3);
+        if (state != "missing") Directory.CreateDirectory(cache.Folder);
+        if (state == "damaged") File.WriteAllText(cache.PathOf(key), "not a picture");
+        if (state == "bands only")
+        {
+            foreach (var name in new[] { $"{key[..^3]}x300.1.png", "x-1x.png", "readme.png", "-x7.png" }) File.WriteAllText(Path.Combine(cache.Folder, name), "");
+        }
+        var pixels = new byte[4 * 3 * 4];
+        pixels.AsSpan().Fill(0x80);
+        if (state == "kept") cache.Write(key, new Raster(4, 3, pixels));
+        string[] Entries() => Directory.Exists(cache.Folder) ? Directory.GetFiles(cache.Folder).Order().Select(f => f + File.ReadAllBytes(f).Length).ToArray() : Array.Empty<string>();
+        var before = Entries();
+
+        Assert.Null(Record.Exception(cache.WakeReading));
+        Assert.Equal(before, Entries());
+        if (state == "kept") Assert.Equal(pixels, cache.TryRead(key, 4, 3)!.Pixels);
+    }
+
     // ---------- content that cannot be used ----------
 
     private static byte[] Wav(int dataBytes, int? claimed = null, short channels = 1, int rate = 22050, short bits = 16, short? blockAlign = null)
