@@ -262,6 +262,9 @@ public sealed class DesktopApp : IScriptHost
             var world = start.World;
             Loop(world, renderer, painter, start.Preparer, () =>
             {
+                // Asked for once the first frame is up: the web stack's first use is the start's biggest share of
+                // freshly compiled code. Until a refresh lands, scripts read the values stored last time.
+                _ = Task.Run(() => world.Services.Remote.RefreshAsync());
                 renderer.PrepareCopies();
                 KeepFont(glyphs.Result, fontFile, fontCache);
                 // The window's icon is not on the first frame.
@@ -339,8 +342,6 @@ public sealed class DesktopApp : IScriptHost
             services.Images = new DownloadedImageDecoder();
             Ads.Banner.OpenStore = promo => services.Opener.Open(services.Links.StorePage(promo.StoreId));
             StartupTimeline.Mark("services installed");
-            // Asked for at once, as early as before, but beside the start rather than in its way.
-            _ = Task.Run(() => services.Remote.RefreshAsync());
             return (settings, services);
         });
         // The scene list, and the index of script classes that building the first scene looks names up in.

@@ -55,6 +55,37 @@ public sealed class StartupWindowTests : IDisposable
         Assert.Equal(stages.Count - 1, At("first frame swapped"));
     }
 
+    [WindowFact]
+    public void Remote_settings_are_fetched_once_the_first_frame_is_up_and_kept()
+    {
+        using var server = new Townlet.Tests.Platform.LocalHttpServer();
+        RunningProgram? program = null;
+        bool frameWasUp = false;
+        server.Route("/remote.json", (r, cancel) =>
+        {
+            frameWasUp = program?.Output.Contains("First frame drawn", StringComparison.Ordinal) == true;
+            var body = "{\"showAds\":true}"u8.ToArray();
+            r.ContentLength64 = body.Length;
+            return r.OutputStream.WriteAsync(body, cancel).AsTask();
+        });
+        Directory.CreateDirectory(_box.Data);
+        File.WriteAllText(Path.Combine(_box.Data, Townlet.Platform.ServiceSettings.FileName),
+            $"{{\"RemoteConfigAddress\":\"{server.Address("/remote.json")}\",\"AllowLoopbackHttp\":true}}");
+        var script = Path.Combine(_box.Folder, "script.txt");
+        File.WriteAllText(script, "wait 2\nquit\n");
+        var cache = Path.Combine(_box.Folder, "cache");
+        program = ProgramRun.Start(new[] { "--data", _box.Data, "--cache", cache, "--script", script }, _box.Environment);
+        using (program)
+        {
+            var run = program.WaitForExit(TimeSpan.FromSeconds(60));
+            _out.WriteLine(run.Output);
+            Assert.Equal(0, run.ExitCode);
+        }
+        Assert.Equal(1, server.Requests);
+        Assert.True(frameWasUp, "the remote settings were asked for before the first frame");
+        Assert.Contains("showAds", File.ReadAllText(Path.Combine(cache, Townlet.Platform.JsonRemoteConfig.CacheFileName)));
+    }
+
     private static string Run(string program, string display, params string[] args)
     {
         var psi = new System.Diagnostics.ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
