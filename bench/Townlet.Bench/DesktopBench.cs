@@ -5,12 +5,13 @@ namespace Townlet.Bench;
 
 /// <summary>
 /// Start-up of the game's window (process start to first drawn frame) against a bare window program with the same
-/// window, side by side on one display, alternating; and a start with an empty cache (art, font atlas, content check).
+/// window, side by side on one display, alternating; and a start with an empty cache (art, font atlas, content check)
+/// in the same rounds.
 /// </summary>
 public sealed class DesktopStartupBench : IBench
 {
     public string Name => "DesktopStartup";
-    private const int Pairs = 9, ColdRuns = 3;
+    private const int Rounds = 9;
 
     public void Run()
     {
@@ -25,23 +26,24 @@ public sealed class DesktopStartupBench : IBench
             string[] Game(string cache) => new[] { townlet, "--data", Path.Combine(work.FullName, "data"), "--cache", cache, "--script", script };
             var warm = Path.Combine(work.FullName, "cache");
 
-            var cold = Enumerable.Range(0, ColdRuns).Select(i => DesktopWindows.FirstFrameMillis(windows.Run(townlet, Game(Path.Combine(work.FullName, $"cold{i}"))[1..]))).ToList();
             windows.Run(bare); // warm-up of both (disk cache, art cache)
             windows.Run(townlet, Game(warm)[1..]);
-            var ours = new List<double>();
-            var theirs = new List<double>();
-            for (int i = 0; i < Pairs; i++)
+            // Each round starts all three back to back, so a busy machine weighs on them alike: the ratios are
+            // taken within a round.
+            var (ours, theirs, cold) = (new List<double>(), new List<double>(), new List<double>());
+            for (int i = 0; i < Rounds; i++)
             {
                 ours.Add(DesktopWindows.FirstFrameMillis(windows.Run(townlet, Game(warm)[1..])));
                 theirs.Add(DesktopWindows.FirstFrameMillis(windows.Run(bare)));
+                cold.Add(DesktopWindows.FirstFrameMillis(windows.Run(townlet, Game(Path.Combine(work.FullName, $"cold{i}"))[1..])));
             }
-            double ratio = DesktopWindows.Median(ours.Zip(theirs, (a, b) => a / b));
-            Console.WriteLine($"  display {windows.Display}, {Pairs} alternating pairs after a warm-up");
+            var warmRatios = ours.Zip(theirs, (a, b) => a / b).ToList();
+            var coldRatios = cold.Zip(theirs, (a, b) => a / b).ToList();
+            Console.WriteLine($"  display {windows.Display}, {Rounds} rounds (warm, bare, empty cache) after a warm-up");
             Console.WriteLine($"  Townlet first frame:  median {DesktopWindows.Median(ours):0} ms (min {ours.Min():0}, max {ours.Max():0}), art from the cache");
             Console.WriteLine($"  bare window:          median {DesktopWindows.Median(theirs):0} ms (min {theirs.Min():0}, max {theirs.Max():0})");
-            Console.WriteLine($"  ratio (pairwise median): {ratio:0.00}x   (goal <= 1.4x)");
-            double coldRatio = DesktopWindows.Median(cold) / DesktopWindows.Median(theirs);
-            Console.WriteLine($"  Townlet with an empty cache: median {DesktopWindows.Median(cold):0} ms (min {cold.Min():0}, max {cold.Max():0}), {coldRatio:0.00}x the bare window's median   (goal <= 2x)");
+            Console.WriteLine($"  ratio (median of rounds): {DesktopWindows.Median(warmRatios):0.00}x (min {warmRatios.Min():0.00}, max {warmRatios.Max():0.00})   (goal <= 1.4x)");
+            Console.WriteLine($"  Townlet with an empty cache: median {DesktopWindows.Median(cold):0} ms (min {cold.Min():0}, max {cold.Max():0}), {DesktopWindows.Median(coldRatios):0.00}x (min {coldRatios.Min():0.00}, max {coldRatios.Max():0.00})   (goal <= 2x)");
         }
         finally { work.Delete(recursive: true); }
     }
