@@ -12,7 +12,8 @@ namespace Townlet.Desktop;
 /// </summary>
 public static class StartupTimeline
 {
-    private readonly record struct Stage(double At, string Name, int Thread, long Jitted, double JitMillis, double ThreadJitMillis, int Assemblies);
+    // A class: a queue of a struct type of this assembly is code the JIT compiles on the main thread at the first mark.
+    private sealed record Stage(double At, string Name, int Thread, long Jitted, double JitMillis, double ThreadJitMillis, int Assemblies);
 
     private static readonly ConcurrentQueue<Stage> Marks = new();
     private static readonly DateTime ProcessStarted = Process.GetCurrentProcess().StartTime;
