@@ -140,15 +140,22 @@ public sealed class DesktopProgramTests : IDisposable
 
     [Theory]
     [InlineData(null)]   // no display named
-    [InlineData(":97")]  // a display that does not answer
+    [InlineData("unused")]  // a display that does not answer
     public void Without_a_display_it_says_so_and_exits_with_3(string? display)
     {
         var env = Environment;
-        env["DISPLAY"] = display;
+        env["DISPLAY"] = display == "unused" ? UnusedDisplay() : display;
         var run = ProgramRun.Run(new[] { "--data", Path.Combine(_dir, "data") }, TimeSpan.FromSeconds(60), env, withDisplay: false);
         Assert.False(run.TimedOut, "the program opened a window after all");
         Assert.Equal(3, run.ExitCode);
         Assert.Contains("Townlet needs a graphical display (X11). Set DISPLAY, or run it under xvfb-run.", run.Output);
+    }
+
+    /// <summary>A display number no X server on this machine holds (no socket, no lock), so nothing answers it.</summary>
+    private static string UnusedDisplay()
+    {
+        for (int n = 900; ; n++)
+            if (!File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock")) return $":{n}";
     }
 
     /// <summary>Share of the rewarded reel's backdrop colour (#10162A) in the band across the top of the picture.</summary>

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using System.Text.Json.Nodes;
 using Townlet.SceneKit.Kit;
 using Xunit.Abstractions;
@@ -99,7 +100,11 @@ public sealed class DressingWindowTests : IDisposable
         var names = new[] { "closed", "open", "out", "dressed" };
         using var shots = new Screens.ShotSet(_box.Shots, names);
         Assert.True(Screens.Difference(shots["closed"], shots["open"], shots.Area(180, 150, 620, 800)) > 0.2, "the wardrobe did not open");
-        Assert.True(Screens.Difference(shots["out"], shots["dressed"], shots.Area(1080, 560, 1220, 720)) > 0.1, "the boy's shirt did not change");
+        // The shirt from the shelf is green: a shove of the boy would change the area too, but not to green.
+        var boyTorso = shots.Area(1080, 560, 1320, 720);
+        var shirtGreen = new SKColor(0x5B, 0xC5, 0x60);
+        Assert.True(Screens.Share(shots["out"], boyTorso, shirtGreen) < 0.02, "the boy wore green before");
+        Assert.True(Screens.Share(shots["dressed"], boyTorso, shirtGreen) > 0.15, "the boy is not wearing the green shirt");
         Assert.True(Screens.Difference(shots["out"], shots["dressed"], shots.Area(1480, 250, 1680, 480)) > 0.1, "the mother's clothes did not change");
         // the shirt and the frock left their shelves
         Assert.True(Screens.Difference(shots["open"], shots["dressed"], shots.Area(260, 130, 560, 260)) > 0.05, "the garments are still on the shelves");

@@ -132,7 +132,7 @@ public sealed partial class MoreAppsWindowTests : IDisposable
         using var page = Screens.Load(_box.Shots, "more_apps.png");
         var well = new SKRectI(560, 227, 720, 387); // the middle of the icon well, 293 window pixels wide around (640, 307)
         var app = Apps.Single(a => a.Id == ShownApp(run.Output));
-        Assert.True(Share(page, well, app.Colour) > 0.9, $"the well does not show {app.Id}'s icon ({Share(page, well, app.Colour):0.00})");
+        Assert.True(Screens.Share(page, well, app.Colour) > 0.9, $"the well does not show {app.Id}'s icon ({Screens.Share(page, well, app.Colour):0.00})");
 
         // The gate's card covers the page; a tap beside the card ends the question, with the page back as it was
         // and nothing opened.
@@ -172,17 +172,5 @@ public sealed partial class MoreAppsWindowTests : IDisposable
         _out.WriteLine(program.Output);
         Assert.Equal([$"https://{StoreHost}/store/apps/details?id={ShownApp(program.Output)}"], Opened);
         Assert.Contains(ShownApp(program.Output), Apps.Select(a => a.Id));
-    }
-
-    private static double Share(SKBitmap b, SKRectI area, SKColor colour)
-    {
-        int near = 0, all = 0;
-        for (int y = area.Top; y < area.Bottom; y += 4)
-            for (int x = area.Left; x < area.Right; x += 4, all++)
-            {
-                var p = b.GetPixel(x, y);
-                if (Math.Abs(p.Red - colour.Red) + Math.Abs(p.Green - colour.Green) + Math.Abs(p.Blue - colour.Blue) < 30) near++;
-            }
-        return (double)near / all;
     }
 }

@@ -54,6 +54,19 @@ public static class Screens
         return (double)differ / all;
     }
 
+    /// <summary>Share of sampled pixels in an area near one colour.</summary>
+    public static double Share(SKBitmap b, SKRectI area, SKColor colour)
+    {
+        int near = 0, all = 0;
+        for (int y = area.Top; y < area.Bottom; y += 4)
+            for (int x = area.Left; x < area.Right; x += 4, all++)
+            {
+                var p = b.GetPixel(x, y);
+                if (Math.Abs(p.Red - colour.Red) + Math.Abs(p.Green - colour.Green) + Math.Abs(p.Blue - colour.Blue) < 30) near++;
+            }
+        return (double)near / all;
+    }
+
     /// <summary>A run's screenshots by name, loaded together and disposed together.</summary>
     public sealed class ShotSet : IDisposable
     {

@@ -12,6 +12,8 @@ public class WardrobeSceneTests
 
     private static SceneObject Get(HeadlessHost host, string path) => host.World.Find(path) ?? throw new InvalidOperationException("No " + path);
 
+    private static IEnumerable<SceneObject> Descendants(SceneObject o) => o.Children.SelectMany(c => Descendants(c).Prepend(c));
+
     private static Vector2 Screen(float x, float y) => new(Camera.DesignWidth / 2 + x, Camera.DesignHeight / 2 + y);
 
     /// <summary>High on the doors (the host's screen runs y up), above the garments and the rolled mats before the drawers.</summary>
@@ -68,5 +70,35 @@ public class WardrobeSceneTests
         Assert.Equal(2, DoorSounds());
         Assert.True(trousers.ActiveInHierarchy);
         Assert.False(shelves.FindChild("GirlShirt1")!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_garment_pressed_through_a_resting_reward_star_still_goes_on_where_it_is_let_go()
+    {
+        // The star's button takes the press, so the garment never hears a release of its own; the finger still
+        // carries it, and letting it go over the boy must dress him.
+        var host = GameContent.Host(out _);
+        GameContent.Load(host, SceneIndex.Bedroom);
+        host.Tap(DoorTop);
+        host.Frames(2);
+        var boy = Get(host, "Room/Strip/Viewport/Content/Boy");
+        host.Press(host.ScreenOf(boy.FindChild("Portrait")!));
+        host.MoveTo(Screen(250, 100), frames: 20);
+        host.Release();
+        host.Seconds(1f);
+
+        var shirt = Get(host, Wardrobe + "/Shelves/BoyShirt1");
+        var star = Descendants(Get(host, "Hud")).First(o => o.Name == "Star2");
+        star.SetActive(true);
+        star.Position = new Vector3(shirt.Position.X, shirt.Position.Y, star.Position.Z);
+        host.Press(host.ScreenOf(shirt));
+        Assert.True(host.World.Input.IsPointerOverUi, "the star did not take the press");
+        Assert.Same(shirt, DragAndDropOrvik.Instance!.draggedObject);
+        host.MoveTo(host.ScreenOf(boy), frames: 20);
+        host.Frames(2);
+        host.Release();
+        host.Seconds(0.5f);
+        Assert.False(shirt.ActiveSelf, "the shirt was not put on");
+        Assert.Same(shirt.GetComponent<PlayerDress>()!.newWearSimple, boy.GetComponent<PlumvaleCharacters>()!.shirt!.Sprite);
     }
 }

@@ -78,6 +78,9 @@ public sealed class PlayerDress : SceneScript
 
     protected override void OnTriggerEnd(BoxCollider other)
     {
+        // The drop makes the garment solid, which ends its touches before the finger's drop is told: the wearer
+        // it was let go over is still the one to dress.
+        if (GetComponent<BoxCollider>() is { IsTrigger: false }) return;
         var left = _touching.Find(w => ReferenceEquals(((SceneScript)w).Owner, other.Owner));
         if (left == null) return;
         _touching.Remove(left);
@@ -86,14 +89,31 @@ public sealed class PlayerDress : SceneScript
         if (Current is { } still) Hold(still);
     }
 
-    protected override void OnPointerRelease()
+    private DragAndDropOrvik? _drag;
+
+    // The finger's drop, not this object's release: a press taken by a button over the garment (a resting reward
+    // star) still lets the finger carry it, and its release then goes to the button.
+    protected override void Start()
     {
-        if (Current is { ChangeMyDress: true } wearer)
-        {
-            _touching.Clear();
-            _tempPlayer = null;
-            wearer.ChangeDress(Object);
-        }
+        _drag = FindFirst<DragAndDropOrvik>();
+        if (_drag != null) _drag.Dropped += OnDropped;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_drag is not null) _drag.Dropped -= OnDropped;
+    }
+
+    private void OnDropped(SceneObject item)
+    {
+        if (!ReferenceEquals(item, Object)) return;
+        var wearer = Current;
+        bool wear = wearer is { ChangeMyDress: true };
+        // Solid now, it touches none of them as it did in the finger.
+        foreach (var w in _touching) w.ChangeMyDress = false;
+        _touching.Clear();
+        _tempPlayer = null;
+        if (wear) wearer!.ChangeDress(Object);
     }
 
     /// <summary>The fitting wearer touched last that is still in the scene.</summary>
