@@ -13,18 +13,23 @@ namespace Townlet.Desktop;
 public static class StartupTimeline
 {
     // A class: a queue of a struct type of this assembly is code the JIT compiles on the main thread at the first mark.
-    private sealed record Stage(double At, string Name, int Thread, long Jitted, double JitMillis, double ThreadJitMillis, int Assemblies);
+    private sealed record Stage(long Timestamp, string Name, int Thread, long Jitted, double JitMillis, double ThreadJitMillis, int Assemblies);
 
     private static readonly ConcurrentQueue<Stage> Marks = new();
-    private static readonly DateTime ProcessStarted = Process.GetCurrentProcess().StartTime;
+    // Asked for only when a time is told: reading the process's start costs the main thread before the window opens.
+    private static readonly Lazy<DateTime> ProcessStarted = new(() => Process.GetCurrentProcess().StartTime);
 
-    public static double MillisSinceProcessStart() => (DateTime.Now - ProcessStarted).TotalMilliseconds;
+    public static double MillisSinceProcessStart() => (DateTime.Now - ProcessStarted.Value).TotalMilliseconds;
 
-    public static void Mark(string stage) => Marks.Enqueue(new Stage(MillisSinceProcessStart(), stage, Environment.CurrentManagedThreadId,
+    public static void Mark(string stage) => Marks.Enqueue(new Stage(Stopwatch.GetTimestamp(), stage, Environment.CurrentManagedThreadId,
         JitInfo.GetCompiledMethodCount(), JitInfo.GetCompilationTime().TotalMilliseconds, JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds, AppDomain.CurrentDomain.GetAssemblies().Length));
 
     /// <summary>One line per stage, earliest first; the main thread's stages are the ones that hold the frame back.</summary>
-    public static IEnumerable<string> Lines(int mainThread) =>
-        Marks.OrderBy(m => m.At).Select(m =>
-            $"Start-up {m.At,6:0} ms  jit {m.Jitted,5} in {m.JitMillis,4:0} ms ({m.ThreadJitMillis,3:0} on its thread)  {m.Assemblies,3} assemblies  {(m.Thread == mainThread ? "main" : "    ")}  {m.Name}");
+    public static IEnumerable<string> Lines(int mainThread)
+    {
+        double now = MillisSinceProcessStart();
+        long nowTicks = Stopwatch.GetTimestamp();
+        return Marks.OrderBy(m => m.Timestamp).Select(m =>
+            $"Start-up {now - Stopwatch.GetElapsedTime(m.Timestamp, nowTicks).TotalMilliseconds,6:0} ms  jit {m.Jitted,5} in {m.JitMillis,4:0} ms ({m.ThreadJitMillis,3:0} on its thread)  {m.Assemblies,3} assemblies  {(m.Thread == mainThread ? "main" : "    ")}  {m.Name}");
+    }
 }
