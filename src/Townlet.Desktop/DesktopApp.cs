@@ -188,8 +188,12 @@ public sealed class DesktopApp : IScriptHost
         // ready beside it, so that the first frame follows as soon as the window is there.
         string fontFile = Path.Combine(content, "fonts", ContentFolder.Fonts.FileName), fontCache = Path.Combine(_folders.Cache, FontCacheFile);
         StartupTimeline.Mark("log open");
+        // The game's start scene is known now: its pictures are made beside the content check.
+        var predraw = StartScene == new SceneStarter(StartGame) && _options.StartScene != Demo.DemoWorld.SceneName
+            ? ArtPredraw.Begin(content, _options.StartScene ?? SceneIndex.Splash, new Letterbox(_options.Width, _options.Height).Scale, new RasterCache(_folders.Cache))
+            : null;
         var glyphs = Task.Run(() => { var g = GameFont.Load(fontFile, fontCache); StartupTimeline.Mark("font glyphs loaded"); return g; });
-        var starting = Task.Run(() => BuildStart(content, new Letterbox(_options.Width, _options.Height).Scale));
+        var starting = Task.Run(() => BuildStart(content, new Letterbox(_options.Width, _options.Height).Scale, predraw));
         // With no art kept, the start scene's art is drawn from SVG: the icon, drawn at once, wakes that pipeline
         // beside the settings. Otherwise reading the cache is woken, and the icon waits.
         bool drawingArt = !new RasterCache(_folders.Cache).HoldsAny;
@@ -243,6 +247,7 @@ public sealed class DesktopApp : IScriptHost
             World = start.World;
             Preparer = start.Preparer;
             start.Preparer.FinishOnMainThread(start.Sprites, start.Clips);
+            start.Preparer.Predraw = null;
             StartupTimeline.Mark("art uploaded");
             // Counted by the preparer: a start scene loaded in the background made its art ready before any of its
             // objects were in the world.
@@ -328,7 +333,7 @@ public sealed class DesktopApp : IScriptHost
     /// Off the main thread, while the window opens: the audio output, the world with its services, the start scene
     /// (built by <see cref="StartScene"/>, which must not call the window) and the first half of its art.
     /// </summary>
-    private Start BuildStart(string content, float scale)
+    private Start BuildStart(string content, float scale, ArtPredraw? predraw)
     {
         var folders = new DataFolders(_folders.Data, _folders.Cache);
         // The settings file and the services open beside the sound device and the content catalogue.
@@ -358,7 +363,7 @@ public sealed class DesktopApp : IScriptHost
         StartupTimeline.Mark("content checked");
         var audio = audioOpening.GetAwaiter().GetResult();
         // Pictures drawn for the first frame reach the disk cache after it.
-        var preparer = new DesktopAssetPreparer(new RasterCache(_folders.Cache), audio, _log, scale) { HoldCacheWrites = true };
+        var preparer = new DesktopAssetPreparer(new RasterCache(_folders.Cache), audio, _log, scale) { HoldCacheWrites = true, Predraw = predraw };
         assets.Preparer = preparer;
         var (settings, services) = opening.GetAwaiter().GetResult();
         Shutdown += settings.Dispose;

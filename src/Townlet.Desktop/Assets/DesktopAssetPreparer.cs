@@ -66,6 +66,10 @@ public sealed class DesktopAssetPreparer : IAssetPreparer, ITextureSource, IDisp
         });
     }
     private bool CacheRefused => Volatile.Read(ref _cacheRefusedFlag) == 1;
+    private volatile ArtPredraw? _predraw;
+
+    /// <summary>The start scene's pictures made ahead; set to null once the start has them, so the rest are let go.</summary>
+    public ArtPredraw? Predraw { get => _predraw; set => _predraw = value; }
 
     public static (int Width, int Height) PixelSize(Sprite sprite, float scale)
     {
@@ -136,8 +140,10 @@ public sealed class DesktopAssetPreparer : IAssetPreparer, ITextureSource, IDisp
         }
         var (w, h) = PixelSize(sprite, scale);
         var key = RasterCache.Key(svg, w, h);
-        if (_cache.TryRead(key, w, h) is { } cached) { Interlocked.Increment(ref _cacheHits); return cached; }
-        var raster = SvgRasterizer.Render(svg, path, w, h);
+        var predrawn = _predraw?.Take(key);
+        if (predrawn is { FromCache: true }) { Interlocked.Increment(ref _cacheHits); return predrawn.Raster; }
+        if (predrawn is null && _cache.TryRead(key, w, h) is { } cached) { Interlocked.Increment(ref _cacheHits); return cached; }
+        var raster = predrawn?.Raster ?? SvgRasterizer.Render(svg, path, w, h);
         Interlocked.Increment(ref _rasterised);
         if (_holdCacheWrites) _heldWrites.Enqueue((key, raster));
         else WriteToCache(key, raster);

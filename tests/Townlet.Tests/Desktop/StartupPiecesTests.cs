@@ -125,6 +125,49 @@ public sealed class StartupPiecesTests : IDisposable
         if (state == "kept") Assert.Equal(pixels, cache.TryRead(key, 4, 3)!.Pixels);
     }
 
+    private const string Dot = """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"><circle cx="4" cy="4" r="3" fill="#f80"/></svg>""";
+
+    /// <summary>A content folder whose start scene names the sprites given, each with its SVG under art/.</summary>
+    private string ContentWith(params (string Name, string Svg)[] sprites)
+    {
+        var content = Path.Combine(_dir, "content");
+        Directory.CreateDirectory(Path.Combine(content, "scenes"));
+        Directory.CreateDirectory(Path.Combine(content, "art", "start"));
+        var objects = sprites.Select(s => $"{{\"name\": \"{s.Name}\", \"components\": [{{\"type\": \"Image\", \"Sprite\": \"{s.Name}\"}}]}}");
+        File.WriteAllText(Path.Combine(content, "scenes", "Start.json"), $"{{\"name\": \"Start\", \"objects\": [{string.Join(", ", objects)}]}}");
+        foreach (var (name, svg) in sprites) File.WriteAllText(Path.Combine(content, "art", "start", name + ".svg"), svg);
+        return content;
+    }
+
+    private static Sprite SpriteOf(string content, string name)
+    {
+        var file = Path.Combine(content, "art", "start", name + ".svg");
+        var (w, h) = SvgSize.Read(file, wholeFile: true);
+        return new Sprite(name, w, h, file);
+    }
+
+    [Fact]
+    public void The_start_scenes_pictures_made_ahead_are_the_ones_the_preparer_takes_and_a_broken_one_is_still_named()
+    {
+        var content = ContentWith(("dot", Dot), ("broken", "<svg"));
+        var cache = new RasterCache(Path.Combine(_dir, "cache"));
+        var log = new Logger { WriteToConsole = false };
+        var dot = SpriteOf(content, "dot");
+        // Kept from an earlier start, then read ahead; the cache is emptied before the preparer looks, so a picture
+        // it still finds there came from the read ahead.
+        new DesktopAssetPreparer(cache, new SilentAudioOutput(), log, 2f).PrepareOffMainThread(new[] { dot }, Array.Empty<AudioClip>());
+        var predraw = ArtPredraw.Begin(content, "Start", 2f, cache);
+        Assert.True(predraw.Finished.Wait(TimeSpan.FromSeconds(30)));
+        Directory.Delete(cache.Folder, recursive: true);
+
+        var preparer = new DesktopAssetPreparer(cache, new SilentAudioOutput(), log, 2f) { Predraw = predraw, HoldCacheWrites = true };
+        preparer.PrepareOffMainThread(new[] { dot }, Array.Empty<AudioClip>());
+        Assert.Equal((1, 0), (preparer.CacheHits, preparer.RasterisedCount));
+
+        var broken = Assert.Throws<InvalidDataException>(() => preparer.PrepareOffMainThread(new[] { new Sprite("broken", 8, 8, Path.Combine(content, "art", "start", "broken.svg")) }, Array.Empty<AudioClip>()));
+        Assert.Contains("broken.svg", broken.Message);
+    }
+
     // ---------- content that cannot be used ----------
 
     private static byte[] Wav(int dataBytes, int? claimed = null, short channels = 1, int rate = 22050, short bits = 16, short? blockAlign = null)
