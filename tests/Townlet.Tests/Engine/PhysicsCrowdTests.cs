@@ -124,9 +124,7 @@ public class PhysicsCrowdTests
     {
         // The library's contacts, island and solver grow with the heap unless room was made as the bodies came.
         var scene = new PhysicsTestScene();
-        scene.Box("floor", 0, -5, 60, 10);
-        scene.Box("left wall", -3, 5, 1, 10);
-        scene.Box("right wall", 3, 5, 1, 10);
+        scene.Bin(halfWidth: 3);
         for (int i = 0; i < 300; i++)
             scene.Box($"box {i}", -2.2f + (i % 13) * 0.35f, 0.3f + (i / 13) * 0.35f, 0.3f, 0.3f, body: BodyKind.Dynamic);
         scene.Steps(1); // the step that makes the fixtures
@@ -212,9 +210,7 @@ public class PhysicsPileSleepTests
     private static (PhysicsTestScene Scene, List<SceneObject> Boxes, SceneObject Floor) DroppedHeap()
     {
         var scene = new PhysicsTestScene();
-        var floor = scene.Box("floor", 0, -5, 60, 10);
-        scene.Box("left wall", -2, 5, 1, 10);
-        scene.Box("right wall", 2, 5, 1, 10);
+        var floor = scene.Bin(halfWidth: 2);
         var boxes = new List<SceneObject>();
         for (int i = 0; i < 120; i++)
         {
@@ -262,9 +258,7 @@ public class PhysicsPileSleepTests
     {
         // More boxes than the bin holds, shut in by a lid: the solver throws the squeezed ones back and forth.
         var scene = new PhysicsTestScene();
-        scene.Box("floor", 0, -5, 60, 10);
-        scene.Box("left wall", -2, 5, 1, 10);
-        scene.Box("right wall", 2, 5, 1, 10);
+        scene.Bin(halfWidth: 2);
         scene.Box("lid", 0, 2.6f + 0.5f, 6, 1);
         var boxes = new List<SceneObject>();
         for (int i = 0; i < 120; i++)
