@@ -70,7 +70,7 @@ public abstract class RoomBench : IBench
             for (int i = 0; i < FallingFrames; i++)
             {
                 sw.Restart();
-                Frame(kitchen, phases);
+                Frame(kitchen, phases, dropFrame: i == 0);
                 falling.Add(sw.Elapsed.TotalMilliseconds);
             }
             fallingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
@@ -187,6 +187,10 @@ public abstract class RoomBench : IBench
     internal sealed class Phases
     {
         private static readonly FieldInfo AetherOf = typeof(PhysicsWorld).GetField("_aether", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        // Absent from builds before the engine counted them.
+        private static readonly PropertyInfo? StepBytesOf = typeof(PhysicsWorld).GetProperty("StepBytes", BindingFlags.Instance | BindingFlags.NonPublic);
+        private long _stepBytes, _dropStepBytes;
+        private int _steps, _drops;
         private static readonly string[] Parts = { "ContactsUpdateTime", "NewContactsTime", "SolveUpdateTime", "ContinuousPhysicsTime", "UpdateTime" };
         private static readonly string[] Names = { "narrow phase", "broad phase", "solver", "continuous", "library step" };
         private readonly List<double>[] _parts = Parts.Select(_ => new List<double>()).ToArray();
@@ -195,8 +199,11 @@ public abstract class RoomBench : IBench
         // The library's timers hold raw stopwatch ticks in a TimeSpan.
         private static double Millis(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
-        public void Add(World w, long frameTicks, long drawTicks)
+        public void Add(World w, long frameTicks, long drawTicks, bool dropFrame)
         {
+            long bytes = StepBytesOf?.GetValue(w.Physics) is long b ? b : 0;
+            if (dropFrame) { _dropStepBytes += bytes; _drops++; }
+            else { _stepBytes += bytes; _steps++; }
             var aether = AetherOf.GetValue(w.Physics)!;
             long library = 0;
             for (int i = 0; i < Parts.Length; i++)
@@ -213,6 +220,9 @@ public abstract class RoomBench : IBench
         {
             var line = string.Join(", ", Names.Select((n, i) => $"{n} {Measure.Stats(_parts[i]).Median:0.000}"));
             Console.WriteLine($"       medians (ms): {line}; engine and scripts {Measure.Stats(_rest).Median:0.000}; draw list {Measure.Stats(_draw).Median:0.000}");
+            if (StepBytesOf is null) return;
+            Console.WriteLine($"       the physics step itself (engine and library, not the scripts hearing its contacts): {_stepBytes / (double)Math.Max(1, _steps):0.#} B a step falling, "
+                + $"{_dropStepBytes / (double)Math.Max(1, _drops):0} B in the step of the drop (the dropped things' shapes made)");
         }
     }
 
@@ -232,12 +242,12 @@ public abstract class RoomBench : IBench
         room.AddToys(ToyKinds(room.Host.World), count, simulated, seed, scale);
 
     /// <summary>A frame timed by phase: the library's own parts of the step, the rest of the frame, the draw list.</summary>
-    private static void Frame(PlayedRoom kitchen, Phases phases)
+    private static void Frame(PlayedRoom kitchen, Phases phases, bool dropFrame)
     {
         long start = Stopwatch.GetTimestamp();
         kitchen.Step();
         long stepped = Stopwatch.GetTimestamp();
         kitchen.BuildDrawList();
-        phases.Add(kitchen.Host.World, stepped - start, Stopwatch.GetTimestamp() - stepped);
+        phases.Add(kitchen.Host.World, stepped - start, Stopwatch.GetTimestamp() - stepped, dropFrame);
     }
 }

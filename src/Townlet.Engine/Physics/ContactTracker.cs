@@ -53,6 +53,16 @@ internal sealed class ContactTracker
 
     public void BeginStep() => _stamp++;
 
+    /// <summary>Room for this many touching pairs, made as bodies are added rather than in a step.</summary>
+    public void Reserve(int pairs)
+    {
+        _pairs.EnsureCapacity(pairs);
+        // Only the sides with scripts are noted: rarely both.
+        _begins.EnsureCapacity(pairs);
+        _continues.EnsureCapacity(pairs);
+        _ends.EnsureCapacity(pairs);
+    }
+
     /// <summary>Reports a pair found touching in this step.</summary>
     public void Touch(BoxCollider a, BoxCollider b, bool trigger)
     {
@@ -108,15 +118,18 @@ internal sealed class ContactTracker
         }
     }
 
-    public void Deliver()
+    /// <summary>Delivers the step's notes; returns the bytes the scripts allocated hearing them.</summary>
+    public long Deliver()
     {
         (_broken, _brokenDelivering) = (_brokenDelivering, _broken);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         try
         {
             DeliverAll(_brokenDelivering);
             DeliverAll(_begins);
             DeliverAll(_continues);
             DeliverAll(_ends);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
         finally
         {

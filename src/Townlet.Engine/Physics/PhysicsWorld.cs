@@ -29,6 +29,7 @@ public sealed class PhysicsWorld
     private readonly PileSleep _pileSleep = new();
     private readonly OneWayLedges _oneWayLedges;
     private readonly TriggerPairs _triggers;
+    private readonly LibraryReserve _reserve;
     private readonly QueryReportFixtureDelegate _pairQuery;
     private readonly QueryReportFixtureDelegate _wakeQuery;
     private BoxCollider? _queryCollider;
@@ -61,6 +62,7 @@ public sealed class PhysicsWorld
         Contacts = new ContactTracker(world);
         _oneWayLedges = new OneWayLedges(_aether.ContactManager);
         _triggers = new TriggerPairs(_aether, _oneWayLedges);
+        _reserve = new LibraryReserve(_aether);
         _pairQuery = ReportPairWithoutDynamicBody;
         _wakeQuery = WakeDynamic;
     }
@@ -151,6 +153,11 @@ public sealed class PhysicsWorld
         collider.Id = ++_nextColliderId;
         collider.NeedsSync = true;
         _colliders.Add(collider);
+        if (_reserve.Reserve(_colliders.Count))
+        {
+            Contacts.Reserve(LibraryReserve.TouchingPerCollider * _reserve.Colliders);
+            _pileSleep.Reserve(_reserve.Colliders);
+        }
     }
 
     internal void Unregister(BoxCollider collider)
@@ -169,6 +176,7 @@ public sealed class PhysicsWorld
     /// <summary>One fixed step: sync moved transforms to bodies, step, write poses back, deliver contacts.</summary>
     internal void Step(float dt)
     {
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         SyncBodies();
         SyncColliders();
         ApplyScaledGravity(dt);
@@ -180,8 +188,12 @@ public sealed class PhysicsWorld
         GiveUpBodiesOutOfReach();
         _pileSleep.Update(_bodies, dt);
         CollectContacts();
-        Contacts.Deliver();
+        long heard = Contacts.Deliver();
+        StepBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - heard;
     }
+
+    /// <summary>Bytes the last step allocated in the engine and the library, not counting what scripts did with its contacts.</summary>
+    internal long StepBytes { get; private set; }
 
     private void SyncBodies()
     {

@@ -35,6 +35,13 @@ internal sealed class PileSleep
     private readonly List<PhysicsBody> _pile = new();
     private int _stamp;
 
+    /// <summary>Room for a pile of every body, made as bodies are added rather than in a step.</summary>
+    public void Reserve(int bodies)
+    {
+        _stack.EnsureCapacity(bodies);
+        _pile.EnsureCapacity(bodies);
+    }
+
     public void Update(List<PhysicsBody> bodies, float dt)
     {
         for (int i = 0; i < bodies.Count; i++) UpdateRest(bodies[i], dt);

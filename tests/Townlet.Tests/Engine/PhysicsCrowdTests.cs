@@ -120,6 +120,21 @@ public class PhysicsCrowdTests
     }
 
     [Fact]
+    public void A_heap_falling_into_a_fresh_world_allocates_nothing_a_step_once_its_shapes_are_made()
+    {
+        // The library's contacts, island and solver grow with the heap unless room was made as the bodies came.
+        var scene = new PhysicsTestScene();
+        scene.Bin(halfWidth: 3);
+        for (int i = 0; i < 300; i++)
+            scene.Box($"box {i}", -2.2f + (i % 13) * 0.35f, 0.3f + (i / 13) * 0.35f, 0.3f, 0.3f, body: BodyKind.Dynamic);
+        scene.Steps(1); // the step that makes the fixtures
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Steps(150);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(scene.World.Physics.ContactCount > 300, $"only {scene.World.Physics.ContactCount} pairs touch: no heap");
+    }
+
+    [Fact]
     public void A_thing_asleep_in_a_trigger_is_still_in_it_at_every_step_until_it_is_moved_out()
     {
         var scene = new PhysicsTestScene();
@@ -195,9 +210,7 @@ public class PhysicsPileSleepTests
     private static (PhysicsTestScene Scene, List<SceneObject> Boxes, SceneObject Floor) DroppedHeap()
     {
         var scene = new PhysicsTestScene();
-        var floor = scene.Box("floor", 0, -5, 60, 10);
-        scene.Box("left wall", -2, 5, 1, 10);
-        scene.Box("right wall", 2, 5, 1, 10);
+        var floor = scene.Bin(halfWidth: 2);
         var boxes = new List<SceneObject>();
         for (int i = 0; i < 120; i++)
         {
@@ -245,9 +258,7 @@ public class PhysicsPileSleepTests
     {
         // More boxes than the bin holds, shut in by a lid: the solver throws the squeezed ones back and forth.
         var scene = new PhysicsTestScene();
-        scene.Box("floor", 0, -5, 60, 10);
-        scene.Box("left wall", -2, 5, 1, 10);
-        scene.Box("right wall", 2, 5, 1, 10);
+        scene.Bin(halfWidth: 2);
         scene.Box("lid", 0, 2.6f + 0.5f, 6, 1);
         var boxes = new List<SceneObject>();
         for (int i = 0; i < 120; i++)

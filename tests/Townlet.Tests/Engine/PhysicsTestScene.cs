@@ -29,6 +29,15 @@ internal sealed class PhysicsTestScene
         return o;
     }
 
+    /// <summary>A floor with a wall either side, the walls' middles <paramref name="halfWidth"/> from the centre; returns the floor.</summary>
+    public SceneObject Bin(float halfWidth)
+    {
+        var floor = Box("floor", 0, -5, 60, 10);
+        Box("left wall", -halfWidth, 5, 1, 10);
+        Box("right wall", halfWidth, 5, 1, 10);
+        return floor;
+    }
+
     public static ContactLog Log(SceneObject o) => o.GetComponent<ContactLog>() ?? o.AddComponent<ContactLog>();
 }
 
