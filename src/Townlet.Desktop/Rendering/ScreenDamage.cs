@@ -135,11 +135,20 @@ public sealed class ScreenDamage
     // Rows of a disc's cover, as shares of its radius from the centre: a band each, as wide as the disc within it.
     private static readonly float[] DiscRows = { -1, -0.7f, -0.3f, 0.3f, 0.7f, 1 };
 
-    /// <summary>A box's damage, or where a disc within it reaches: a band for each row of its cover.</summary>
+    /// <summary>
+    /// A box's damage, or, where that saves enough, only where the disc its content lies in reaches within it: a band
+    /// for each row of the disc's cover.
+    /// </summary>
     private void Add(Rectangle r, Rectangle disc, int item)
     {
-        if (disc.Width <= 0) { Add(r, item); return; }
-        float radius = disc.Width / 2, cx = disc.X + radius, cy = disc.Y + radius;
+        if (disc.Width <= 0 || DiscCover(r, disc, add: false, item) > Area(r) - LeastSaving) { Add(r, item); return; }
+        DiscCover(r, disc, add: true, item);
+    }
+
+    /// <summary>The area of a disc's cover within a box; with add, each of its bands is added as damage.</summary>
+    private float DiscCover(Rectangle r, Rectangle disc, bool add, int item)
+    {
+        float radius = disc.Width / 2, cx = disc.X + radius, cy = disc.Y + radius, area = 0;
         for (int k = 0; k + 1 < DiscRows.Length; k++)
         {
             float from = DiscRows[k], to = DiscRows[k + 1];
@@ -147,8 +156,12 @@ public sealed class ScreenDamage
             float nearest = from < 0 && to > 0 ? 0 : MathF.Min(MathF.Abs(from), MathF.Abs(to));
             float half = radius * MathF.Sqrt(1 - nearest * nearest);
             var band = new Rectangle(cx - half, cy + from * radius, 2 * half, (to - from) * radius);
-            if (ScreenCulling.Overlap(band, r)) Add(ScreenCulling.Intersect(band, r), item);
+            if (!ScreenCulling.Overlap(band, r)) continue;
+            var within = ScreenCulling.Intersect(band, r);
+            area += Area(within);
+            if (add) Add(within, item);
         }
+        return area;
     }
 
     private void Add(Rectangle r, int item)

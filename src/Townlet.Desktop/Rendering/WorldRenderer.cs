@@ -413,15 +413,16 @@ public sealed class WorldRenderer : IDisposable
 
     /// <summary>
     /// The window pixels a texture drawn over a local rectangle covers; turned, no more than the circle its content
-    /// fits in (a turning glow sweeps its disc, not its corners); the square around that disc is kept for the damage.
+    /// fits in (a turning glow sweeps its disc, not its corners). The square around that circle is kept for the
+    /// damage, turned or not: a ring of sparkles changes nothing in the corners of its box.
     /// </summary>
     private Rectangle TextureBounds(in Matrix3x2 m, Vector2 min, Vector2 size, SpriteTexture tex)
     {
         var box = ScreenCulling.Bounds(m, min, size);
-        if (m.M12 == 0 && m.M21 == 0) return box; // not turned: the box is as tight
         var t = tex.Texture;
         float radius = tex.ContentRadius() * MathF.Max(MathF.Abs(size.X), MathF.Abs(size.Y) * t.Width / Math.Max(1, t.Height));
         _sweptDisc = ScreenCulling.DiscBounds(m, min + size / 2, radius);
+        if (m.M12 == 0 && m.M21 == 0) return box; // not turned: the box is as tight
         return ScreenCulling.Intersect(box, _sweptDisc);
     }
 

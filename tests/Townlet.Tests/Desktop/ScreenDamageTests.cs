@@ -113,18 +113,12 @@ public class ScreenDamageTests
     }
 
     [Fact]
-    public void A_turning_glow_damages_the_disc_it_sweeps_not_the_corners_of_its_box()
+    public void A_big_disc_like_picture_damages_its_disc_not_the_corners_of_its_box_and_a_small_one_its_box()
     {
         // A glow of radius 300 turning about (640, 140): its box runs off the top of the window.
         var disc = new Rectangle(340, -160, 600, 600);
         var box = new Rectangle(340, 0, 600, 440);
-        var d = new ScreenDamage();
-        d.Begin(Viewport, everything: true);
-        d.Item(0, box, true, disc);
-        d.End(1);
-        d.Begin(Viewport, everything: false);
-        d.Item(0, box, true, disc);
-        d.End(1);
+        var d = ChangedTwice(box, disc);
 
         bool Covered(float x, float y) => d.Parts.Any(p => p.X <= x && x <= p.X + p.Width && p.Y <= y && y <= p.Y + p.Height);
         for (int deg = 0; deg < 360; deg += 5)
@@ -135,6 +129,22 @@ public class ScreenDamageTests
         Assert.False(Covered(350, 430), "a bottom corner of the box, outside the disc, is drawn again");
         Assert.False(Covered(930, 430), "a bottom corner of the box, outside the disc, is drawn again");
         Assert.InRange(d.Parts.Sum(p => p.Width * p.Height), 0, 0.95f * 604 * 442);
+
+        // A small one: its bands would save a few pixels at the price of more parts, so it keeps its box.
+        Assert.Equal("98,98,44,44", Parts(ChangedTwice(new Rectangle(100, 100, 40, 40), new Rectangle(100, 100, 40, 40))));
+    }
+
+    /// <summary>One item with its disc, drawn whole in frame one and changed in place in frame two.</summary>
+    private static ScreenDamage ChangedTwice(Rectangle box, Rectangle disc)
+    {
+        var d = new ScreenDamage();
+        d.Begin(Viewport, everything: true);
+        d.Item(0, box, true, disc);
+        d.End(1);
+        d.Begin(Viewport, everything: false);
+        d.Item(0, box, true, disc);
+        d.End(1);
+        return d;
     }
 
     private static float Area(Rectangle r) => Math.Max(0, r.Width) * Math.Max(0, r.Height);
