@@ -4,7 +4,7 @@ namespace Townlet.Desktop.Rendering;
 
 /// <summary>
 /// The parts of the kept frame that must be drawn again: where a changed item was last frame and where it is now.
-/// Nearby parts are merged, so that few clip rectangles cover them and nothing is drawn twice. Each part knows its
+/// Overlapping parts are cut apart or joined, so that few clip rectangles cover them and nothing is drawn twice. Each part knows its
 /// floor: the lowest item changed in it, under which nothing in the part changed. Where an unchanged opaque item
 /// hides every change under it (a plate over a turning glow), its pixels stay as they are: parts leave it out.
 /// </summary>
@@ -15,7 +15,8 @@ public sealed class ScreenDamage
     // Smooth edges and bilinear sampling reach a pixel past an item's box.
     private const float Margin = 2;
 
-    private Rectangle[] _was = new Rectangle[256], _now = new Rectangle[256];
+    // Where each item was and is: its box, and the square around the disc it sweeps when turned (else empty).
+    private Rectangle[] _was = new Rectangle[256], _now = new Rectangle[256], _wasDisc = new Rectangle[256], _nowDisc = new Rectangle[256];
     private int _wasCount;
     // Before merging, two a changed item: sized so that a busy frame does not allocate.
     private readonly List<Rectangle> _parts = new(256);
@@ -41,14 +42,22 @@ public sealed class ScreenDamage
         _viewport = viewport;
     }
 
-    /// <summary>Item i of the draw list covers these window pixels now (empty when it shows nowhere).</summary>
-    public void Item(int i, Rectangle bounds, bool changed)
+    /// <summary>
+    /// Item i of the draw list covers these window pixels now (empty when it shows nowhere). A turned picture also
+    /// gives the square around the disc it sweeps: its damage then hugs the disc, not the corners of its box.
+    /// </summary>
+    public void Item(int i, Rectangle bounds, bool changed, Rectangle disc = default)
     {
-        if (i >= _now.Length) Array.Resize(ref _now, Math.Max(i + 1, _now.Length * 2));
+        if (i >= _now.Length)
+        {
+            Array.Resize(ref _now, Math.Max(i + 1, _now.Length * 2));
+            Array.Resize(ref _nowDisc, _now.Length);
+        }
         _now[i] = bounds;
+        _nowDisc[i] = disc;
         if (_everything || !changed) return;
-        Add(bounds, i);
-        if (i < _wasCount) Add(_was[i], i);
+        Add(bounds, disc, i);
+        if (i < _wasCount) Add(_was[i], _wasDisc[i], i);
     }
 
     /// <summary>
@@ -64,8 +73,9 @@ public sealed class ScreenDamage
     public void End(int count)
     {
         // Above every item still drawn: the part needs them all on top of what lies under.
-        for (int i = count; i < _wasCount; i++) Add(_was[i], count);
+        for (int i = count; i < _wasCount; i++) Add(_was[i], _wasDisc[i], count);
         (_was, _now) = (_now, _was);
+        (_wasDisc, _nowDisc) = (_nowDisc, _wasDisc);
         _wasCount = count;
         if (_everything)
         {
@@ -122,6 +132,38 @@ public sealed class ScreenDamage
         return n;
     }
 
+    // Rows of a disc's cover, as shares of its radius from the centre: a band each, as wide as the disc within it.
+    private static readonly float[] DiscRows = { -1, -0.7f, -0.3f, 0.3f, 0.7f, 1 };
+
+    /// <summary>
+    /// A box's damage, or, where that saves enough, only where the disc its content lies in reaches within it: a band
+    /// for each row of the disc's cover.
+    /// </summary>
+    private void Add(Rectangle r, Rectangle disc, int item)
+    {
+        if (disc.Width <= 0 || DiscCover(r, disc, add: false, item) > Area(r) - LeastSaving) { Add(r, item); return; }
+        DiscCover(r, disc, add: true, item);
+    }
+
+    /// <summary>The area of a disc's cover within a box; with add, each of its bands is added as damage.</summary>
+    private float DiscCover(Rectangle r, Rectangle disc, bool add, int item)
+    {
+        float radius = disc.Width / 2, cx = disc.X + radius, cy = disc.Y + radius, area = 0;
+        for (int k = 0; k + 1 < DiscRows.Length; k++)
+        {
+            float from = DiscRows[k], to = DiscRows[k + 1];
+            // The widest the disc is within the row: at the row's edge nearest the centre.
+            float nearest = from < 0 && to > 0 ? 0 : MathF.Min(MathF.Abs(from), MathF.Abs(to));
+            float half = radius * MathF.Sqrt(1 - nearest * nearest);
+            var band = new Rectangle(cx - half, cy + from * radius, 2 * half, (to - from) * radius);
+            if (!ScreenCulling.Overlap(band, r)) continue;
+            var within = ScreenCulling.Intersect(band, r);
+            area += Area(within);
+            if (add) Add(within, item);
+        }
+        return area;
+    }
+
     private void Add(Rectangle r, int item)
     {
         if (r.Width <= 0 || r.Height <= 0) return;
@@ -134,23 +176,14 @@ public sealed class ScreenDamage
     }
 
     /// <summary>
-    /// Joins parts that overlap (drawing them apart would draw the overlap twice), then, while there are too many,
-    /// the two whose joining adds the least area.
+    /// Parts that overlap are made apart (drawing both would draw the overlap twice): the one with the higher floor
+    /// loses what the other covers, where that saves pixels (two turning glows that touch need not redraw the
+    /// corners of the box around both); otherwise they are joined. Then, while there are too many, the two whose
+    /// joining adds the least area are joined.
     /// </summary>
     private void Merge()
     {
-        for (bool joined = true; joined;)
-        {
-            joined = false;
-            for (int a = 0; a < _parts.Count && !joined; a++)
-                for (int b = a + 1; b < _parts.Count; b++)
-                {
-                    if (!Overlap(_parts[a], _parts[b])) continue;
-                    Join(a, b);
-                    joined = true;
-                    break;
-                }
-        }
+        SeparateOverlaps(cutsLeft: MaxCuts);
         while (_parts.Count > MaxParts)
         {
             (int a, int b, float cost) best = (0, 1, float.MaxValue);
@@ -161,9 +194,52 @@ public sealed class ScreenDamage
                     if (cost < best.cost) best = (a, b, cost);
                 }
             Join(best.a, best.b);
-            // A joined part may now overlap another.
-            Merge();
+            // A joined part may now overlap another: joined only, so that the count keeps falling.
+            SeparateOverlaps(cutsLeft: 0);
         }
+    }
+
+    /// <summary>Until no two parts overlap: cuts one of the two while cuts are left and it pays, else joins them.</summary>
+    private void SeparateOverlaps(int cutsLeft)
+    {
+        // Each cut takes an overlap away for good; the cap keeps a crowd of parts from cutting for long.
+        for (bool again = true; again;)
+        {
+            again = false;
+            for (int a = 0; a < _parts.Count && !again; a++)
+                for (int b = a + 1; b < _parts.Count; b++)
+                {
+                    if (!Overlap(_parts[a], _parts[b])) continue;
+                    if (cutsLeft > 0 && Cut(a, b)) cutsLeft--;
+                    else Join(a, b);
+                    again = true;
+                    break;
+                }
+        }
+    }
+
+    private const int MaxCuts = 64;
+    // A cut must save at least this many pixels: every part costs a pass over the draw list and its own copies.
+    private const float LeastSaving = 4096;
+
+    /// <summary>
+    /// Of two overlapping parts, keeps the one drawn from the lower floor whole and puts the other's bands outside
+    /// it in the other's place; false, changing nothing, when that saves too little against joining them.
+    /// </summary>
+    private bool Cut(int a, int b)
+    {
+        // The overlap must be drawn from the lower floor: that part stays whole (the larger of two equal ones).
+        bool keepA = _floors[a] < _floors[b] || (_floors[a] == _floors[b] && Area(_parts[a]) >= Area(_parts[b]));
+        int keep = keepA ? a : b, cut = keepA ? b : a;
+        int bands = Outside(_parts[cut], _parts[keep]);
+        float kept = Area(_parts[keep]);
+        for (int k = 0; k < bands; k++) kept += Area(_bands[k]);
+        if (Area(ScreenCulling.Union(_parts[a], _parts[b])) - kept < LeastSaving) return false;
+        int floor = _floors[cut];
+        _parts.RemoveAt(cut);
+        _floors.RemoveAt(cut);
+        for (int k = 0; k < bands; k++) { _parts.Add(_bands[k]); _floors.Add(floor); }
+        return true;
     }
 
     private void Join(int a, int b)

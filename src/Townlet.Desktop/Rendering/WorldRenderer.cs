@@ -41,6 +41,8 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<int> _floors = new(ScreenDamage.MaxParts);
     private readonly List<PartDraw> _draws = new(512);
     private Rectangle[] _bounds = new Rectangle[256];
+    // The square around the disc the item just measured sweeps, when it is a turned picture: its damage hugs the disc.
+    private Rectangle _sweptDisc;
     private RenderTexture2D _kept, _still;
     private DrawList _list = new();
     private Rectangle _viewport, _clip;
@@ -93,10 +95,11 @@ public sealed class WorldRenderer : IDisposable
             if (camera == null) { _bounds[i] = Nowhere; _damage.Item(i, Nowhere, picture.ItemChanged(i)); continue; }
             var worldToWindow = MapOf(camera, box);
             if (!ReferenceEquals(item.Mask, mask)) { mask = item.Mask; maskClip = MaskClip(mask, worldToWindow, _viewport); }
+            _sweptDisc = Nowhere;
             var drawn = ItemBounds(item.Renderable, worldToWindow);
             _bounds[i] = ScreenCulling.Overlap(drawn, maskClip) ? ScreenCulling.Intersect(drawn, maskClip) : Nowhere;
             bool changed = picture.ItemChanged(i);
-            _damage.Item(i, _bounds[i], changed);
+            _damage.Item(i, _bounds[i], changed, _sweptDisc);
             if (!changed && _bounds[i].Width > 0 && OpaqueBounds(item.Renderable, worldToWindow) is { Width: > 0 } opaque && ScreenCulling.Overlap(opaque, _bounds[i]))
                 _damage.Opaque(i, ScreenCulling.Intersect(opaque, _bounds[i]));
         }
@@ -410,15 +413,17 @@ public sealed class WorldRenderer : IDisposable
 
     /// <summary>
     /// The window pixels a texture drawn over a local rectangle covers; turned, no more than the circle its content
-    /// fits in (a turning glow sweeps its disc, not its corners).
+    /// fits in (a turning glow sweeps its disc, not its corners). The square around that circle is kept for the
+    /// damage, turned or not: a ring of sparkles changes nothing in the corners of its box.
     /// </summary>
-    private static Rectangle TextureBounds(in Matrix3x2 m, Vector2 min, Vector2 size, SpriteTexture tex)
+    private Rectangle TextureBounds(in Matrix3x2 m, Vector2 min, Vector2 size, SpriteTexture tex)
     {
         var box = ScreenCulling.Bounds(m, min, size);
-        if (m.M12 == 0 && m.M21 == 0) return box; // not turned: the box is as tight
         var t = tex.Texture;
         float radius = tex.ContentRadius() * MathF.Max(MathF.Abs(size.X), MathF.Abs(size.Y) * t.Width / Math.Max(1, t.Height));
-        return ScreenCulling.Intersect(box, ScreenCulling.DiscBounds(m, min + size / 2, radius));
+        _sweptDisc = ScreenCulling.DiscBounds(m, min + size / 2, radius);
+        if (m.M12 == 0 && m.M21 == 0) return box; // not turned: the box is as tight
+        return ScreenCulling.Intersect(box, _sweptDisc);
     }
 
     /// <summary>The largest rectangle of the sprite's aspect centred in the image's rectangle.</summary>

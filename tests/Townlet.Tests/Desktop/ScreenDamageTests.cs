@@ -94,6 +94,59 @@ public class ScreenDamageTests
         Assert.Contains(d.Parts, p => p.X <= 600 && p.X + p.Width > 600 && p.Y <= 225 && p.Y + p.Height > 225);
     }
 
+    [Fact]
+    public void Two_overlapping_changes_are_cut_apart_where_their_joined_box_would_redraw_more_and_the_overlap_keeps_the_lower_floor()
+    {
+        // A wide turning glow (1) and a narrower one lower down (2) that reaches into it: the box around both
+        // would redraw its bottom corners for nothing.
+        var background = new Rectangle(0, 0, 1280, 720);
+        var wide = new Rectangle(340, 0, 600, 440);
+        var narrow = new Rectangle(400, 240, 480, 470);
+        var d = SecondFrame(new[] { background, wide, narrow }, new[] { background, wide, narrow }, new[] { false, true, true });
+
+        float area = d.Parts.Sum(p => p.Width * p.Height);
+        Assert.Equal(604 * 442 + 484 * (712 - 442), area); // the two with their margins (the top one cut at the edge), the overlap once
+        var overlap = new Rectangle(450, 300, 10, 10);
+        int holder = Enumerable.Range(0, d.Parts.Count).Single(k => Area(ScreenCulling.Intersect(d.Parts[k], overlap)) > 0);
+        Assert.Equal(1, d.Floors[holder]);
+        Assert.Equal(2, d.Floors[1 - holder]);
+    }
+
+    [Fact]
+    public void A_big_disc_like_picture_damages_its_disc_not_the_corners_of_its_box_and_a_small_one_its_box()
+    {
+        // A glow of radius 300 turning about (640, 140): its box runs off the top of the window.
+        var disc = new Rectangle(340, -160, 600, 600);
+        var box = new Rectangle(340, 0, 600, 440);
+        var d = ChangedTwice(box, disc);
+
+        bool Covered(float x, float y) => d.Parts.Any(p => p.X <= x && x <= p.X + p.Width && p.Y <= y && y <= p.Y + p.Height);
+        for (int deg = 0; deg < 360; deg += 5)
+        {
+            float x = 640 + 300 * MathF.Cos(deg * MathF.PI / 180), y = 140 + 300 * MathF.Sin(deg * MathF.PI / 180);
+            if (y >= 0) Assert.True(Covered(x, y), $"the rim at {deg} degrees is left out");
+        }
+        Assert.False(Covered(350, 430), "a bottom corner of the box, outside the disc, is drawn again");
+        Assert.False(Covered(930, 430), "a bottom corner of the box, outside the disc, is drawn again");
+        Assert.InRange(d.Parts.Sum(p => p.Width * p.Height), 0, 0.95f * 604 * 442);
+
+        // A small one: its bands would save a few pixels at the price of more parts, so it keeps its box.
+        Assert.Equal("98,98,44,44", Parts(ChangedTwice(new Rectangle(100, 100, 40, 40), new Rectangle(100, 100, 40, 40))));
+    }
+
+    /// <summary>One item with its disc, drawn whole in frame one and changed in place in frame two.</summary>
+    private static ScreenDamage ChangedTwice(Rectangle box, Rectangle disc)
+    {
+        var d = new ScreenDamage();
+        d.Begin(Viewport, everything: true);
+        d.Item(0, box, true, disc);
+        d.End(1);
+        d.Begin(Viewport, everything: false);
+        d.Item(0, box, true, disc);
+        d.End(1);
+        return d;
+    }
+
     private static float Area(Rectangle r) => Math.Max(0, r.Width) * Math.Max(0, r.Height);
 
     private static Rectangle Moved(Rectangle r) => new(r.X + 4, r.Y, r.Width, r.Height);
