@@ -204,6 +204,7 @@ public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
         isSitting = true;
         SittingPose();
         CharacterSteps.LapOnSeat(Object, seat, lapHeight);
+        if (seat.Name == SeatPlacement.RockingSeat) Object.SetParent(seat); // rocks with the chair
         Object.LocalRotation = 0;
 
         if (seat.Name is "Beach_Chair1" or "Beach_Chair2")

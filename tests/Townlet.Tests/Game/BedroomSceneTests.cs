@@ -179,6 +179,37 @@ public class BedroomSceneTests
         Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void A_character_let_go_over_the_rocking_chair_sits_rocks_with_it_and_is_lifted_off_it_standing()
+    {
+        var host = Bedroom();
+        var seat = Get(host, "Room/Chair/RockingSeat");
+        var girl = BringOut(host, "Girl", host.ScreenOf(seat) + new Vector2(0, 80));
+        var sitter = girl.GetComponent<PlumvaleCharacters>()!;
+        Assert.True(sitter.isSitting, "she sits on the rocking chair");
+        Assert.Same(seat, sitter.TempChair);
+
+        var onSeat = seat.InverseTransformPoint(girl.Position);
+        var chair = Get(host, "Room/Chair");
+        host.Tap(host.ScreenOf(chair) + new Vector2(0, 20)); // on its runners, below her feet
+        Assert.Null(DragAndDropOrvik.Instance!.draggedObject);
+        float furthest = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            host.Frames(1);
+            furthest = MathF.Max(furthest, MathF.Abs(chair.Rotation));
+            var drift = Vector3.Distance(onSeat, seat.InverseTransformPoint(girl.Position));
+            Assert.True(drift < 2, $"frame {i}: {drift:0} units off the rocking seat"); // the seat's own units: canvas units
+        }
+        Assert.True(furthest > 3, "the chair rocked");
+
+        CarryTo(host, girl, Screen(-120, 150)); // between the beds
+        Assert.False(sitter.isSitting);
+        Assert.Same(Get(host, "Room/Items"), girl.Parent);
+        Assert.True(seat.GetComponent<BoxCollider>()!.Enabled, "the chair takes a sitter again");
+        Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+    }
+
     [Theory]
     [InlineData(109, false)] // a mat rolled up again fell through the floor
     [InlineData(110, true)]
