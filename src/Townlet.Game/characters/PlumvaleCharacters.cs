@@ -203,9 +203,7 @@ public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
         TmpDrag!.IsSitOnChair = true;
         isSitting = true;
         SittingPose();
-        CharacterSteps.LapOnSeat(Object, seat, lapHeight);
-        if (seat.Name == SeatPlacement.RockingSeat) Object.SetParent(seat); // rocks with the chair
-        Object.LocalRotation = 0;
+        RestOn(seat);
 
         if (seat.Name is "Beach_Chair1" or "Beach_Chair2")
         {
@@ -229,6 +227,14 @@ public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
             }
         }
         if (seat.Name == "CamelCollider") seat.GetComponent<AudioSource>()?.Play();
+    }
+
+    /// <summary>Lap on the seat, upright; on the rocking chair, under its seat, so it rocks with the chair.</summary>
+    private void RestOn(SceneObject seat)
+    {
+        CharacterSteps.LapOnSeat(Object, seat, lapHeight);
+        if (seat.Name == SeatPlacement.RockingSeat) Object.SetParent(seat);
+        Object.LocalRotation = 0;
     }
 
     private void SitOnSwing(SceneObject swing)
@@ -307,6 +313,7 @@ public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
     }
 
     public void LeaveStrip() => inPanel = false;
+    public bool InStrip => inPanel;
     public Vector3 RestingScale => myLocalScale;
     public void AfterDrop() => AfterSleepAwake();
 
