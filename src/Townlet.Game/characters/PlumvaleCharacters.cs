@@ -156,9 +156,14 @@ public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
         Object.LocalRotation = marker.LocalRotation;
         Object.LocalScale = marker.LocalScale;
         bed.GetComponent<BoxCollider>()!.Enabled = false;
+        // Asleep, nothing pushes it: someone let go onto the taken bed would push it down through the mattress.
+        Object.GetComponent<PhysicsBody>()!.Kind = BodyKind.Kinematic;
         isSleeping = true;
         CloseEyes();
     }
+
+    /// <summary>Out of the bed, it moves and falls like anything again.</summary>
+    private void OutOfBed() => Object.GetComponent<PhysicsBody>()!.Kind = BodyKind.Dynamic;
 
     private void StandInShower(SceneObject shower)
     {
@@ -277,6 +282,7 @@ public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
         // Any bed named "Bed" keeps its sleeper asleep, not only the first one found.
         if (Object.Parent is not { Name: "Bed" })
         {
+            OutOfBed();
             chk = false;
             OpenEyes();
             isSleeping = false;
@@ -307,6 +313,13 @@ public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
     private void GetUpFromGoneSeat()
     {
         LeaveSeat();
+        StandFree();
+    }
+
+    /// <summary>On its own feet where a script put it, not the finger: solid, moving and falling again.</summary>
+    public void StandFree()
+    {
+        OutOfBed();
         foreach (var box in Object.GetComponentsInChildren<BoxCollider>(includeInactive: true))
             if (box.Owner.GetComponent<SensorBox>() == null) box.IsTrigger = false;
         Object.GetComponent<PhysicsBody>()!.GravityScale = 1;
@@ -327,6 +340,7 @@ public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
 
     private void FreeBed()
     {
+        if (!ReferenceEquals(Object.Parent, _lainOn)) OutOfBed();
         var bed = _lainOn ?? myBedPosition2!.Parent!;
         _lainOn = null;
         // free once only the marker stays on the bed (or nothing, on a bed the marker does not belong to)

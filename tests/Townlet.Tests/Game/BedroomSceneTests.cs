@@ -18,9 +18,11 @@ public class BedroomSceneTests
         return host;
     }
 
-    private static void CarryTo(HeadlessHost host, SceneObject thing, Vector2 over)
+    private static void CarryTo(HeadlessHost host, SceneObject thing, Vector2 over) => CarryTo(host, thing, host.ScreenOf(thing), over);
+
+    private static void CarryTo(HeadlessHost host, SceneObject thing, Vector2 from, Vector2 over)
     {
-        host.Press(host.ScreenOf(thing));
+        host.Press(from);
         Assert.Same(thing, DragAndDropOrvik.Instance!.draggedObject);
         host.MoveTo(over, frames: 20);
         host.Release();
@@ -142,8 +144,10 @@ public class BedroomSceneTests
         Assert.False(bed1.GetComponent<BoxCollider>()!.Enabled); // the girl still sleeps in the first
         Assert.True(girl.GetComponent<PlumvaleCharacters>()!.isSleeping);
 
-        // carried from the first bed straight back into the strip, the girl frees hers too
-        CarryTo(host, girl, Screen(-80, -200));
+        // carried from the first bed straight back into the strip, the girl frees hers too; the nightcap lies over
+        // her feet, so the finger takes her by her middle
+        var middle = Vector3.Lerp(girl.Position, girl.FindChild("Face")!.Position, 0.5f);
+        CarryTo(host, girl, host.World.MainCamera!.WorldToScreen(middle), Screen(-80, -200));
         Assert.True(girl.GetComponent<PlumvaleCharacters>()!.inPanel);
         Assert.True(bed1.GetComponent<BoxCollider>()!.Enabled);
         Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
@@ -176,6 +180,23 @@ public class BedroomSceneTests
         host.Press(host.ScreenOf(baby.FindChild("Body")!));
         Assert.Same(baby, DragAndDropOrvik.Instance!.draggedObject);
         host.Release();
+        Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData("Boy", "Girl")]
+    [InlineData("BabyGirl", "Father")]
+    [InlineData("Grandfather", "Boy")]
+    public void A_sleeper_stays_where_it_lies_when_someone_is_let_go_onto_its_bed(string sleeper, string other)
+    {
+        var host = Bedroom();
+        var bed = Get(host, "Room/Bed1/Bed");
+        var asleep = BringOut(host, sleeper, host.ScreenOf(bed) + new Vector2(0, 60));
+        var lying = asleep.Position;
+        BringOut(host, other, host.ScreenOf(bed) + new Vector2(0, 60));
+        host.Seconds(2);
+        Expect.Near(lying, asleep.Position);
+        Assert.True(asleep.GetComponent<PlumvaleCharacters>()!.isSleeping);
         Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
     }
 
