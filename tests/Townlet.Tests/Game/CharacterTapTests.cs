@@ -37,11 +37,4 @@ public class CharacterTapTests
         }
         finally { GameContent.TearDown(host); }
     }
-
-    /// <summary>An object by its path, found even while it is hidden (the shower's place behind a drawn curtain).</summary>
-    private static SceneObject Anywhere(HeadlessHost host, string path)
-    {
-        var slash = path.IndexOf('/');
-        return host.World.Find(path[..slash])?.FindChild(path[(slash + 1)..]) ?? throw new InvalidOperationException("No " + path);
-    }
 }
