@@ -156,9 +156,14 @@ public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
         Object.LocalRotation = marker.LocalRotation;
         Object.LocalScale = marker.LocalScale;
         bed.GetComponent<BoxCollider>()!.Enabled = false;
+        // Asleep, nothing pushes it: someone let go onto the taken bed would push it down through the mattress.
+        Object.GetComponent<PhysicsBody>()!.Kind = BodyKind.Kinematic;
         isSleeping = true;
         CloseEyes();
     }
+
+    /// <summary>Out of the bed, it moves and falls like anything again.</summary>
+    private void OutOfBed() => Object.GetComponent<PhysicsBody>()!.Kind = BodyKind.Dynamic;
 
     private void StandInShower(SceneObject shower)
     {
@@ -203,8 +208,7 @@ public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
         TmpDrag!.IsSitOnChair = true;
         isSitting = true;
         SittingPose();
-        CharacterSteps.LapOnSeat(Object, seat, lapHeight);
-        Object.LocalRotation = 0;
+        RestOn(seat);
 
         if (seat.Name is "Beach_Chair1" or "Beach_Chair2")
         {
@@ -228,6 +232,14 @@ public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
             }
         }
         if (seat.Name == "CamelCollider") seat.GetComponent<AudioSource>()?.Play();
+    }
+
+    /// <summary>Lap on the seat, upright; on the rocking chair, under its seat, so it rocks with the chair.</summary>
+    private void RestOn(SceneObject seat)
+    {
+        CharacterSteps.LapOnSeat(Object, seat, lapHeight);
+        if (seat.Name == SeatPlacement.RockingSeat) Object.SetParent(seat);
+        Object.LocalRotation = 0;
     }
 
     private void SitOnSwing(SceneObject swing)
@@ -270,6 +282,7 @@ public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
         // Any bed named "Bed" keeps its sleeper asleep, not only the first one found.
         if (Object.Parent is not { Name: "Bed" })
         {
+            OutOfBed();
             chk = false;
             OpenEyes();
             isSleeping = false;
@@ -300,12 +313,20 @@ public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
     private void GetUpFromGoneSeat()
     {
         LeaveSeat();
+        StandFree();
+    }
+
+    /// <summary>On its own feet where a script put it, not the finger: solid, moving and falling again.</summary>
+    public void StandFree()
+    {
+        OutOfBed();
         foreach (var box in Object.GetComponentsInChildren<BoxCollider>(includeInactive: true))
             if (box.Owner.GetComponent<SensorBox>() == null) box.IsTrigger = false;
         Object.GetComponent<PhysicsBody>()!.GravityScale = 1;
     }
 
     public void LeaveStrip() => inPanel = false;
+    public bool InStrip => inPanel;
     public Vector3 RestingScale => myLocalScale;
     public void AfterDrop() => AfterSleepAwake();
 
@@ -319,6 +340,7 @@ public sealed partial class PlumvaleCharacters : SceneScript, ICarriedCharacter
 
     private void FreeBed()
     {
+        if (!ReferenceEquals(Object.Parent, _lainOn)) OutOfBed();
         var bed = _lainOn ?? myBedPosition2!.Parent!;
         _lainOn = null;
         // free once only the marker stays on the bed (or nothing, on a bed the marker does not belong to)

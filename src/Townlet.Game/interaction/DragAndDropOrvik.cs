@@ -141,16 +141,19 @@ public sealed class DragAndDropOrvik : SceneScript
         }
 
         var character = item.GetComponent<ICarriedCharacter>();
-        if (character != null)
-        {
-            _tempPlayer = character;
-            character.LeaveStrip();
-            SetCharacterColliders(item, trigger: true, includeInactive: false);
-            if (IsSitOnChair) character.ChairColliderOn();
-        }
+        if (character != null) TakeCharacter(item, character);
 
         if (item.Name == "ToothBursh" || item.Name == "Hair Dryer") PlayIfQuiet(item.GetComponent<AudioSource>());
         item.SetParent(ItemParent);
+    }
+
+    /// <summary>A character is carried: out of the strip, off its seat, and let through by what it passes.</summary>
+    private void TakeCharacter(SceneObject item, ICarriedCharacter character)
+    {
+        _tempPlayer = character;
+        character.LeaveStrip();
+        SetCharacterColliders(item, trigger: true, includeInactive: false);
+        if (IsSitOnChair) character.ChairColliderOn();
     }
 
     private void PickUp(Vector2 p)
@@ -221,6 +224,14 @@ public sealed class DragAndDropOrvik : SceneScript
         {
             var item = dropped!;
             draggingItem = false;
+            // A quick tap lets go in the frame after the press, before any carry: a character it picked up in the
+            // room (from a bed, the shower) is let go as from a carry all the same, falling again, not standing in
+            // the air. A portrait only tapped stays in the strip.
+            if (_tempPlayer == null && item.GetComponent<ICarriedCharacter>() is { InStrip: false } tapped)
+            {
+                TakeCharacter(item, tapped);
+                if (item.GetComponent<PhysicsBody>() is { } body) body.GravityScale = 1;
+            }
             var local = item.LocalPosition;
             item.LocalPosition = new Vector3(local.X, local.Y, 1);
             item.LocalRotation = 0;

@@ -11,6 +11,9 @@ public interface ICarriedCharacter
     /// <summary>Carried out of the strip: it reacts to the room again.</summary>
     void LeaveStrip();
 
+    /// <summary>In the selection strip, as a portrait.</summary>
+    bool InStrip { get; }
+
     /// <summary>Leaves the seat it is on, if any.</summary>
     void ChairColliderOn();
 

@@ -18,9 +18,11 @@ public class BedroomSceneTests
         return host;
     }
 
-    private static void CarryTo(HeadlessHost host, SceneObject thing, Vector2 over)
+    private static void CarryTo(HeadlessHost host, SceneObject thing, Vector2 over) => CarryTo(host, thing, host.ScreenOf(thing), over);
+
+    private static void CarryTo(HeadlessHost host, SceneObject thing, Vector2 from, Vector2 over)
     {
-        host.Press(host.ScreenOf(thing));
+        host.Press(from);
         Assert.Same(thing, DragAndDropOrvik.Instance!.draggedObject);
         host.MoveTo(over, frames: 20);
         host.Release();
@@ -142,8 +144,10 @@ public class BedroomSceneTests
         Assert.False(bed1.GetComponent<BoxCollider>()!.Enabled); // the girl still sleeps in the first
         Assert.True(girl.GetComponent<PlumvaleCharacters>()!.isSleeping);
 
-        // carried from the first bed straight back into the strip, the girl frees hers too
-        CarryTo(host, girl, Screen(-80, -200));
+        // carried from the first bed straight back into the strip, the girl frees hers too; the nightcap lies over
+        // her feet, so the finger takes her by her middle
+        var middle = Vector3.Lerp(girl.Position, girl.FindChild("Face")!.Position, 0.5f);
+        CarryTo(host, girl, host.World.MainCamera!.WorldToScreen(middle), Screen(-80, -200));
         Assert.True(girl.GetComponent<PlumvaleCharacters>()!.inPanel);
         Assert.True(bed1.GetComponent<BoxCollider>()!.Enabled);
         Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
@@ -176,6 +180,54 @@ public class BedroomSceneTests
         host.Press(host.ScreenOf(baby.FindChild("Body")!));
         Assert.Same(baby, DragAndDropOrvik.Instance!.draggedObject);
         host.Release();
+        Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData("Boy", "Girl")]
+    [InlineData("BabyGirl", "Father")]
+    [InlineData("Grandfather", "Boy")]
+    public void A_sleeper_stays_where_it_lies_when_someone_is_let_go_onto_its_bed(string sleeper, string other)
+    {
+        var host = Bedroom();
+        var bed = Get(host, "Room/Bed1/Bed");
+        var asleep = BringOut(host, sleeper, host.ScreenOf(bed) + new Vector2(0, 60));
+        var lying = asleep.Position;
+        BringOut(host, other, host.ScreenOf(bed) + new Vector2(0, 60));
+        host.Seconds(2);
+        Expect.Near(lying, asleep.Position);
+        Assert.True(asleep.GetComponent<PlumvaleCharacters>()!.isSleeping);
+        Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_character_let_go_over_the_rocking_chair_sits_rocks_with_it_and_is_lifted_off_it_standing()
+    {
+        var host = Bedroom();
+        var seat = Get(host, "Room/Chair/RockingSeat");
+        var girl = BringOut(host, "Girl", host.ScreenOf(seat) + new Vector2(0, 80));
+        var sitter = girl.GetComponent<PlumvaleCharacters>()!;
+        Assert.True(sitter.isSitting, "she sits on the rocking chair");
+        Assert.Same(seat, sitter.TempChair);
+
+        var onSeat = seat.InverseTransformPoint(girl.Position);
+        var chair = Get(host, "Room/Chair");
+        host.Tap(host.ScreenOf(chair) + new Vector2(0, 20)); // on its runners, below her feet
+        Assert.Null(DragAndDropOrvik.Instance!.draggedObject);
+        float furthest = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            host.Frames(1);
+            furthest = MathF.Max(furthest, MathF.Abs(chair.Rotation));
+            var drift = Vector3.Distance(onSeat, seat.InverseTransformPoint(girl.Position));
+            Assert.True(drift < 2, $"frame {i}: {drift:0} units off the rocking seat"); // the seat's own units: canvas units
+        }
+        Assert.True(furthest > 3, "the chair rocked");
+
+        CarryTo(host, girl, Screen(-120, 150)); // between the beds
+        Assert.False(sitter.isSitting);
+        Assert.Same(Get(host, "Room/Items"), girl.Parent);
+        Assert.True(seat.GetComponent<BoxCollider>()!.Enabled, "the chair takes a sitter again");
         Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
     }
 

@@ -10,6 +10,13 @@ internal static class RoomFinger
 
     public static SceneObject Get(HeadlessHost host, string path) => host.World.Find(path) ?? throw new InvalidOperationException("No " + path);
 
+    /// <summary>An object by its path, found even while it is hidden (the shower's place behind a drawn curtain).</summary>
+    public static SceneObject Anywhere(HeadlessHost host, string path)
+    {
+        var slash = path.IndexOf('/');
+        return host.World.Find(path[..slash])?.FindChild(path[(slash + 1)..]) ?? throw new InvalidOperationException("No " + path);
+    }
+
     public static int Played(HeadlessHost host, string clip) => host.Sounds.Played.Count(p => p.Clip == clip);
 
     /// <summary>A screen point from room canvas units (origin at the screen's centre, y up).</summary>

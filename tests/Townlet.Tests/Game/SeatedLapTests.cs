@@ -20,26 +20,30 @@ public class SeatedLapTests
     private static readonly JsonObject Cast = Manifest.Read(Path.Combine(GameContent.Root, "art", "cast", "cast.json"));
     private static IEnumerable<JsonObject> CastMembers => Cast["characters"]!.AsArray().Select(c => c!.AsObject());
 
-    public static TheoryData<string, string, string, string, string> Seats => new()
+    public static TheoryData<string, string, string, string, string, string?> Seats => new()
     {
-        // scene, art folder, seat object, the art's seat top, the picture whose art places the seat
-        { SceneIndex.Kitchen, "kitchen", "Room/Chair1/Seat", "chair_1Seat", "Room/Chair1" },
-        { SceneIndex.Kitchen, "kitchen", "Room/Chair2/Seat", "chair_2Seat", "Room/Chair2" },
-        { SceneIndex.Kitchen, "kitchen", "Room/HighChair/Seat", "high_chairSeat", "Room/HighChair" },
-        { SceneIndex.Cafeteria, "cafeteria", "Room/Chair1/Seat", "chair_1Seat", "Room/Chair1" },
-        { SceneIndex.Cafeteria, "cafeteria", "Room/Chair2/Seat", "chair_2Seat", "Room/Chair2" },
-        { SceneIndex.Cafeteria, "cafeteria", "Room/Chair3/Seat", "chair_3Seat", "Room/Chair3" },
-        { SceneIndex.Cafeteria, "cafeteria", "Room/Chair4/Seat", "chair_4Seat", "Room/Chair4" },
-        { SceneIndex.Bath, "bath", "Room/Tub/TubCollider", "tubSeat", "Room/Tub/TubBack" },
+        // scene, art folder, seat object, the art's seat top, the picture whose art places the seat, the fixture
+        // tapped first to bring the seat out
+        { SceneIndex.Kitchen, "kitchen", "Room/Chair1/Seat", "chair_1Seat", "Room/Chair1", null },
+        { SceneIndex.Kitchen, "kitchen", "Room/Chair2/Seat", "chair_2Seat", "Room/Chair2", null },
+        { SceneIndex.Kitchen, "kitchen", "Room/HighChair/Seat", "high_chairSeat", "Room/HighChair", null },
+        { SceneIndex.Cafeteria, "cafeteria", "Room/Chair1/Seat", "chair_1Seat", "Room/Chair1", null },
+        { SceneIndex.Cafeteria, "cafeteria", "Room/Chair2/Seat", "chair_2Seat", "Room/Chair2", null },
+        { SceneIndex.Cafeteria, "cafeteria", "Room/Chair3/Seat", "chair_3Seat", "Room/Chair3", null },
+        { SceneIndex.Cafeteria, "cafeteria", "Room/Chair4/Seat", "chair_4Seat", "Room/Chair4", null },
+        { SceneIndex.Bath, "bath", "Room/Tub/TubCollider", "tubSeat", "Room/Tub/TubBack", null },
+        { SceneIndex.Bedroom, "bedroom", "Room/Chair/RockingSeat", "chairSeat", "Room/Chair/Picture", null },
+        { SceneIndex.Washroom, "washroom", "Room/Toilet/ToiletSeat", "toiletSeat", "Room/Toilet/Cubicle", "Room/Toilet/DoorL" },
     };
 
     [Theory]
     [MemberData(nameof(Seats))]
-    public void Seated_every_character_rests_its_lap_on_the_seat(string scene, string artFolder, string seatPath, string seatTop, string picture)
+    public void Seated_every_character_rests_its_lap_on_the_seat(string scene, string artFolder, string seatPath, string seatTop, string picture, string? openedBy)
     {
         var host = RoomWithCastShelved(scene);
         try
         {
+            if (openedBy != null) host.Tap(host.ScreenOf(Get(host, openedBy + "/TapArea")));
             var seat = Get(host, seatPath);
             var top = SeatTop(host, artFolder, seatTop, Get(host, picture));
             var misses = new List<string>();

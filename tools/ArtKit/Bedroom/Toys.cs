@@ -209,5 +209,6 @@ public static class Toys
         };
         sheet.Placed(BedroomSheet.Cut("chair", nodes.ToArray()), "chair", "the rocking chair (ChairClciked); it rocks on its runners");
         sheet.Spot("chairPivot", P(cx, floor), "point to rock the chair about (under its runners)");
+        sheet.SeatSpot("chair", cx, floor - 206, "seat object on the cushion (Chair/Seat)");
     }
 }

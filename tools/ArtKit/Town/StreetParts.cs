@@ -41,11 +41,24 @@ public static class StreetParts
     /// <summary>Seamless across its left and right edges, so screens can sit side by side.</summary>
     public static Canvas Road()
     {
+        // Both lanes run in the upper part, clear of the banner over the screen's bottom; below the near kerb a
+        // grass verge fills what the banner covers when it shows.
+        const int asphalt = 150, kerb = 16;
         var road = new Canvas(1920, 260);
-        road.Add(Rect(0, 0, 1920, 260, Paint.Flat(Grey)));
+        road.Add(Rect(0, 0, 1920, asphalt, Paint.Flat(Grey)));
         road.Add(Rect(0, 0, 1920, 14, Paint.Flat(GreyDeep)));
-        for (int k = 0; k < 10; k++) road.Add(Rect(40 + 192 * k, 122, 112, 16, Paint.Flat(Yellow), 8));
-        for (int k = 0; k < 24; k++) road.Add(Circle(30 + 80 * k, 60 + k * 37 % 150, 4, Paint.Flat(GreyLight).Faded(0.35)));
+        for (int k = 0; k < 10; k++) road.Add(Rect(40 + 192 * k, 80, 112, 16, Paint.Flat(Yellow), 8));
+        for (int k = 0; k < 24; k++) road.Add(Circle(30 + 80 * k, 24 + k * 37 % 116, 4, Paint.Flat(GreyLight).Faded(0.35)));
+        road.Add(Rect(0, asphalt, 1920, kerb, Paint.Flat(GreyLight)));
+        road.Add(Line(Paint.Line(OutSoft, 4), 0, asphalt, 1920, asphalt));
+        for (int k = 0; k < 8; k++) road.Add(Line(Paint.Line(OutSoft, 3), 120 + 240 * k, asphalt, 120 + 240 * k, asphalt + kerb));
+        road.Add(Rect(0, asphalt + kerb, 1920, 260 - asphalt - kerb, Paint.Flat(Grass)));
+        road.Add(Line(Paint.Line(OutSoft, 4), 0, asphalt + kerb, 1920, asphalt + kerb));
+        for (int k = 0; k < 16; k++)
+        {
+            double x = 60 + 120 * k, y = asphalt + kerb + 40 + k * 29 % 40;
+            road.Add(Path(Paint.Line(GrassDark, 5), b => b.M(x - 14, y).Q(x - 10, y - 14, x - 4, y - 20).M(x, y).L(x + 2, y - 24).M(x + 14, y).Q(x + 10, y - 14, x + 6, y - 20)));
+        }
         return road;
     }
 

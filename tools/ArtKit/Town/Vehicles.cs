@@ -14,7 +14,8 @@ public static class Vehicles
 {
     private static readonly Rgb Arch = Rgb.Hex("#3B2F55");
 
-    public static int LaneTyreBottom(string lane) => lane == "back" ? -362 : -496;
+    // The front lane's tyres stay clear of the banner over the screen's bottom 110 units.
+    public static int LaneTyreBottom(string lane) => lane == "back" ? -325 : -422;
 
     private static Canvas Tyre(int size, Rgb cap)
     {

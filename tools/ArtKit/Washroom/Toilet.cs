@@ -37,6 +37,8 @@ public static class Toilet
         swirl.Add(Circle(Mid + 40, bowlY - 58, 9, Paint.Of(Pal.Water.Lighter(0.5), 3)));
         swirl.Add(Circle(Mid - 46, bowlY - 62, 7, Paint.Of(Pal.Water.Lighter(0.5), 3)));
         sheet.Hidden(WashroomSheet.Cut("toilet_water", swirl), "toilet", "water swirling during a flush (ToiletWater)");
+        // a sitter rests on the bowl's rim, in the middle of its ring
+        sheet.SeatSpot("toilet", Mid, bowlY - 40, "toilet seat (ToiletSeat)");
 
         // the lever on the cistern's side: at rest it points down a little, pressed it points up
         Node[] Lever(double angle)

@@ -13,6 +13,7 @@ public sealed class Bedroom(RoomKit kit) : Room(kit)
     private const double SleeperAbove = 14;   // a sleeper lies this far above the mattress (the art's bed places)
     private const string Board = "BedCollider";
     private const string Scene = "BedRoomScene";
+    private const string RockingSeat = "RockingSeat"; // a seat the game carries its sitter along on
     private static readonly string[] MatColours = ["green", "red", "purple"];
     private static readonly string[] RollNames = ["Green", "Red", "Purple"];
     private static readonly string[] BalloonColours = ["red", "yellow", "blue"];
@@ -155,11 +156,17 @@ public sealed class Bedroom(RoomKit kit) : Room(kit)
         ]), "RobotClicked", feet, Art.Drawn("b_robot_body", At("b_robot_body")), Art.Drawn("b_robot_head", At("b_robot_head")));
     }
 
+    /// <summary>The rocking chair: its picture and its seat, both under the pivot it rocks about, so a sitter rocks
+    /// with it. The seat's box reaches well above the cushion, so a character let go over the chair sits down.</summary>
     private JsonObject Chair()
     {
         var pivot = At("chairPivot");
+        var seat = SeatUnder(At("chairSeat"));
         return Taps.Add(Obj("Chair", pivot, [ClipPlayer("bedroom_chair_rock"), AudioSource("chair_creak"), Tap(Scene, "ChairClciked")],
-            [Picture("Picture", "b_chair", At("b_chair"), pivot)]), "ChairClciked", pivot, Art.Drawn("b_chair", At("b_chair")));
+        [
+            Picture("Picture", "b_chair", At("b_chair"), pivot),
+            Obj(RockingSeat, seat - pivot, [Box((150, 220), new P(0, 135), trigger: true)], tag: "Chair", z: SurfaceZ),
+        ]), "ChairClciked", pivot, Art.Drawn("b_chair", At("b_chair")));
     }
 
     // ---- scripts ----

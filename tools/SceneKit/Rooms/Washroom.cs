@@ -99,12 +99,15 @@ public sealed class Washroom(RoomKit kit) : Room(kit)
         JsonObject Leaf(string name, string sprite, bool shown) =>
             Taps.Add(Picture(name, sprite, At(sprite), components: [Tap("ToiletDoorClicked")], shown: shown), "ToiletDoorClicked", At(sprite), Art.Drawn(sprite, At(sprite)));
         var bowl = At("w_toilet_water");
+        var seat = SeatUnder(At("toiletSeat"));
         return Obj("Toilet", children:
         [
             Picture("Cubicle", "w_cubicle", At("w_cubicle")),
             Picture("ToiletWater", "w_toilet_water", bowl, shown: false),
             // Open, the cubicle lets a character sit on the toilet.
-            Obj("ToiletSeat", bowl.Lifted(-20), [Box((150, 220), new P(0, 80), trigger: true)], tag: "Chair", active: false, z: SurfaceZ),
+            // A sitter's lap rests on the rim; the box reaches from just under the rim well above it, so one let go
+            // over the bowl sits down.
+            Obj("ToiletSeat", seat, [Box((150, 220), new P(0, 135), trigger: true)], tag: "Chair", active: false, z: SurfaceZ),
             Fixture("FlushOff", "w_flush_off", Tap("Flush"), "Flush"),
             Picture("FlushOn", "w_flush_on", At("w_flush_on"), shown: false),
             Leaf("DoorL", "w_toilet_door_left_closed", true),

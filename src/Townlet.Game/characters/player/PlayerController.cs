@@ -53,6 +53,7 @@ public sealed class PlayerController : SceneScript, ICarriedCharacter
     public Vector3 RestingScale { get; private set; }
 
     public void LeaveStrip() => inPanel = false;
+    public bool InStrip => inPanel;
 
     // ---------- blinking ----------
 

@@ -43,6 +43,7 @@ public sealed class PlayerSittingController : SceneScript, ICarriedCharacter
     public Vector3 RestingScale { get; private set; }
 
     public void LeaveStrip() => inPanel = false;
+    public bool InStrip => inPanel;
 
     protected override void OnDestroyed()
     {

@@ -28,6 +28,9 @@ internal sealed class SeatPlacement
         _alongSeat = alongSeat;
     }
 
+    /// <summary>The rocking chair's seat, which rocks with the chair: both kinds of character sit under it.</summary>
+    public const string RockingSeat = "RockingSeat";
+
     private static readonly SeatPlacement OnTop = new();
     private static readonly SeatPlacement Elsewhere = new(underSeat: false);
 
@@ -35,6 +38,7 @@ internal sealed class SeatPlacement
     {
         ["SeatCoverOff"] = OnTop,
         ["Horse"] = OnTop,
+        [RockingSeat] = new(upright: true),
         ["Chair5_BackLayer"] = OnTop,
         ["Chair6_BackLayer"] = OnTop,
         // along the rim, toward the shower; the height stays where the lap meets the rim, whatever the build

@@ -42,6 +42,7 @@ public sealed class BedWaking : SceneScript
         sleeper.Position = new Vector3(x, floorTop, sleeper.Position.Z);
         // The bed watch sees the sleeper out of its bed; the bed is freed as after a carry out of it.
         character.isSleeping = false;
+        character.StandFree();
         character.AfterSleepAwake();
     }
 }
