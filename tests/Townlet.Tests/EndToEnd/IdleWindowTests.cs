@@ -40,6 +40,8 @@ public sealed class IdleWindowTests : IDisposable
     [WindowTheory]
     [InlineData("0.MainMenu", "wait 3")] // a large turning glow, a pulsing button, sparkles
     [InlineData("2.Selection", "wait 3")] // cars crossing the houses with smoke, drifting clouds
+    // The flying star tapped: its copy's sparkles die out over the star bar, and the last of them must be wiped.
+    [InlineData("2.Selection", "wait 11\ntap @Hud/Stars/flying_star\nwait 3")]
     [InlineData("2.Selection", "wait 1\nkey F11\nwait 1\nkey F11\nwait 1")] // the window changes size twice
     // A piece dragged over the table and the family, then dropped: what lies under it changes from frame to frame.
     [InlineData("5.Kitchen", "wait 1\npress @Room/Items/ChickenPiece1\nmove 300 300 over 1\nmove 1500 700 over 1\nrelease\nwait 1")]
