@@ -301,7 +301,7 @@ public sealed class WorldRenderer : IDisposable
         _clip = part;
         for (int i = from; i < to; i++)
         {
-            if (!ScreenCulling.Overlap(_bounds[i], part)) continue;
+            if (!ScreenDamage.Reaches(_bounds[i], part)) continue;
             var item = items[i];
             var worldToWindow = MapOf(item.Canvas?.Camera ?? _main, _box);
             if (!ReferenceEquals(item.Mask, mask))
