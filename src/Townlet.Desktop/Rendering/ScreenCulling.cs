@@ -64,6 +64,8 @@ public static class ScreenCulling
     public static (int X, int Y, int Width, int Height) PixelBox(Rectangle r)
     {
         int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
+        // An empty one (a part beside a mask) touches no pixel, though its edge may lie inside one.
+        if (r.Width <= 0 || r.Height <= 0) return (x0, y0, 0, 0);
         return (x0, y0, (int)MathF.Ceiling(r.X + r.Width) - x0, (int)MathF.Ceiling(r.Y + r.Height) - y0);
     }
 }

@@ -155,13 +155,14 @@ public class GeometryTests
         Assert.True(cx <= x && cx > x - 1 && cy <= y && cy > y - 1);
         Assert.True(cx + cw >= x + w && cx + cw < x + w + 1 && cy + ch >= y + h && cy + ch < y + h + 1);
         // Parts and still-layer tiles are whole pixels; within each, the cut clip holds what the whole one does there.
-        foreach (var (px, py, pw, ph) in new[] { (184, 558, 912, 71), (160, 608, 960, 32), (0, 0, 32, 32), (160, 544, 960, 32), (1088, 0, 192, 720) })
+        // A part that ends short of the clip (beside a masked list) holds none of it.
+        foreach (var (px, py, pw, ph) in new[] { (184, 558, 912, 71), (160, 608, 960, 32), (0, 0, 32, 32), (160, 544, 960, 32), (1088, 0, 192, 720), (0, 309, 172, 140) })
         {
             var part = new Raylib_cs.Rectangle(px, py, pw, ph);
-            var cut = ScreenCulling.Intersect(part, clip);
-            if (cut.Width <= 0 || cut.Height <= 0) continue;
+            var cut = ScreenCulling.PixelBox(ScreenCulling.Intersect(part, clip));
             int x0 = Math.Max(cx, px), y0 = Math.Max(cy, py), x1 = Math.Min(cx + cw, px + pw), y1 = Math.Min(cy + ch, py + ph);
-            Assert.Equal((x0, y0, x1 - x0, y1 - y0), ScreenCulling.PixelBox(cut));
+            if (x1 <= x0 || y1 <= y0) Assert.True(cut.Width <= 0 || cut.Height <= 0, $"{cut} drawn in a part beside the clip");
+            else Assert.Equal((x0, y0, x1 - x0, y1 - y0), cut);
         }
     }
 }
