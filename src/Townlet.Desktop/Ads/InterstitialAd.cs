@@ -45,8 +45,9 @@ public sealed class InterstitialAd : IOverlay
         if (_shownFor >= ShowSeconds) Close();
     }
 
-    // Its picture moves all the time it is up.
-    public OverlayLook Look => Visible ? new(_promo, _shownFor) : default;
+    // Its picture moves all the time it is up. The card itself is the subject (and each show its own variant): on
+    // the banner's promo at its first frame it would otherwise look the same as the banner beneath it.
+    public OverlayLook Look => Visible ? new(this, _shownFor, _shows) : default;
 
     public bool HandlePointer(in OverlayPointer pointer)
     {

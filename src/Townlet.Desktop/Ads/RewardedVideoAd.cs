@@ -48,7 +48,8 @@ public sealed class RewardedVideoAd : IOverlay
         if (_played >= ReelSeconds) End(true);
     }
 
-    public OverlayLook Look => Visible ? new(_promo, _played) : default;
+    // The reel itself is the subject, as with the card: on the banner's promo it must not look like the banner.
+    public OverlayLook Look => Visible ? new(this, _played, _shows) : default;
 
     public bool HandlePointer(in OverlayPointer pointer)
     {

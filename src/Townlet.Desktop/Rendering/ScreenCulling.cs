@@ -55,4 +55,17 @@ public static class ScreenCulling
         float x1 = MathF.Min(a.X + a.Width, b.X + b.Width), y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
         return new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
+
+    /// <summary>
+    /// The whole pixels a rectangle touches, as x, y, width, height: from its near edges rounded down to its far
+    /// edges rounded up. Taken from the edges, not the size, so that a clip cut by a part (whole pixels) keeps the
+    /// same pixels within the part as the clip uncut: a frame drawn in parts then matches it drawn whole.
+    /// </summary>
+    public static (int X, int Y, int Width, int Height) PixelBox(Rectangle r)
+    {
+        int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
+        // An empty one (a part beside a mask) touches no pixel, though its edge may lie inside one.
+        if (r.Width <= 0 || r.Height <= 0) return (x0, y0, 0, 0);
+        return (x0, y0, (int)MathF.Ceiling(r.X + r.Width) - x0, (int)MathF.Ceiling(r.Y + r.Height) - y0);
+    }
 }

@@ -15,6 +15,13 @@ public sealed class ScreenDamage
     // Smooth edges and bilinear sampling reach a pixel past an item's box.
     private const float Margin = 2;
 
+    /// <summary>
+    /// Whether an item with these bounds may put pixels in the part: within the margin its smooth edges reach (a
+    /// turned picture's bounds are its content's circle, which sampling reaches past), as its damage does.
+    /// </summary>
+    public static bool Reaches(Rectangle bounds, Rectangle part)
+        => bounds.Width >= 0 && ScreenCulling.Overlap(new Rectangle(bounds.X - Margin, bounds.Y - Margin, bounds.Width + 2 * Margin, bounds.Height + 2 * Margin), part);
+
     // Where each item was and is: its box, and the square around the disc it sweeps when turned (else empty).
     private Rectangle[] _was = new Rectangle[256], _now = new Rectangle[256], _wasDisc = new Rectangle[256], _nowDisc = new Rectangle[256];
     private int _wasCount;

@@ -162,9 +162,9 @@ public sealed class WorldRenderer : IDisposable
     {
         const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
         const int ColorBuffer = 0x4000;
-        int x0 = (int)r.X, x1 = (int)MathF.Ceiling(r.X + r.Width);
+        var (x, y, w, h) = ScreenCulling.PixelBox(r);
         // Framebuffers count rows from the bottom.
-        int y0 = height - (int)MathF.Ceiling(r.Y + r.Height), y1 = height - (int)r.Y;
+        int x0 = x, x1 = x + w, y0 = height - (y + h), y1 = height - y;
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, from);
         Rlgl.BindFramebuffer(DrawFramebuffer, to);
@@ -304,7 +304,7 @@ public sealed class WorldRenderer : IDisposable
         _clip = part;
         for (int i = from; i < to; i++)
         {
-            if (!ScreenCulling.Overlap(_bounds[i], part)) continue;
+            if (!ScreenDamage.Reaches(_bounds[i], part)) continue;
             var item = items[i];
             var worldToWindow = MapOf(item.Canvas?.Camera ?? _main, _box);
             if (!ReferenceEquals(item.Mask, mask))
@@ -320,7 +320,8 @@ public sealed class WorldRenderer : IDisposable
     private static void Scissor(Rectangle r)
     {
         Rlgl.DrawRenderBatchActive(); // what was batched so far belongs to the previous clip
-        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        var (x, y, width, height) = ScreenCulling.PixelBox(r);
+        Raylib.BeginScissorMode(x, y, width, height);
     }
 
     /// <summary>A mask's rectangle within the letterbox, or the whole viewport.</summary>

@@ -118,6 +118,8 @@ public sealed class PictureWatch
             case ParticleEffect p:
                 look.Sprite = p.Sprite;
                 look.Texture = p.Sprite?.BackendHandle;
+                // The frame after the last one dies differs too: it no longer draws what the last frame did.
+                look.Flags = p.Particles.Length == 0 ? 0 : 1;
                 return p.Particles.Length == 0;
             default:
                 return false;

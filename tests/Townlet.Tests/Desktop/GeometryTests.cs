@@ -142,6 +142,29 @@ public class GeometryTests
             Assert.InRange(p.Y, box.Y - 0.01f, box.Y + box.Height + 0.01f);
         }
     }
+
+    [Theory]
+    [InlineData(173.33331f, 159.99998f, 933.33344f, 466.6667f)] // a scrolling list's mask at 2/3 scale: its bottom row is cut
+    [InlineData(10.5f, 20.75f, 100.25f, 50.5f)]                 // edges and sizes that round apart
+    [InlineData(0f, 0f, 1280f, 720f)]                           // whole pixels
+    public void A_clip_cut_into_parts_keeps_the_pixels_it_has_uncut(float x, float y, float w, float h)
+    {
+        var clip = new Raylib_cs.Rectangle(x, y, w, h);
+        var (cx, cy, cw, ch) = ScreenCulling.PixelBox(clip);
+        // Every pixel the clip touches, and no whole pixel more.
+        Assert.True(cx <= x && cx > x - 1 && cy <= y && cy > y - 1);
+        Assert.True(cx + cw >= x + w && cx + cw < x + w + 1 && cy + ch >= y + h && cy + ch < y + h + 1);
+        // Parts and still-layer tiles are whole pixels; within each, the cut clip holds what the whole one does there.
+        // A part that ends short of the clip (beside a masked list) holds none of it.
+        foreach (var (px, py, pw, ph) in new[] { (184, 558, 912, 71), (160, 608, 960, 32), (0, 0, 32, 32), (160, 544, 960, 32), (1088, 0, 192, 720), (0, 309, 172, 140) })
+        {
+            var part = new Raylib_cs.Rectangle(px, py, pw, ph);
+            var cut = ScreenCulling.PixelBox(ScreenCulling.Intersect(part, clip));
+            int x0 = Math.Max(cx, px), y0 = Math.Max(cy, py), x1 = Math.Min(cx + cw, px + pw), y1 = Math.Min(cy + ch, py + ph);
+            if (x1 <= x0 || y1 <= y0) Assert.True(cut.Width <= 0 || cut.Height <= 0, $"{cut} drawn in a part beside the clip");
+            else Assert.Equal((x0, y0, x1 - x0, y1 - y0), cut);
+        }
+    }
 }
 
 internal sealed class Near(float tolerance) : IEqualityComparer<Vector2>

@@ -41,6 +41,21 @@ public class OverlayLookTests
         Assert.DoesNotContain(true, Watch(stack, ads, 2f));
     }
 
+    [Theory]
+    [InlineData("interstitial", 1f)]  // the first card is the first promo, as the banner's first half minute
+    [InlineData("rewarded", 31f)]     // the first reel is the second promo, as the banner's second half minute
+    public void A_full_window_ad_opening_on_the_banners_promo_changes_the_picture_at_once(string kind, float bannerSeconds)
+    {
+        var ads = new DesktopAdService(new Logger { WriteToConsole = false }, (_, fallback) => fallback, () => true);
+        var stack = new OverlayStack();
+        stack.Add(ads);
+        ads.ShowBanner();
+        Watch(stack, ads, bannerSeconds);
+        if (kind == "interstitial") ads.Interstitial.Show("scene");
+        else ads.Rewarded.Show(_ => { });
+        Assert.True(stack.LookChanged());
+    }
+
     [Fact]
     public void A_toast_changes_the_picture_while_it_fades_in_and_out_and_when_it_moves_above_the_banner()
     {

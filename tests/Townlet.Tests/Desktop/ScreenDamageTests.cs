@@ -150,4 +150,19 @@ public class ScreenDamageTests
     private static float Area(Rectangle r) => Math.Max(0, r.Width) * Math.Max(0, r.Height);
 
     private static Rectangle Moved(Rectangle r) => new(r.X + 4, r.Y, r.Width, r.Height);
+
+    [Theory]
+    [InlineData(132.42f, 497.08f, 40.5f, 40.5f, true)]  // a turned tyre's circle ends 0.08 px short of the part: its rim's sampling does not
+    [InlineData(100f, 400f, 71.5f, 10f, true)]         // 1.5 px away: within the margin
+    [InlineData(100f, 400f, 70f, 10f, false)]          // 3 px away: beyond what its edges reach
+    [InlineData(0f, 0f, -1f, -1f, false)]              // shown nowhere
+    public void An_item_is_drawn_into_a_part_its_edges_reach_as_far_as_its_damage_does(float x, float y, float w, float h, bool drawn)
+    {
+        var part = new Rectangle(173, 396, 283, 256);
+        Assert.Equal(drawn, ScreenDamage.Reaches(new Rectangle(x, y, w, h), part));
+        if (w < 0) return;
+        // The same item changed would damage up to the pixel where it stops being drawn.
+        var d = SecondFrame(new[] { new Rectangle(x, y, w, h) }, new[] { new Rectangle(x, y, w, h) }, new[] { true });
+        Assert.Equal(drawn, d.Parts.Any(p => ScreenCulling.Intersect(p, part).Width > 0));
+    }
 }

@@ -40,9 +40,13 @@ public sealed class IdleWindowTests : IDisposable
     [WindowTheory]
     [InlineData("0.MainMenu", "wait 3")] // a large turning glow, a pulsing button, sparkles
     [InlineData("2.Selection", "wait 3")] // cars crossing the houses with smoke, drifting clouds
+    // The flying star tapped: its copy's sparkles die out over the star bar, and the last of them must be wiped.
+    [InlineData("2.Selection", "wait 11\ntap @Hud/Stars/flying_star\nwait 3")]
     [InlineData("2.Selection", "wait 1\nkey F11\nwait 1\nkey F11\nwait 1")] // the window changes size twice
     // A piece dragged over the table and the family, then dropped: what lies under it changes from frame to frame.
     [InlineData("5.Kitchen", "wait 1\npress @Room/Items/ChickenPiece1\nmove 300 300 over 1\nmove 1500 700 over 1\nrelease\nwait 1")]
+    // The achievements list scrolled down and back under its mask, whose bottom edge falls inside a pixel row at this window's scale.
+    [InlineData("7.Bedroom", "wait 1\ntap @Hud/AchievementButton\nwait 2\npress 960 700\nmove 960 400 over 0.6\nrelease\nwait 1.5\npress 960 400\nmove 960 750 over 0.6\nrelease\nwait 1")]
     public void A_frame_drawn_again_only_where_it_changed_matches_the_same_frame_drawn_whole(string scene, string actions)
     {
         var run = _box.Play($"wait-scene {scene} timeout 60\n{actions}\nquit\n", "--scene", scene, "--check-redraw");

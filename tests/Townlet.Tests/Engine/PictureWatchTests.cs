@@ -99,7 +99,7 @@ public class PictureWatchTests
     }
 
     [Fact]
-    public void Live_particles_change_the_picture_every_frame_until_the_last_one_dies()
+    public void Live_particles_change_the_picture_every_frame_until_the_frame_after_the_last_one_dies()
     {
         var s = new Still();
         s.Watch.Changed(s.World);
@@ -108,8 +108,12 @@ public class PictureWatchTests
         s.Sparks.Play();
         s.Sparks.Stop();
         Assert.All(Enumerable.Range(0, 10), _ => Assert.True(s.FrameChanged()));
-        s.Host.Seconds(1);
-        s.Watch.Changed(s.World);
+        // Changed too on the first frame without them (the sparks drawn last must be wiped); still from the next.
+        for (int frame = 0; s.Sparks.Particles.Length > 0; frame++)
+        {
+            Assert.True(frame < 120, "the sparks outlived their lifetime");
+            Assert.True(s.FrameChanged());
+        }
         Assert.False(s.FrameChanged());
     }
 }
