@@ -9,14 +9,13 @@ namespace Townlet.Game;
 /// keeps one local scale in and out of the strip; one put back into the strip returns to its own place in the row
 /// with every box a trigger, as strip members have.
 /// </summary>
-public sealed class StripPortrait : SceneScript
+public sealed class StripPortrait : FingerWatcher
 {
     public SceneObject? portrait;
     /// <summary>The parts of the figure, hidden while the portrait shows.</summary>
     public List<SceneObject> figure = new();
 
     private PlumvaleCharacters? _character;
-    private DragAndDropOrvik? _drag;
     private Vector3 _scale;
     /// <summary>Its own place in the strip's row, where it waits and goes back to, so portraits never pile up.</summary>
     private Vector2 _slot;
@@ -33,23 +32,13 @@ public sealed class StripPortrait : SceneScript
         _slot = new Vector2(Object.LocalPosition.X, Object.LocalPosition.Y);
         if (InStrip) _row = Object.Parent;
         Show(InStrip);
-        _drag = FindFirst<DragAndDropOrvik>();
-        if (_drag == null) return;
-        _drag.Dropped += OnDropped;
-        _drag.TakenOver += OnTakenOver;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (_drag is null) return;
-        _drag.Dropped -= OnDropped;
-        _drag.TakenOver -= OnTakenOver;
+        WatchFinger();
     }
 
     private bool InStrip => _character != null && _character!.inPanel;
 
     // The drop's own steps are over: it settles at once.
-    private void OnDropped(SceneObject item)
+    protected override void OnDropped(SceneObject item)
     {
         if (ReferenceEquals(item, Object)) SettleWhereLetGo();
     }
@@ -57,7 +46,7 @@ public sealed class StripPortrait : SceneScript
     // A script that takes it over (back into the strip, into a bed) finishes its own steps after clearing the
     // finger, so the new place is read at the next step: before the next physics step, so a portrait let go never
     // meets anything as one.
-    private void OnTakenOver(SceneObject item)
+    protected override void OnTakenOver(SceneObject item)
     {
         if (ReferenceEquals(item, Object)) _takenOver = true;
     }

@@ -20,7 +20,7 @@ public interface IGarmentWearer
 /// Only leaving a character's own box lets go of it: a garment brought down through the head and face, or past
 /// another character, still dresses the one it is let go over.
 /// </summary>
-public sealed class PlayerDress : SceneScript
+public sealed class PlayerDress : FingerWatcher
 {
     /// <summary>Shirt not holding; trousers standing; frock standing, not holding.</summary>
     public Sprite? newWearSimple;
@@ -89,22 +89,9 @@ public sealed class PlayerDress : SceneScript
         if (Current is { } still) Hold(still);
     }
 
-    private DragAndDropOrvik? _drag;
-
     // The finger's drop, not this object's release: a press taken by a button over the garment (a resting reward
     // star) still lets the finger carry it, and its release then goes to the button.
-    protected override void Start()
-    {
-        _drag = FindFirst<DragAndDropOrvik>();
-        if (_drag != null) _drag.Dropped += OnDropped;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (_drag is not null) _drag.Dropped -= OnDropped;
-    }
-
-    private void OnDropped(SceneObject item)
+    protected override void OnDropped(SceneObject item)
     {
         if (!ReferenceEquals(item, Object)) return;
         var wearer = Current;

@@ -8,24 +8,12 @@ namespace Townlet.Game;
 /// there; a press on the unrolled mat rolls it up again, for good this visit. A baby let go on the unrolled mat
 /// goes to sleep under its blanket, its face on the bed board, until that face is pressed.
 /// </summary>
-public sealed class SleepingMatCollider : SceneScript
+public sealed class SleepingMatCollider : FingerWatcher
 {
     public SceneObject? greemMat;
     public SceneObject? RedMat;
     public SceneObject? PurpleMat;
 
-    private DragAndDropOrvik? _drag;
-
-    protected override void Start()
-    {
-        _drag = FindFirst<DragAndDropOrvik>();
-        if (_drag != null) _drag.Dropped += OnDropped;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (_drag is not null) _drag.Dropped -= OnDropped;
-    }
 
     private static string? MatFor(string place) => place switch
     {
@@ -41,7 +29,7 @@ public sealed class SleepingMatCollider : SceneScript
         var mat = other.Owner;
         if (mat.Tag != Tags.MatRoller || mat.Name != MatFor(Object.Name)) return;
         // Out of the finger as it unrolls: carried on unseen it would come back wherever the finger let it go.
-        _drag?.TakeOver(mat);
+        Finger?.TakeOver(mat);
         GetComponent<Image>()!.Color = Color.White;
         mat.SetActive(false);
         GetComponent<ClipPlayer>()!.Play();
@@ -82,7 +70,7 @@ public sealed class SleepingMatCollider : SceneScript
 
     private bool Unrolled => MatFor(Object.Name) is { } name && (name switch { "Green" => greemMat, "Red" => RedMat, _ => PurpleMat }) != null;
 
-    private void OnDropped(SceneObject item)
+    protected override void OnDropped(SceneObject item)
     {
         var board = BedCollider.Instance;
         var box = GetComponent<BoxCollider>();

@@ -9,7 +9,7 @@ namespace Townlet.Game;
 /// overlay's box would let a character's crown sit it on a chair or take up what it brushes past, and a brush
 /// lying in a heap would keep touching everything around it.
 /// </summary>
-public sealed class BurshTipHandler : SceneScript
+public sealed class BurshTipHandler : FingerWatcher
 {
     /// <summary>The alpha the next brushed step gives the overlay; shared by every brush.</summary>
     public static float tempcolor;
@@ -20,25 +20,11 @@ public sealed class BurshTipHandler : SceneScript
 
     private static bool IsOverlay(SceneObject o) => o.Tag == Tags.Color && o.Name == Overlay;
 
-    private DragAndDropOrvik? _drag;
     private readonly List<BoxCollider> _awake = new();
 
-    protected override void Start()
-    {
-        _drag = FindFirst<DragAndDropOrvik>();
-        if (_drag == null) return;
-        _drag.PickedUp += Wake;
-        _drag.Dropped += Settle;
-        _drag.TakenOver += Settle;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (_drag is null) return;
-        _drag.PickedUp -= Wake;
-        _drag.Dropped -= Settle;
-        _drag.TakenOver -= Settle;
-    }
+    protected override void OnPickedUp(SceneObject item) => Wake(item);
+    protected override void OnDropped(SceneObject item) => Settle(item);
+    protected override void OnTakenOver(SceneObject item) => Settle(item);
 
     private bool IsMyBrush(SceneObject item) => Object.Parent == item;
 
