@@ -300,14 +300,26 @@ public sealed class SceneObject
     {
         if (component.Owner is not null) throw new InvalidOperationException("A component belongs to one object.");
         component.Owner = this;
-        _components.Add(component);
+        AppendComponent(component);
         configure?.Invoke(component);
         component.OnAttached();
         World?.OnComponentAdded(component);
         return component;
     }
 
-    internal void DetachComponent(Component component) => _components.Remove(component);
+    internal void AppendComponent(Component component)
+    {
+        _components.Add(component);
+        if (component is SceneScript) ScriptCount++;
+    }
+
+    internal void DetachComponent(Component component)
+    {
+        if (_components.Remove(component) && component is SceneScript) ScriptCount--;
+    }
+
+    /// <summary>Scripts among the components, destroyed ones included until they are detached: contacts skip objects with none.</summary>
+    internal int ScriptCount { get; private set; }
 
     public T? GetComponent<T>() where T : class
     {

@@ -73,6 +73,28 @@ public class PhysicsContactTests
     }
 
     [Fact]
+    public void A_script_added_to_or_copied_with_a_resting_thing_hears_its_contacts_at_once()
+    {
+        var scene = new PhysicsTestScene();
+        var floor = scene.Box("floor", 0, 0, 10, 1);
+        var box = scene.Box("box", 0, 1, body: BodyKind.Dynamic);
+        scene.Steps(120); // landed and asleep, a pair nobody listens to
+
+        var floorLog = PhysicsTestScene.Log(floor);
+        scene.Steps(2);
+        Assert.Equal(new[] { "collision continue box", "collision continue box" }, floorLog.Lines);
+
+        var copy = scene.World.Instantiate(box);
+        copy.Position = new Vector3(3, 1, 0);
+        var copyLog = PhysicsTestScene.Log(copy);
+        var logged = scene.World.Instantiate(copy);
+        logged.Position = new Vector3(-3, 1, 0);
+        scene.Steps(2);
+        Assert.Equal(new[] { "collision begin floor", "collision continue floor" }, copyLog.Lines);
+        Assert.Equal(new[] { "collision begin floor", "collision continue floor" }, logged.GetComponent<ContactLog>()!.Lines);
+    }
+
+    [Fact]
     public void A_static_trigger_moved_onto_a_sleeping_box_touches_it()
     {
         var scene = new PhysicsTestScene();
