@@ -310,12 +310,18 @@ public sealed class SceneObject
     internal void AppendComponent(Component component)
     {
         _components.Add(component);
-        if (component is SceneScript) ScriptCount++;
+        if (component is SceneScript) ScriptsChanged(+1);
     }
 
     internal void DetachComponent(Component component)
     {
-        if (_components.Remove(component) && component is SceneScript) ScriptCount--;
+        if (_components.Remove(component) && component is SceneScript) ScriptsChanged(-1);
+    }
+
+    private void ScriptsChanged(int by)
+    {
+        ScriptCount += by;
+        World?.Physics.Changed(); // who hears of contacts
     }
 
     /// <summary>Scripts among the components, destroyed ones included until they are detached: contacts skip objects with none.</summary>

@@ -32,6 +32,7 @@ internal sealed class ContactTracker
     private List<Note> _brokenDelivering = new();
     private SceneScript[] _scripts = new SceneScript[8];
     private int _stamp;
+    private bool _steady;
 
     // Cached so that a delivery allocates nothing; they read the collider being reported.
     private BoxCollider _other = null!;
@@ -51,7 +52,14 @@ internal sealed class ContactTracker
 
     public int Count => _pairs.Count;
 
-    public void BeginStep() => _stamp++;
+    public void BeginStep()
+    {
+        _stamp++;
+        _continues.Clear();
+    }
+
+    /// <summary>Whether the last delivery only told of pairs going on, and nothing has been broken since.</summary>
+    public bool Steady => _steady && _broken.Count == 0;
 
     /// <summary>Room for this many touching pairs, made as bodies are added rather than in a step.</summary>
     public void Reserve(int pairs)
@@ -133,6 +141,7 @@ internal sealed class ContactTracker
     public long Deliver()
     {
         (_broken, _brokenDelivering) = (_brokenDelivering, _broken);
+        _steady = _brokenDelivering.Count == 0 && _begins.Count == 0 && _ends.Count == 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
         try
         {
@@ -144,11 +153,19 @@ internal sealed class ContactTracker
         }
         finally
         {
+            // The pairs going on are kept: a step in which nothing could change tells of them again.
             _brokenDelivering.Clear();
             _begins.Clear();
-            _continues.Clear();
             _ends.Clear();
         }
+    }
+
+    /// <summary>Tells again of the pairs the last delivery told were going on, for a step that changed nothing.</summary>
+    public long DeliverAgain()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        DeliverAll(_continues);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private static PairKey Key(BoxCollider a, BoxCollider b) => new(((long)a.Id << 32) | (uint)b.Id);

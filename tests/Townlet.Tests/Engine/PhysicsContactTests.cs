@@ -324,6 +324,40 @@ public class PhysicsContactTests
         Assert.True(top.Position.Y < rested - 2, $"the top box stayed at {top.Position.Y} (rested at {rested})");
     }
 
+    public enum RestingChange { BoxMadeStatic, BoxOff, BoxTurnedTrigger, FloorOff, FloorMovedAway, ScriptDestroysBox }
+
+    // Changes that wake nobody (a box made static or no longer simulated, on a floor without a body) still end or
+    // change the pile's contacts, however long everything has slept.
+    [Theory]
+    [InlineData(RestingChange.BoxMadeStatic, "collision end box")]
+    [InlineData(RestingChange.BoxOff, "collision end box")]
+    [InlineData(RestingChange.BoxTurnedTrigger, "collision end box|trigger begin box|trigger continue box")]
+    [InlineData(RestingChange.FloorOff, "collision end box")]
+    [InlineData(RestingChange.FloorMovedAway, "collision end box")]
+    [InlineData(RestingChange.ScriptDestroysBox, "collision end box")]
+    public void A_change_to_a_pile_asleep_for_long_ends_its_contacts_at_the_next_step(RestingChange change, string expected)
+    {
+        var scene = new PhysicsTestScene();
+        var floor = scene.Box("floor", 0, 0, 10, 1);
+        var box = scene.Box("box", 0, 1, body: BodyKind.Dynamic);
+        var log = PhysicsTestScene.Log(floor);
+        scene.Steps(200);
+        Assert.Equal(0, scene.World.Physics.AwakeBodyCount);
+        log.Lines.Clear();
+
+        switch (change)
+        {
+            case RestingChange.BoxMadeStatic: box.GetComponent<PhysicsBody>()!.Kind = BodyKind.Static; break;
+            case RestingChange.BoxOff: box.GetComponent<PhysicsBody>()!.Simulated = false; break;
+            case RestingChange.BoxTurnedTrigger: box.GetComponent<BoxCollider>()!.IsTrigger = true; break;
+            case RestingChange.FloorOff: floor.GetComponent<BoxCollider>()!.Enabled = false; break;
+            case RestingChange.FloorMovedAway: floor.Position = new Vector3(30, 0, 0); break;
+            case RestingChange.ScriptDestroysBox: scene.World.Destroy(box); break;
+        }
+        scene.Steps(3);
+        Assert.Equal(expected.Split('|'), log.Folded);
+    }
+
     private sealed class TakeAndBlink : SceneScript
     {
         protected override void OnTriggerBegin(BoxCollider other)
