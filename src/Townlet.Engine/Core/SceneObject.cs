@@ -310,22 +310,28 @@ public sealed class SceneObject
     internal void AppendComponent(Component component)
     {
         _components.Add(component);
-        if (component is SceneScript) ScriptsChanged(+1);
+        if (component is SceneScript) ScriptsChanged();
     }
 
     internal void DetachComponent(Component component)
     {
-        if (_components.Remove(component) && component is SceneScript) ScriptsChanged(-1);
+        if (_components.Remove(component) && component is SceneScript) ScriptsChanged();
     }
 
-    private void ScriptsChanged(int by)
+    private void ScriptsChanged()
     {
-        ScriptCount += by;
+        var hooks = ContactHooks.None;
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is SceneScript s) hooks |= ContactHooksOf.Kind(s.GetType());
+        ContactHooks = hooks;
         World?.Physics.Changed(); // who hears of contacts
     }
 
-    /// <summary>Scripts among the components, destroyed ones included until they are detached: contacts skip objects with none.</summary>
-    internal int ScriptCount { get; private set; }
+    /// <summary>
+    /// The contact hooks the scripts among the components override, destroyed ones included until they are
+    /// detached: contacts are told only to objects that hear them.
+    /// </summary>
+    internal ContactHooks ContactHooks { get; private set; }
 
     public T? GetComponent<T>() where T : class
     {

@@ -77,7 +77,8 @@ internal sealed class ContactTracker
         if (a.Id > b.Id) (a, b) = (b, a);
         var key = Key(a, b);
         // Most pairs of a pile go on with nobody listening on either side: only their stamp changes.
-        if (!Listens(a) && !Listens(b))
+        var goingOn = ContactHooksOf.For(trigger, (int)Phase.Continue);
+        if (!Hears(a, goingOn) && !Hears(b, goingOn))
         {
             ref var quiet = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
             if (!Unsafe.IsNullRef(ref quiet) && quiet.Trigger == trigger)
@@ -186,14 +187,15 @@ internal sealed class ContactTracker
         AddNote(into, b, a, trigger, phase);
     }
 
-    // Most colliders (floors, props) have no script to hear about their contacts: skip those sides early.
+    // Most colliders (floors, props, toys) have no script that hears about their contacts: skip those sides early.
     private static void AddNote(List<Note> into, BoxCollider self, BoxCollider other, bool trigger, Phase phase)
     {
-        if (Listens(self)) into.Add(new Note(self, BodyObjectOf(self), other, trigger, phase));
+        if (Hears(self, ContactHooksOf.For(trigger, (int)phase))) into.Add(new Note(self, BodyObjectOf(self), other, trigger, phase));
     }
 
-    /// <summary>Whether a script on the collider's object or its body's object may hear about its contacts.</summary>
-    private static bool Listens(BoxCollider c) => c.Owner.ScriptCount > 0 || BodyObjectOf(c) is { ScriptCount: > 0 };
+    /// <summary>Whether a script on the collider's object or its body's object overrides the hook.</summary>
+    private static bool Hears(BoxCollider c, ContactHooks hook) =>
+        (c.Owner.ContactHooks & hook) != 0 || (BodyObjectOf(c) is { } body && (body.ContactHooks & hook) != 0);
 
     /// <summary>The body's object when the collider sits on one of its children (its scripts hear the contact too).</summary>
     private static SceneObject? BodyObjectOf(BoxCollider c)

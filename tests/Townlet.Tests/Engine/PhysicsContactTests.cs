@@ -358,6 +358,42 @@ public class PhysicsContactTests
         Assert.Equal(expected.Split('|'), log.Folded);
     }
 
+    [Fact]
+    public void A_script_hears_each_hook_it_overrides_and_one_its_base_overrides()
+    {
+        var scene = new PhysicsTestScene();
+        var floor = scene.Box("floor", 0, 0, 10, 1);
+        var zone = scene.Box("zone", 0, 3, 10, 0.5f, trigger: true);
+        var box = scene.Box("box", 0, 5, 0.5f, 0.5f, body: BodyKind.Dynamic);
+        var heard = new List<string>();
+        box.AddComponent<HearsLanding>().Heard = heard;
+        floor.AddComponent<HearsStaying>().Heard = heard;
+        zone.AddComponent<HearsLeavingAsItsBase>().Heard = heard;
+
+        scene.Steps(150);
+        Assert.Equal(new[] { "zone: box left", "box: landed on floor", "floor: box stays" }, heard.Distinct());
+    }
+
+    private class HearsLanding : SceneScript
+    {
+        public List<string> Heard = null!;
+        protected override void OnCollisionBegin(BoxCollider other) => Heard.Add($"{Owner.Name}: landed on {other.Name}");
+    }
+
+    private sealed class HearsStaying : SceneScript
+    {
+        public List<string> Heard = null!;
+        protected override void OnCollisionContinue(BoxCollider other) => Heard.Add($"{Owner.Name}: {other.Name} stays");
+    }
+
+    private class HearsLeaving : SceneScript
+    {
+        public List<string> Heard = null!;
+        protected override void OnTriggerEnd(BoxCollider other) => Heard.Add($"{Owner.Name}: {other.Name} left");
+    }
+
+    private sealed class HearsLeavingAsItsBase : HearsLeaving { }
+
     private sealed class TakeAndBlink : SceneScript
     {
         protected override void OnTriggerBegin(BoxCollider other)
