@@ -42,13 +42,19 @@ public class PhysicsContactTests
 
     private static BodyKind? Kind(string name) => name == "none" ? null : Enum.Parse<BodyKind>(name);
 
-    [Fact]
-    public void A_falling_box_lands_on_a_solid_floor_and_passes_through_a_trigger()
+    /// <summary>A small box above a trigger zone above a solid floor.</summary>
+    private static (PhysicsTestScene, SceneObject Floor, SceneObject Zone, SceneObject Box) BoxOverZoneAndFloor(float zoneY, float boxY)
     {
         var scene = new PhysicsTestScene();
         var floor = scene.Box("floor", 0, 0, 10, 1);
-        var zone = scene.Box("zone", 0, 2, 10, 0.5f, trigger: true);
-        var box = scene.Box("box", 0, 4, 0.5f, 0.5f, body: BodyKind.Dynamic);
+        var zone = scene.Box("zone", 0, zoneY, 10, 0.5f, trigger: true);
+        return (scene, floor, zone, scene.Box("box", 0, boxY, 0.5f, 0.5f, body: BodyKind.Dynamic));
+    }
+
+    [Fact]
+    public void A_falling_box_lands_on_a_solid_floor_and_passes_through_a_trigger()
+    {
+        var (scene, floor, zone, box) = BoxOverZoneAndFloor(zoneY: 2, boxY: 4);
         var log = PhysicsTestScene.Log(box);
         var floorLog = PhysicsTestScene.Log(floor);
 
@@ -361,10 +367,7 @@ public class PhysicsContactTests
     [Fact]
     public void A_script_hears_each_hook_it_overrides_and_one_its_base_overrides()
     {
-        var scene = new PhysicsTestScene();
-        var floor = scene.Box("floor", 0, 0, 10, 1);
-        var zone = scene.Box("zone", 0, 3, 10, 0.5f, trigger: true);
-        var box = scene.Box("box", 0, 5, 0.5f, 0.5f, body: BodyKind.Dynamic);
+        var (scene, floor, zone, box) = BoxOverZoneAndFloor(zoneY: 3, boxY: 5);
         var heard = new List<string>();
         box.AddComponent<HearsLanding>().Heard = heard;
         floor.AddComponent<HearsStaying>().Heard = heard;
