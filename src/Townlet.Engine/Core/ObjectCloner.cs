@@ -40,7 +40,7 @@ public static class ObjectCloner
             cc.IsDestroyed = false;
             cc.DestroyPending = false;
             if (cc is SceneScript s) { s.Awoken = false; s.Started = false; s.EnabledState = false; }
-            copy.ComponentList.Add(cc);
+            copy.AppendComponent(cc);
             map[c] = cc;
         }
         foreach (var child in source.ChildList)

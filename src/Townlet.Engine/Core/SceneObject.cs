@@ -300,14 +300,38 @@ public sealed class SceneObject
     {
         if (component.Owner is not null) throw new InvalidOperationException("A component belongs to one object.");
         component.Owner = this;
-        _components.Add(component);
+        AppendComponent(component);
         configure?.Invoke(component);
         component.OnAttached();
         World?.OnComponentAdded(component);
         return component;
     }
 
-    internal void DetachComponent(Component component) => _components.Remove(component);
+    internal void AppendComponent(Component component)
+    {
+        _components.Add(component);
+        if (component is SceneScript) ScriptsChanged();
+    }
+
+    internal void DetachComponent(Component component)
+    {
+        if (_components.Remove(component) && component is SceneScript) ScriptsChanged();
+    }
+
+    private void ScriptsChanged()
+    {
+        var hooks = ContactHooks.None;
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is SceneScript s) hooks |= ContactHooksOf.Kind(s.GetType());
+        ContactHooks = hooks;
+        World?.Physics.Changed(); // who hears of contacts
+    }
+
+    /// <summary>
+    /// The contact hooks the scripts among the components override, destroyed ones included until they are
+    /// detached: contacts are told only to objects that hear them.
+    /// </summary>
+    internal ContactHooks ContactHooks { get; private set; }
 
     public T? GetComponent<T>() where T : class
     {

@@ -447,6 +447,9 @@ public sealed class World
         CompactScripts();
     }
 
+    /// <summary>Objects destroyed this frame and not yet gone: they start no contact and hear of none going on.</summary>
+    internal bool ObjectsDestroyPending => _destroyObjects.Count > 0;
+
     private void FlushDestroyed()
     {
         if (_destroyObjects.Count == 0 && _destroyComponents.Count == 0) return;

@@ -26,20 +26,42 @@ public sealed class DrawList
         return c != 0 ? c : a.Seq.CompareTo(b.Seq);
     }
 
+    private static bool SameItem(in Item a, in Item b) =>
+        ReferenceEquals(a.Renderable, b.Renderable) && ReferenceEquals(a.Canvas, b.Canvas) && ReferenceEquals(a.Mask, b.Mask)
+        && a.Group == b.Group && a.Order == b.Order;
+
     // Cached so that sorting each frame allocates nothing.
     private static readonly Comparison<Item> Order = CompareItems;
     private readonly List<Item> _items = new(512);
+    // The renderers in hierarchy order, as found this frame and the last: a scene at rest finds the same ones in
+    // the same order, and sorting them again would give the same list.
+    private List<Item> _found = new(512);
+    private List<Item> _foundBefore = new(512);
     private int _seq;
 
     public IReadOnlyList<Item> Items => _items;
 
     public void Build(World world)
     {
-        _items.Clear();
+        _found.Clear();
         _seq = 0;
         var roots = world.Roots;
         for (int i = 0; i < roots.Count; i++) Visit(roots[i], null, null);
+        if (SameAsBefore()) return;
+        (_found, _foundBefore) = (_foundBefore, _found);
+        _items.Clear();
+        _items.AddRange(_foundBefore);
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items).Sort(Order);
+    }
+
+    private bool SameAsBefore()
+    {
+        if (_found.Count != _foundBefore.Count) return false;
+        var now = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_found);
+        var before = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_foundBefore);
+        for (int i = 0; i < now.Length; i++)
+            if (!SameItem(now[i], before[i])) return false;
+        return true;
     }
 
     private void Visit(SceneObject o, Canvas? canvas, RectMask? mask)
@@ -56,7 +78,7 @@ public sealed class DrawList
             if (comps[i] is not Renderable r || !r.Enabled || r.IsDestroyed) continue;
             int group = canvas is null ? 0 : (canvas.SortOrder >= 0 ? 1 : -1);
             int order = canvas is null ? SortingOrderOf(r) : canvas.SortOrder;
-            _items.Add(new Item(r, canvas, mask, group, order, _seq++));
+            _found.Add(new Item(r, canvas, mask, group, order, _seq++));
         }
         var children = o.ChildList;
         for (int i = 0; i < children.Count; i++) Visit(children[i], canvas, mask);

@@ -23,7 +23,7 @@ internal sealed class ContactTracker
     private readonly record struct Note(BoxCollider Self, SceneObject? BodyObject, BoxCollider Other, bool Trigger, Phase Phase);
 
     private readonly World _world;
-    private readonly Dictionary<long, Pair> _pairs = new(new PairKeyComparer());
+    private readonly Dictionary<PairKey, Pair> _pairs = new();
     private readonly List<Note> _begins = new();
     private readonly List<Note> _continues = new();
     private readonly List<Note> _ends = new();
@@ -32,6 +32,7 @@ internal sealed class ContactTracker
     private List<Note> _brokenDelivering = new();
     private SceneScript[] _scripts = new SceneScript[8];
     private int _stamp;
+    private bool _steady;
 
     // Cached so that a delivery allocates nothing; they read the collider being reported.
     private BoxCollider _other = null!;
@@ -51,7 +52,14 @@ internal sealed class ContactTracker
 
     public int Count => _pairs.Count;
 
-    public void BeginStep() => _stamp++;
+    public void BeginStep()
+    {
+        _stamp++;
+        _continues.Clear();
+    }
+
+    /// <summary>Whether the last delivery only told of pairs going on, and nothing has been broken since.</summary>
+    public bool Steady => _steady && _broken.Count == 0;
 
     /// <summary>Room for this many touching pairs, made as bodies are added rather than in a step.</summary>
     public void Reserve(int pairs)
@@ -67,16 +75,28 @@ internal sealed class ContactTracker
     public void Touch(BoxCollider a, BoxCollider b, bool trigger)
     {
         if (a.Id > b.Id) (a, b) = (b, a);
+        var key = Key(a, b);
+        // Most pairs of a pile go on with nobody listening on either side: only their stamp changes.
+        var goingOn = ContactHooksOf.For(trigger, (int)Phase.Continue);
+        if (!Hears(a, goingOn) && !Hears(b, goingOn))
+        {
+            ref var quiet = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
+            if (!Unsafe.IsNullRef(ref quiet) && quiet.Trigger == trigger)
+            {
+                quiet.Stamp = _stamp;
+                return;
+            }
+        }
         if (Departing(a.Owner) || Departing(b.Owner))
         {
             // What was destroyed this frame lives on until the frame ends, through the further physics steps of a
             // slow frame. It starts no contact there (it cannot be taken, eaten or worn a second time); one it
             // had goes on quietly until the destruction ends it.
-            ref var kept = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, Key(a, b));
+            ref var kept = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
             if (!Unsafe.IsNullRef(ref kept)) kept.Stamp = _stamp;
             return;
         }
-        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, Key(a, b), out bool exists);
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out bool exists);
         if (exists && pair.Stamp == _stamp) return;
         if (exists && pair.Trigger != trigger)
         {
@@ -122,6 +142,7 @@ internal sealed class ContactTracker
     public long Deliver()
     {
         (_broken, _brokenDelivering) = (_brokenDelivering, _broken);
+        _steady = _brokenDelivering.Count == 0 && _begins.Count == 0 && _ends.Count == 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
         try
         {
@@ -133,20 +154,31 @@ internal sealed class ContactTracker
         }
         finally
         {
+            // The pairs going on are kept: a step in which nothing could change tells of them again.
             _brokenDelivering.Clear();
             _begins.Clear();
-            _continues.Clear();
             _ends.Clear();
         }
     }
 
-    private static long Key(BoxCollider a, BoxCollider b) => ((long)a.Id << 32) | (uint)b.Id;
-
-    // long's own hash folds the two ids together with xor, so neighbours (close ids) collide; mix instead.
-    private sealed class PairKeyComparer : IEqualityComparer<long>
+    /// <summary>Tells again of the pairs the last delivery told were going on, for a step that changed nothing.</summary>
+    public long DeliverAgain()
     {
-        public bool Equals(long x, long y) => x == y;
-        public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        DeliverAll(_continues);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static PairKey Key(BoxCollider a, BoxCollider b) => new(((long)a.Id << 32) | (uint)b.Id);
+
+    // long's own hash folds the two ids together with xor, so neighbours (close ids) collide; mix instead. A key
+    // of its own kind, not a comparer: the dictionary calls a struct's own equality directly.
+    private readonly struct PairKey(long ids) : IEquatable<PairKey>
+    {
+        private readonly long _ids = ids;
+        public bool Equals(PairKey other) => _ids == other._ids;
+        public override bool Equals(object? obj) => obj is PairKey k && Equals(k);
+        public override int GetHashCode() => (int)(((ulong)_ids * 0x9E3779B97F4A7C15UL) >> 32);
     }
 
     private static void AddNotes(List<Note> into, BoxCollider a, BoxCollider b, bool trigger, Phase phase)
@@ -155,21 +187,15 @@ internal sealed class ContactTracker
         AddNote(into, b, a, trigger, phase);
     }
 
-    // Most colliders (floors, props) have no script to hear about their contacts: skip those sides early.
+    // Most colliders (floors, props, toys) have no script that hears about their contacts: skip those sides early.
     private static void AddNote(List<Note> into, BoxCollider self, BoxCollider other, bool trigger, Phase phase)
     {
-        var bodyObject = BodyObjectOf(self);
-        if (HasScripts(self.Owner) || (bodyObject is not null && HasScripts(bodyObject)))
-            into.Add(new Note(self, bodyObject, other, trigger, phase));
+        if (Hears(self, ContactHooksOf.For(trigger, (int)phase))) into.Add(new Note(self, BodyObjectOf(self), other, trigger, phase));
     }
 
-    private static bool HasScripts(SceneObject o)
-    {
-        var list = o.ComponentList;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i] is SceneScript) return true;
-        return false;
-    }
+    /// <summary>Whether a script on the collider's object or its body's object overrides the hook.</summary>
+    private static bool Hears(BoxCollider c, ContactHooks hook) =>
+        (c.Owner.ContactHooks & hook) != 0 || (BodyObjectOf(c) is { } body && (body.ContactHooks & hook) != 0);
 
     /// <summary>The body's object when the collider sits on one of its children (its scripts hear the contact too).</summary>
     private static SceneObject? BodyObjectOf(BoxCollider c)

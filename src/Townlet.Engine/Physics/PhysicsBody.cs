@@ -54,6 +54,7 @@ public sealed class PhysicsBody : Component
             if (_kind == value) return;
             _kind = value;
             if (Native is null) return;
+            Physics?.Changed();
             Native.BodyType = ToNative(value);
             Native.IgnoreGravity = _gravityScale != 1f;
             RefreshMass();
@@ -174,6 +175,7 @@ public sealed class PhysicsBody : Component
         if (Native.Enabled == on) return;
         if (!on) Physics?.WakeTouching(Native); // what rests on it must fall
         Native.Enabled = on;
+        Physics?.Changed();
         if (on) Native.Awake = true;
     }
 

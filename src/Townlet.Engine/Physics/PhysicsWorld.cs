@@ -22,6 +22,7 @@ public sealed class PhysicsWorld
     private const float GeometryTolerance = 1e-5f;
 
     private readonly AetherWorld _aether;
+    private readonly World _world;
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<BoxCollider> _colliders = new();
     private readonly List<PhysicsBody> _written = new();
@@ -36,6 +37,11 @@ public sealed class PhysicsWorld
     private OrientedBox _queryBox;
     private bool _resolveAllBodies;
     private int _nextColliderId;
+    // Anything since the last step that may change the library's contacts or who hears of them, counted; and
+    // whether the last step that was simulated began with every body asleep, after how many such changes.
+    private int _changes;
+    private int _changesStepped = -1;
+    private bool _lastStepAsleep;
     private Vector2 _gravity = new(0, -9.81f);
     // Without the sweeps against floors and walls, which pushed whatever they caught right out of them, a stack
     // squeezed between floor and ceiling sinks into the floor at the library's 3 position iterations; 6 hold it.
@@ -58,6 +64,7 @@ public sealed class PhysicsWorld
 
     internal PhysicsWorld(World world)
     {
+        _world = world;
         _aether = new AetherWorld(new AetherVector2(_gravity.X, _gravity.Y));
         Contacts = new ContactTracker(world);
         _oneWayLedges = new OneWayLedges(_aether.ContactManager);
@@ -76,6 +83,7 @@ public sealed class PhysicsWorld
         {
             if (_gravity == value) return;
             _gravity = value;
+            Changed();
             _aether.Gravity = new AetherVector2(value.X, value.Y);
             foreach (var b in _bodies) if (b.Native is { } n && n.BodyType == BodyType.Dynamic) n.Awake = true;
         }
@@ -123,6 +131,7 @@ public sealed class PhysicsWorld
         body.SyncedPoseVersion = o.PoseVersion;
         body.UpdateSimulation();
         _bodies.Add(body);
+        Changed();
         // Colliders below it may have belonged to an ancestor's body or to none.
         _resolveAllBodies = true;
     }
@@ -144,6 +153,7 @@ public sealed class PhysicsWorld
         body.Native = null;
         body.Physics = null;
         _bodies.Remove(body);
+        Changed();
     }
 
     internal void Register(BoxCollider collider)
@@ -179,6 +189,17 @@ public sealed class PhysicsWorld
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         SyncBodies();
         SyncColliders();
+        bool asleep = NoBodyMoves();
+        if (asleep && _lastStepAsleep && _changes == _changesStepped && Contacts.Steady && !_world.ObjectsDestroyPending)
+        {
+            // A room at rest as it was through the last step: the library would move nothing, find no new pair and
+            // update no contact, so the pairs touching are those of the last step, and they go on.
+            long heardAgain = Contacts.DeliverAgain();
+            StepBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - heardAgain;
+            return;
+        }
+        _lastStepAsleep = asleep;
+        _changesStepped = _changes;
         ApplyScaledGravity(dt);
         SurfaceSweep.RememberStarts(_bodies);
         _oneWayLedges.BeginStep(dt);
@@ -194,6 +215,21 @@ public sealed class PhysicsWorld
 
     /// <summary>Bytes the last step allocated in the engine and the library, not counting what scripts did with its contacts.</summary>
     internal long StepBytes { get; private set; }
+
+    /// <summary>
+    /// Something changed that the library's contacts or their listeners may depend on, and a step made while all
+    /// sleeps is no longer the same as the last: a body or fixture added, removed, moved by hand, switched or
+    /// re-typed, a script added or removed.
+    /// </summary>
+    internal void Changed() => _changes++;
+
+    /// <summary>Whether no body is simulated awake: the library's step then updates no contact and moves nothing.</summary>
+    private bool NoBodyMoves()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].Native is { Enabled: true, Awake: true } n && n.BodyType != BodyType.Static) return false;
+        return true;
+    }
 
     private void SyncBodies()
     {
@@ -214,6 +250,7 @@ public sealed class PhysicsWorld
             float angle = o.Rotation * DegreesToRadians;
             if (position == n.Position && angle == n.Rotation) continue;
             n.SetTransform(ref position, angle);
+            Changed();
             b.LastPosition = position;
             b.LastAngle = angle;
             Wake(n);
@@ -276,6 +313,7 @@ public sealed class PhysicsWorld
             if (f.IsSensor != c.IsTrigger)
             {
                 f.IsSensor = c.IsTrigger;
+                Changed();
                 _triggers.Switched(f);
                 Wake(host);
             }
@@ -291,6 +329,7 @@ public sealed class PhysicsWorld
         f.Tag = c;
         f.IsSensor = c.IsTrigger;
         c.Fixture = f;
+        Changed();
         // Made with the fixture, where it allocates anyway, and not at its first distance test in a later step.
         SurfaceSweep.Proxy(f);
         if (body is not null)
@@ -311,6 +350,7 @@ public sealed class PhysicsWorld
         var f = c.Fixture;
         if (f is null) return;
         c.Fixture = null;
+        Changed();
         var host = f.Body;
         if (host is null) return;
         WakeTouching(host); // before the fixture takes its contacts with it
@@ -335,10 +375,12 @@ public sealed class PhysicsWorld
             n = new Body { BodyType = BodyType.Static, Position = position, Rotation = angle };
             _aether.Add(n);
             c.OwnStatic = n;
+            Changed();
         }
         else if (position != n.Position || angle != n.Rotation)
         {
             n.SetTransform(ref position, angle);
+            Changed();
             Wake(n);
         }
         return n;
@@ -351,6 +393,7 @@ public sealed class PhysicsWorld
         WakeTouching(c.OwnStatic);
         _aether.Remove(c.OwnStatic);
         c.OwnStatic = null;
+        Changed();
     }
 
     /// <summary>

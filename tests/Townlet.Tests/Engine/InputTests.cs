@@ -190,6 +190,28 @@ public class InputTests
     }
 
     [Fact]
+    public void A_draw_list_built_again_follows_what_changed_since_the_last()
+    {
+        var (host, w) = WithCamera();
+        var a = w.CreateObject("A").AddComponent<SpriteRenderer>();
+        var b = w.CreateObject("B").AddComponent<SpriteRenderer>();
+        var c = w.CreateObject("C").AddComponent<SpriteRenderer>();
+        host.Frames(1);
+        var list = new DrawList();
+        string Built() { list.Build(w); return string.Concat(list.Items.Select(i => i.Renderable.Owner.Name)); }
+
+        Assert.Equal("ABC", Built());
+        Assert.Equal("ABC", Built());
+        a.SortingOrder = 1;
+        Assert.Equal("BCA", Built());
+        b.Enabled = false;
+        Assert.Equal("CA", Built());
+        b.Enabled = true;
+        c.SortingOrder = 1;
+        Assert.Equal("BAC", Built());
+    }
+
+    [Fact]
     public void World_sprites_draw_by_order_beneath_canvases_and_masks_clip_hits()
     {
         var (host, w) = WithCamera();

@@ -42,13 +42,19 @@ public class PhysicsContactTests
 
     private static BodyKind? Kind(string name) => name == "none" ? null : Enum.Parse<BodyKind>(name);
 
-    [Fact]
-    public void A_falling_box_lands_on_a_solid_floor_and_passes_through_a_trigger()
+    /// <summary>A small box above a trigger zone above a solid floor.</summary>
+    private static (PhysicsTestScene, SceneObject Floor, SceneObject Zone, SceneObject Box) BoxOverZoneAndFloor(float zoneY, float boxY)
     {
         var scene = new PhysicsTestScene();
         var floor = scene.Box("floor", 0, 0, 10, 1);
-        var zone = scene.Box("zone", 0, 2, 10, 0.5f, trigger: true);
-        var box = scene.Box("box", 0, 4, 0.5f, 0.5f, body: BodyKind.Dynamic);
+        var zone = scene.Box("zone", 0, zoneY, 10, 0.5f, trigger: true);
+        return (scene, floor, zone, scene.Box("box", 0, boxY, 0.5f, 0.5f, body: BodyKind.Dynamic));
+    }
+
+    [Fact]
+    public void A_falling_box_lands_on_a_solid_floor_and_passes_through_a_trigger()
+    {
+        var (scene, floor, zone, box) = BoxOverZoneAndFloor(zoneY: 2, boxY: 4);
         var log = PhysicsTestScene.Log(box);
         var floorLog = PhysicsTestScene.Log(floor);
 
@@ -70,6 +76,28 @@ public class PhysicsContactTests
         scene.Steps(1);
         Assert.Equal("collision end floor", log.Lines[^1]);
         Assert.Equal("collision end box", floorLog.Lines[^1]);
+    }
+
+    [Fact]
+    public void A_script_added_to_or_copied_with_a_resting_thing_hears_its_contacts_at_once()
+    {
+        var scene = new PhysicsTestScene();
+        var floor = scene.Box("floor", 0, 0, 10, 1);
+        var box = scene.Box("box", 0, 1, body: BodyKind.Dynamic);
+        scene.Steps(120); // landed and asleep, a pair nobody listens to
+
+        var floorLog = PhysicsTestScene.Log(floor);
+        scene.Steps(2);
+        Assert.Equal(new[] { "collision continue box", "collision continue box" }, floorLog.Lines);
+
+        var copy = scene.World.Instantiate(box);
+        copy.Position = new Vector3(3, 1, 0);
+        var copyLog = PhysicsTestScene.Log(copy);
+        var logged = scene.World.Instantiate(copy);
+        logged.Position = new Vector3(-3, 1, 0);
+        scene.Steps(2);
+        Assert.Equal(new[] { "collision begin floor", "collision continue floor" }, copyLog.Lines);
+        Assert.Equal(new[] { "collision begin floor", "collision continue floor" }, logged.GetComponent<ContactLog>()!.Lines);
     }
 
     [Fact]
@@ -301,6 +329,73 @@ public class PhysicsContactTests
         scene.Steps(60);
         Assert.True(top.Position.Y < rested - 2, $"the top box stayed at {top.Position.Y} (rested at {rested})");
     }
+
+    public enum RestingChange { BoxMadeStatic, BoxOff, BoxTurnedTrigger, FloorOff, FloorMovedAway, ScriptDestroysBox }
+
+    // Changes that wake nobody (a box made static or no longer simulated, on a floor without a body) still end or
+    // change the pile's contacts, however long everything has slept.
+    [Theory]
+    [InlineData(RestingChange.BoxMadeStatic, "collision end box")]
+    [InlineData(RestingChange.BoxOff, "collision end box")]
+    [InlineData(RestingChange.BoxTurnedTrigger, "collision end box|trigger begin box|trigger continue box")]
+    [InlineData(RestingChange.FloorOff, "collision end box")]
+    [InlineData(RestingChange.FloorMovedAway, "collision end box")]
+    [InlineData(RestingChange.ScriptDestroysBox, "collision end box")]
+    public void A_change_to_a_pile_asleep_for_long_ends_its_contacts_at_the_next_step(RestingChange change, string expected)
+    {
+        var scene = new PhysicsTestScene();
+        var floor = scene.Box("floor", 0, 0, 10, 1);
+        var box = scene.Box("box", 0, 1, body: BodyKind.Dynamic);
+        var log = PhysicsTestScene.Log(floor);
+        scene.Steps(200);
+        Assert.Equal(0, scene.World.Physics.AwakeBodyCount);
+        log.Lines.Clear();
+
+        switch (change)
+        {
+            case RestingChange.BoxMadeStatic: box.GetComponent<PhysicsBody>()!.Kind = BodyKind.Static; break;
+            case RestingChange.BoxOff: box.GetComponent<PhysicsBody>()!.Simulated = false; break;
+            case RestingChange.BoxTurnedTrigger: box.GetComponent<BoxCollider>()!.IsTrigger = true; break;
+            case RestingChange.FloorOff: floor.GetComponent<BoxCollider>()!.Enabled = false; break;
+            case RestingChange.FloorMovedAway: floor.Position = new Vector3(30, 0, 0); break;
+            case RestingChange.ScriptDestroysBox: scene.World.Destroy(box); break;
+        }
+        scene.Steps(3);
+        Assert.Equal(expected.Split('|'), log.Folded);
+    }
+
+    [Fact]
+    public void A_script_hears_each_hook_it_overrides_and_one_its_base_overrides()
+    {
+        var (scene, floor, zone, box) = BoxOverZoneAndFloor(zoneY: 3, boxY: 5);
+        var heard = new List<string>();
+        box.AddComponent<HearsLanding>().Heard = heard;
+        floor.AddComponent<HearsStaying>().Heard = heard;
+        zone.AddComponent<HearsLeavingAsItsBase>().Heard = heard;
+
+        scene.Steps(150);
+        Assert.Equal(new[] { "zone: box left", "box: landed on floor", "floor: box stays" }, heard.Distinct());
+    }
+
+    private class HearsLanding : SceneScript
+    {
+        public List<string> Heard = null!;
+        protected override void OnCollisionBegin(BoxCollider other) => Heard.Add($"{Owner.Name}: landed on {other.Name}");
+    }
+
+    private sealed class HearsStaying : SceneScript
+    {
+        public List<string> Heard = null!;
+        protected override void OnCollisionContinue(BoxCollider other) => Heard.Add($"{Owner.Name}: {other.Name} stays");
+    }
+
+    private class HearsLeaving : SceneScript
+    {
+        public List<string> Heard = null!;
+        protected override void OnTriggerEnd(BoxCollider other) => Heard.Add($"{Owner.Name}: {other.Name} left");
+    }
+
+    private sealed class HearsLeavingAsItsBase : HearsLeaving { }
 
     private sealed class TakeAndBlink : SceneScript
     {
