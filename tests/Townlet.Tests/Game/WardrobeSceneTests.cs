@@ -101,4 +101,36 @@ public class WardrobeSceneTests
         Assert.False(shirt.ActiveSelf, "the shirt was not put on");
         Assert.Same(shirt.GetComponent<PlayerDress>()!.newWearSimple, boy.GetComponent<PlumvaleCharacters>()!.shirt!.Sprite);
     }
+
+    [Fact]
+    public void A_character_carried_across_a_garment_on_the_floor_is_not_dressed_when_the_garment_is_later_let_go_elsewhere()
+    {
+        var host = GameContent.Host(out _);
+        GameContent.Load(host, SceneIndex.Bedroom);
+        host.Tap(DoorTop);
+        host.Frames(2);
+        var shirt = Get(host, Wardrobe + "/Shelves/BoyShirt1");
+        host.Press(host.ScreenOf(shirt));
+        host.MoveTo(Screen(0, -200), frames: 20);
+        host.Release();
+        host.Seconds(1f);
+
+        // The boy, carried, passes over the shirt lying on the floor and is let go far from it.
+        var boy = Get(host, "Room/Strip/Viewport/Content/Boy");
+        var character = boy.GetComponent<PlumvaleCharacters>()!;
+        var worn = character.shirt!.Sprite;
+        host.Press(host.ScreenOf(boy.FindChild("Portrait")!));
+        host.MoveTo(host.ScreenOf(shirt), frames: 20);
+        host.Frames(5);
+        host.MoveTo(Screen(450, 100), frames: 20);
+        host.Release();
+        host.Seconds(1f);
+
+        host.Press(host.ScreenOf(shirt));
+        host.MoveTo(Screen(-300, 100), frames: 20);
+        host.Release();
+        host.Seconds(0.5f);
+        Assert.True(shirt.ActiveSelf, "the shirt went onto someone it was not let go over");
+        Assert.Same(worn, character.shirt!.Sprite);
+    }
 }

@@ -89,6 +89,13 @@ public sealed class PlayerDress : FingerWatcher
         if (Current is { } still) Hold(still);
     }
 
+    // Lying solid, it hears no end of a carried character passing over it: what it touched then is forgotten as it
+    // is taken up, and what it touches in the finger is told anew.
+    protected override void OnPickedUp(SceneObject item)
+    {
+        if (ReferenceEquals(item, Object)) Forget();
+    }
+
     // The finger's drop, not this object's release: a press taken by a button over the garment (a resting reward
     // star) still lets the finger carry it, and its release then goes to the button.
     protected override void OnDropped(SceneObject item)
@@ -97,10 +104,15 @@ public sealed class PlayerDress : FingerWatcher
         var wearer = Current;
         bool wear = wearer is { ChangeMyDress: true };
         // Solid now, it touches none of them as it did in the finger.
+        Forget();
+        if (wear) wearer!.ChangeDress(Object);
+    }
+
+    private void Forget()
+    {
         foreach (var w in _touching) w.ChangeMyDress = false;
         _touching.Clear();
         _tempPlayer = null;
-        if (wear) wearer!.ChangeDress(Object);
     }
 
     /// <summary>The fitting wearer touched last that is still in the scene.</summary>
