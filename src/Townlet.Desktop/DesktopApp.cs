@@ -188,17 +188,19 @@ public sealed class DesktopApp : IScriptHost
         // ready beside it, so that the first frame follows as soon as the window is there.
         string fontFile = Path.Combine(content, "fonts", ContentFolder.Fonts.FileName), fontCache = Path.Combine(_folders.Cache, FontCacheFile);
         StartupTimeline.Mark("log open");
+        float startScale = new Letterbox(_options.Width, _options.Height).Scale;
+        var artCache = new RasterCache(_folders.Cache);
         // The game's start scene is known now: its pictures are made beside the content check.
         var predraw = StartScene == new SceneStarter(StartGame) && _options.StartScene != Demo.DemoWorld.SceneName
-            ? ArtPredraw.Begin(content, _options.StartScene ?? SceneIndex.Splash, new Letterbox(_options.Width, _options.Height).Scale, new RasterCache(_folders.Cache))
+            ? ArtPredraw.Begin(content, _options.StartScene ?? SceneIndex.Splash, startScale, artCache)
             : null;
         var glyphs = Task.Run(() => { var g = GameFont.Load(fontFile, fontCache); StartupTimeline.Mark("font glyphs loaded"); return g; });
-        var starting = Task.Run(() => BuildStart(content, new Letterbox(_options.Width, _options.Height).Scale, predraw));
+        var starting = Task.Run(() => BuildStart(content, startScale, predraw));
         // With no art kept, the start scene's art is drawn from SVG: the icon, drawn at once, wakes that pipeline
         // beside the settings. Otherwise reading the cache is woken, and the icon waits.
-        bool drawingArt = !new RasterCache(_folders.Cache).HoldsAny;
+        bool drawingArt = !artCache.HoldsAny;
         if (drawingArt) DrawIcon(content);
-        else _ = Task.Run(() => { new RasterCache(_folders.Cache).WakeReading(); StartupTimeline.Mark("art cache reading woken"); });
+        else _ = Task.Run(() => { artCache.WakeReading(); StartupTimeline.Mark("art cache reading woken"); });
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: minimised, the window library would otherwise block inside its event poll, so the game could
