@@ -123,11 +123,19 @@ public class PhysicsCrowdTests
     public void A_heap_falling_into_a_fresh_world_allocates_nothing_a_step_once_its_shapes_are_made()
     {
         // The library's contacts, island and solver grow with the heap unless room was made as the bodies came.
-        var scene = new PhysicsTestScene();
-        scene.Bin(halfWidth: 3);
-        for (int i = 0; i < 300; i++)
-            scene.Box($"box {i}", -2.2f + (i % 13) * 0.35f, 0.3f + (i / 13) * 0.35f, 0.3f, 0.3f, body: BodyKind.Dynamic);
-        scene.Steps(1); // the step that makes the fixtures
+        static PhysicsTestScene Heap()
+        {
+            var heap = new PhysicsTestScene();
+            heap.Bin(halfWidth: 3);
+            for (int i = 0; i < 300; i++)
+                heap.Box($"box {i}", -2.2f + (i % 13) * 0.35f, 0.3f + (i / 13) * 0.35f, 0.3f, 0.3f, body: BodyKind.Dynamic);
+            heap.Steps(1); // the step that makes the fixtures
+            return heap;
+        }
+        // A heap fallen first on this thread: what the runtime makes once per thread is not the world's (a test
+        // thread that ran nothing of this before allocates a little the first time).
+        Heap().Steps(150);
+        var scene = Heap();
         long before = GC.GetAllocatedBytesForCurrentThread();
         scene.Steps(150);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
